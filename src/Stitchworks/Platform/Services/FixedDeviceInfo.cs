@@ -1,0 +1,6 @@
+namespace Stitchworks.Platform.Services;
+
+public sealed class FixedDeviceInfo(string deviceId) : IDeviceInfo
+{
+    public string DeviceId { get; } = deviceId;
+}

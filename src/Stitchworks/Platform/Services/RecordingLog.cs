@@ -1,0 +1,29 @@
+namespace Stitchworks.Platform.Services;
+
+/// <summary>A log that keeps every line, for tests and the headless runner's report.</summary>
+public sealed class RecordingLog : ILog
+{
+    private readonly List<LogLine> _lines = [];
+
+    public IReadOnlyList<LogLine> Lines => _lines;
+
+    /// <summary>Whether to keep lines at all; the long headless runs switch it off.</summary>
+    public bool Keep { get; set; } = true;
+
+    public int Count { get; private set; }
+
+    public void Info(string line) => Add(new LogLine(false, line));
+
+    public void Error(string line) => Add(new LogLine(true, line));
+
+    public void Clear() => _lines.Clear();
+
+    private void Add(LogLine line)
+    {
+        Count++;
+        if (Keep)
+        {
+            _lines.Add(line);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Stitchworks.Platform.Services;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

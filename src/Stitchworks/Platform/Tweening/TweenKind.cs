@@ -1,0 +1,9 @@
+namespace Stitchworks.Platform.Tweening;
+
+internal enum TweenKind
+{
+    Float,
+    Int,
+    Move,
+    Rotate,
+}

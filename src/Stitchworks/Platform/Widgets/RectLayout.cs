@@ -1,0 +1,57 @@
+using System.Numerics;
+using Stitchworks.Platform.Objects;
+
+namespace Stitchworks.Platform.Widgets;
+
+/// <summary>
+/// Where a widget sits inside its parent's rectangle: anchors as fractions of the parent (0..1,
+/// lower-left origin), a pivot as a fraction of itself, a position of the pivot relative to the
+/// anchors, and a size added to the anchored span. All in canvas units.
+/// </summary>
+public sealed class RectLayout : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchoredPosition { get; set; }
+
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    /// <summary>Fills the parent from corner to corner.</summary>
+    public void Stretch()
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = Vector2.Zero;
+    }
+
+    /// <summary>This widget's rectangle inside <paramref name="parent"/>.</summary>
+    public Rect Resolve(Rect parent)
+    {
+        var minX = parent.X + (parent.Width * AnchorMin.X);
+        var minY = parent.Y + (parent.Height * AnchorMin.Y);
+        var spanX = parent.Width * (AnchorMax.X - AnchorMin.X);
+        var spanY = parent.Height * (AnchorMax.Y - AnchorMin.Y);
+        var width = spanX + SizeDelta.X;
+        var height = spanY + SizeDelta.Y;
+        var pivotX = minX + (spanX * Pivot.X) + AnchoredPosition.X;
+        var pivotY = minY + (spanY * Pivot.Y) + AnchoredPosition.Y;
+        return new Rect(pivotX - (width * Pivot.X), pivotY - (height * Pivot.Y), width, height);
+    }
+
+    /// <summary>
+    /// The rectangle of an object on a canvas of <paramref name="canvas"/>: each ancestor with a
+    /// layout narrows it, ancestors without one pass it through.
+    /// </summary>
+    public static Rect ResolveInCanvas(SceneObject target, Rect canvas)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var parent = target.Parent is null ? canvas : ResolveInCanvas(target.Parent, canvas);
+        var layout = target.GetComponent<RectLayout>();
+        return layout is null ? parent : layout.Resolve(parent);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Stitchworks.Platform.Widgets;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
