@@ -14,6 +14,8 @@ public sealed class TweenAnimation : Component
     private Action? _complete;
     private Tween? _current;
     private int _currentVersion;
+    private Vector3 _origin;
+    private Tweens? _tweens;
 
     public required string Id { get; init; }
 
@@ -22,6 +24,12 @@ public sealed class TweenAnimation : Component
     public Vector3 From { get; init; }
 
     public Vector3 To { get; init; }
+
+    /// <summary>
+    /// Whether <see cref="From"/> and <see cref="To"/> are offsets from where the object stands
+    /// when the animation restarts (a label that floats up from wherever it was put).
+    /// </summary>
+    public bool IsRelative { get; init; }
 
     /// <summary>Seconds between a restart and the start of the movement.</summary>
     public float Delay { get; init; }
@@ -35,8 +43,10 @@ public sealed class TweenAnimation : Component
     /// <summary>Whether the animation is between a restart and its end.</summary>
     public bool IsPlaying => _current is not null && Tweens.IsCurrent(_current, _currentVersion);
 
-    internal void Restart(Tweens tweens)
+    /// <summary>Replays this animation from its start, with its delay; a run still going is dropped.</summary>
+    public void Restart()
     {
+        var tweens = _tweens ?? throw new InvalidOperationException($"Tween animation '{Id}' on '{Owner.Name}' is not in a running scene.");
         if (_current is not null)
         {
             Tweens.Kill(_current, _currentVersion);
@@ -44,14 +54,17 @@ public sealed class TweenAnimation : Component
 
         _apply ??= Apply;
         _complete ??= () => Completed?.Invoke();
+        _origin = !IsRelative ? Vector3.Zero : Kind == TweenAnimationKind.Scale ? Transform.LocalScale : Transform.LocalPosition;
         Apply(0f);
         _current = tweens.Value(_zero, 1f, Duration).SetDelay(Delay).OnUpdate(_apply).OnComplete(_complete);
         _currentVersion = _current.Version;
     }
 
+    internal void Bind(Tweens tweens) => _tweens = tweens;
+
     private void Apply(float progress)
     {
-        var value = Vector3.Lerp(From, To, progress);
+        var value = _origin + Vector3.Lerp(From, To, progress);
         if (Kind == TweenAnimationKind.Scale)
         {
             Transform.LocalScale = value;

@@ -82,12 +82,16 @@ public sealed class Tweens
         {
             if (animation.Id == id && !animation.Owner.IsDestroyed)
             {
-                animation.Restart(this);
+                animation.Restart();
             }
         }
     }
 
-    internal void Register(TweenAnimation animation) => _animations.Add(animation);
+    internal void Register(TweenAnimation animation)
+    {
+        animation.Bind(this);
+        _animations.Add(animation);
+    }
 
     internal static bool IsCurrent(Tween tween, int version) => tween.Version == version && !tween.Done;
 

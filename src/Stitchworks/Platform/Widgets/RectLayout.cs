@@ -45,13 +45,21 @@ public sealed class RectLayout : Component
 
     /// <summary>
     /// The rectangle of an object on a canvas of <paramref name="canvas"/>: each ancestor with a
-    /// layout narrows it, ancestors without one pass it through.
+    /// layout narrows it, ancestors without one pass it through, and every object's local position
+    /// (x, y in canvas units) shifts it, so moves and tweens of widgets show.
     /// </summary>
     public static Rect ResolveInCanvas(SceneObject target, Rect canvas)
     {
         ArgumentNullException.ThrowIfNull(target);
+        if (target.GetComponent<Canvas>() is not null)
+        {
+            return canvas;
+        }
+
         var parent = target.Parent is null ? canvas : ResolveInCanvas(target.Parent, canvas);
         var layout = target.GetComponent<RectLayout>();
-        return layout is null ? parent : layout.Resolve(parent);
+        var placed = layout is null ? parent : layout.Resolve(parent);
+        var shift = target.Transform.LocalPosition;
+        return placed with { X = placed.X + shift.X, Y = placed.Y + shift.Y };
     }
 }
