@@ -1,0 +1,186 @@
+using System.Globalization;
+using Stitchworks.Platform.Loop;
+
+namespace Stitchworks.Desktop.Cli;
+
+/// <summary>Reads the command line: a command, its operands and options, and <c>--data-dir</c> anywhere.</summary>
+internal static class ArgumentParser
+{
+    public const string Usage = """
+        usage: stitchworks [--data-dir DIR] [COMMAND]
+
+        commands:
+          play                             play in a window (the default)
+          simulate --seconds N [--step S]  run the game without a window on a simulated clock
+                                           (S seconds per frame, at most 0.333, the default)
+          screenshot FILE [--frames N]     draw N frames (default 10) and write the last one as PNG
+          save export [FILE]               print every saved key with its type and value as JSON
+
+        options:
+          --data-dir DIR                   where saves and logs live
+                                           (default: $XDG_DATA_HOME/stitchworks or ~/.local/share/stitchworks)
+          -h, --help                       show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        string? dataDir = null;
+        var rest = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "-h" or "--help":
+                    return ParseResult.Ok(new Invocation(CommandKind.Help));
+                case "--data-dir":
+                    if (i + 1 >= args.Count)
+                    {
+                        return ParseResult.Fail("--data-dir needs a directory");
+                    }
+
+                    dataDir = args[++i];
+                    break;
+                default:
+                    rest.Add(args[i]);
+                    break;
+            }
+        }
+
+        if (rest.Count == 0)
+        {
+            return ParseResult.Ok(new Invocation(CommandKind.Play, dataDir));
+        }
+
+        return rest[0] switch
+        {
+            "play" => ParsePlay(rest, dataDir),
+            "simulate" => ParseSimulate(rest, dataDir),
+            "screenshot" => ParseScreenshot(rest, dataDir),
+            "save" => ParseSave(rest, dataDir),
+            _ => ParseResult.Fail($"unknown command '{rest[0]}'"),
+        };
+    }
+
+    private static ParseResult ParsePlay(List<string> rest, string? dataDir)
+    {
+        var error = ReadOperands(rest, 1, "play", [], 0, out _, out _);
+        return error is null ? ParseResult.Ok(new Invocation(CommandKind.Play, dataDir)) : ParseResult.Fail(error);
+    }
+
+    private static ParseResult ParseSimulate(List<string> rest, string? dataDir)
+    {
+        var error = ReadOperands(rest, 1, "simulate", ["--seconds", "--step"], 0, out var options, out _);
+        if (error is not null)
+        {
+            return ParseResult.Fail(error);
+        }
+
+        if (!options.TryGetValue("--seconds", out var secondsText))
+        {
+            return ParseResult.Fail("simulate needs --seconds N");
+        }
+
+        if (!TryParsePositive(secondsText, out var seconds))
+        {
+            return ParseResult.Fail($"--seconds needs a positive number, not '{secondsText}'");
+        }
+
+        float? step = null;
+        if (options.TryGetValue("--step", out var stepText))
+        {
+            // a longer step than the engine's cap would let the clock run ahead of game time
+            if (!TryParsePositive(stepText, out var stepValue) || stepValue > Engine.MaxFrameTime + 1e-6)
+            {
+                return ParseResult.Fail($"--step needs a number above 0 and at most {Engine.MaxFrameTime:0.###}, not '{stepText}'");
+            }
+
+            step = Math.Min((float)stepValue, Engine.MaxFrameTime);
+        }
+
+        return ParseResult.Ok(new Invocation(CommandKind.Simulate, dataDir, Seconds: seconds, Step: step));
+    }
+
+    private static ParseResult ParseScreenshot(List<string> rest, string? dataDir)
+    {
+        var error = ReadOperands(rest, 1, "screenshot", ["--frames"], 1, out var options, out var operands);
+        if (error is not null)
+        {
+            return ParseResult.Fail(error);
+        }
+
+        if (operands.Count == 0)
+        {
+            return ParseResult.Fail("screenshot needs a FILE");
+        }
+
+        var frames = Invocation.DefaultFrames;
+        if (options.TryGetValue("--frames", out var framesText)
+            && (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
+        {
+            return ParseResult.Fail($"--frames needs a whole number of at least 1, not '{framesText}'");
+        }
+
+        return ParseResult.Ok(new Invocation(CommandKind.Screenshot, dataDir, operands[0], Frames: frames));
+    }
+
+    private static ParseResult ParseSave(List<string> rest, string? dataDir)
+    {
+        if (rest.Count < 2 || rest[1] != "export")
+        {
+            return ParseResult.Fail("save needs a subcommand: save export [FILE]");
+        }
+
+        var error = ReadOperands(rest, 2, "save export", [], 1, out _, out var operands);
+        return error is null
+            ? ParseResult.Ok(new Invocation(CommandKind.SaveExport, dataDir, operands.Count == 0 ? null : operands[0]))
+            : ParseResult.Fail(error);
+    }
+
+    /// <summary>Splits the words after a command into its options (each with a value) and its operands.</summary>
+    private static string? ReadOperands(
+        List<string> rest,
+        int start,
+        string command,
+        string[] allowedOptions,
+        int maxOperands,
+        out Dictionary<string, string> options,
+        out List<string> operands)
+    {
+        options = new Dictionary<string, string>(StringComparer.Ordinal);
+        operands = [];
+        for (var i = start; i < rest.Count; i++)
+        {
+            var word = rest[i];
+            if (word.StartsWith('-') && word.Length > 1)
+            {
+                if (Array.IndexOf(allowedOptions, word) < 0)
+                {
+                    return $"{command} has no option '{word}'";
+                }
+
+                if (i + 1 >= rest.Count)
+                {
+                    return $"{word} needs a value";
+                }
+
+                options[word] = rest[++i];
+            }
+            else if (operands.Count < maxOperands)
+            {
+                operands.Add(word);
+            }
+            else
+            {
+                return $"{command} takes no more operands, '{word}' is one too many";
+            }
+        }
+
+        return null;
+    }
+
+    private static bool TryParsePositive(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+        && double.IsFinite(value)
+        && value > 0;
+}

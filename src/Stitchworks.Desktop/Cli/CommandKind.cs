@@ -1,0 +1,11 @@
+namespace Stitchworks.Desktop.Cli;
+
+/// <summary>What the program was asked to do.</summary>
+internal enum CommandKind
+{
+    Play,
+    Simulate,
+    Screenshot,
+    SaveExport,
+    Help,
+}

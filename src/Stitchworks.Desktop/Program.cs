@@ -1,0 +1,35 @@
+using Stitchworks.Desktop.Cli;
+using Stitchworks.Platform.Loop;
+
+namespace Stitchworks.Desktop;
+
+internal static class Program
+{
+    /// <summary>Runs one command; exits 0 when it went well, 1 when it failed, 2 when the command line was wrong.</summary>
+    public static int Main(string[] args)
+    {
+        var parsed = ArgumentParser.Parse(args);
+        if (parsed.Invocation is not { } invocation)
+        {
+            Console.Error.WriteLine($"stitchworks: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(ArgumentParser.Usage);
+            return 2;
+        }
+
+        if (invocation.Command == CommandKind.Help)
+        {
+            Console.WriteLine(ArgumentParser.Usage);
+            return 0;
+        }
+
+        var dataDir = DataDirectory.Prepare(invocation.DataDir);
+        return invocation.Command switch
+        {
+            CommandKind.Simulate => SimulateCommand.Run(dataDir, invocation.Seconds, invocation.Step ?? Engine.MaxFrameTime, Console.Out),
+            CommandKind.Screenshot => WindowCommand.Run(dataDir, invocation.File, invocation.Frames),
+            CommandKind.SaveExport => SaveExportCommand.Run(dataDir, invocation.File, Console.Out),
+            _ => WindowCommand.Run(dataDir, screenshot: null, frames: 0),
+        };
+    }
+}

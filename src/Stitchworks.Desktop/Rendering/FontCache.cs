@@ -1,0 +1,62 @@
+using Raylib_cs;
+
+namespace Stitchworks.Desktop.Rendering;
+
+/// <summary>
+/// The UI font, loaded once per pixel size so text is drawn at the size it was rasterised at;
+/// raylib's own font stands in when the font file is missing.
+/// </summary>
+internal sealed class FontCache(string path) : IDisposable
+{
+    public const string DejaVuSans = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+
+    private const int SmallestSize = 6;
+
+    // printable ASCII and Latin-1: every letter the game's texts use
+    private static readonly int[] _codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
+
+    private readonly Dictionary<int, Font> _loaded = [];
+    private bool _fileMissing;
+
+    /// <summary>The font rasterised at <paramref name="pixelSize"/>, and the letter spacing that suits it, in pixels.</summary>
+    public Font Get(float pixelSize, out float spacing)
+    {
+        var size = Math.Max(SmallestSize, (int)MathF.Round(pixelSize));
+        if (_fileMissing)
+        {
+            // the built-in font is a small bitmap that needs air between its letters
+            spacing = size / 10f;
+            return Raylib.GetFontDefault();
+        }
+
+        spacing = 0f;
+        if (_loaded.TryGetValue(size, out var font))
+        {
+            return font;
+        }
+
+        font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        if (!Raylib.IsFontValid(font))
+        {
+            _fileMissing = true;
+            return Get(pixelSize, out spacing);
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _loaded[size] = font;
+        return font;
+    }
+
+    /// <summary>Unloads every size; the window calls it when its size changes, as the sizes it needs change with it.</summary>
+    public void Clear()
+    {
+        foreach (var font in _loaded.Values)
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        _loaded.Clear();
+    }
+
+    public void Dispose() => Clear();
+}

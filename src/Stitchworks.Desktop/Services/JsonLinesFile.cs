@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Text.Json;
+using Stitchworks.Platform.Services;
+
+namespace Stitchworks.Desktop.Services;
+
+/// <summary>An analytics sink on disk: one JSON object per line, with the local time, the event and its parameters.</summary>
+internal sealed class JsonLinesFile(string path, IClock clock)
+{
+    private readonly Lock _lock = new();
+
+    public string Path { get; } = path;
+
+    /// <summary>Whether the file can be created and appended to.</summary>
+    public bool IsWritable()
+    {
+        try
+        {
+            lock (_lock)
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    public void Append(string name, IReadOnlyDictionary<string, object>? parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", clock.LocalNow.ToString("yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture));
+            json.WriteString("event", name);
+            if (parameters is not null)
+            {
+                json.WriteStartObject("parameters");
+                foreach (var (key, value) in parameters)
+                {
+                    json.WritePropertyName(key);
+                    WriteValue(json, value);
+                }
+
+                json.WriteEndObject();
+            }
+
+            json.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        lock (_lock)
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            buffer.WriteTo(file);
+        }
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                json.WriteNullValue();
+                break;
+            case string text:
+                json.WriteStringValue(text);
+                break;
+            case bool flag:
+                json.WriteBooleanValue(flag);
+                break;
+            case int or long or short or byte:
+                json.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case float or double or decimal:
+                json.WriteNumberValue(Convert.ToDouble(value, CultureInfo.InvariantCulture));
+                break;
+            default:
+                json.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Raylib_cs;
+using Stitchworks.Desktop.Rendering;
+using Stitchworks.Desktop.Tests.Support;
+
+namespace Stitchworks.Desktop.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    [DisplayFact]
+    public void A_screenshot_shows_a_drawn_window()
+    {
+        var shot = Path.Combine(_dir.Path, "shot.png");
+
+        var (exitCode, _, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "screenshot", shot, "--frames", "5");
+
+        Assert.True(exitCode == 0, errors);
+        Assert.True(File.Exists(shot));
+
+        // loading and reading an image is plain cpu work: no window in this process
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((GameWindow.StartWidth, GameWindow.StartHeight), (image.Width, image.Height));
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var pixel = Raylib.GetImageColor(image, x, y);
+                    colours.Add((pixel.R, pixel.G, pixel.B));
+                }
+            }
+
+            Assert.True(colours.Count > 1, "the screenshot is a single colour");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void Simulate_runs_the_scene_and_sums_it_up_in_one_line()
+    {
+        var (exitCode, output, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "simulate", "--seconds", "60");
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Matches(@"^simulated 60 s in \d+ ms \(\d+x real time\), 180 frames, 0 log errors\r?\n$", output);
+    }
+
+    [Theory]
+    [InlineData("play")]
+    [InlineData("screenshot", "shot.png")]
+    public void Says_plainly_that_a_window_needs_a_display(params string[] command)
+    {
+        var (exitCode, _, errors) = DesktopProcess.RunWithoutDisplay(["--data-dir", _dir.Path, .. command]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("no display: set DISPLAY or run under xvfb-run", errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(2, "dance")]
+    [InlineData(2, "simulate", "--seconds")]
+    [InlineData(0, "--help")]
+    public void Prints_the_usage_when_asked_or_when_the_command_line_is_wrong(int expectedExit, params string[] args)
+    {
+        var (exitCode, output, errors) = DesktopProcess.Run(args);
+
+        Assert.Equal(expectedExit, exitCode);
+        Assert.Contains("usage: stitchworks", expectedExit == 0 ? output : errors, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => _dir.Dispose();
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace Stitchworks.Desktop.Tests.Support;
+
+/// <summary>Runs the built game, as a player would, in a child process.</summary>
+internal static class DesktopProcess
+{
+    // a guard against a hung child, not a measure of speed
+    private static readonly TimeSpan _hangGuard = TimeSpan.FromMinutes(2);
+
+    public static (int ExitCode, string Output, string Errors) Run(params string[] args) => Run(withDisplay: true, args);
+
+    /// <summary>Runs the game as if the machine had no display, whether or not this one has.</summary>
+    public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args) => Run(withDisplay: false, args);
+
+    private static (int ExitCode, string Output, string Errors) Run(bool withDisplay, string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Stitchworks.Desktop.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(_hangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {_hangGuard}: {string.Join(' ', args)}");
+        }
+
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+}
