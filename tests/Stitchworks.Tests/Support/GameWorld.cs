@@ -1,0 +1,133 @@
+using System.Numerics;
+using Stitchworks.Economy;
+using Stitchworks.Game;
+using Stitchworks.Platform.Graphics;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
+using Stitchworks.Platform.Store;
+using Stitchworks.Platform.Tweening;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Tests.Support;
+
+/// <summary>
+/// The hub, the coin economy and the sound sources, wired to the smallest set of widgets and
+/// objects they reach. Seed the store before <see cref="Start"/> to play a later start.
+/// </summary>
+internal sealed class GameWorld
+{
+    public GameWorld(int flyOutLabels = 6)
+    {
+        var root = World.Root;
+        var hub = root.AddChild("Hub");
+
+        // the hub is created before every other controller, as in the authored scene
+        Game = hub.AddComponent(new GameManager());
+        Audio = hub.AddComponent(new AudioManager());
+        Coins = hub.AddComponent(new CoinsManager());
+
+        Audio.Music = World.Host.Audio.CreateSource("Music", true);
+        Audio.Counter = World.Host.Audio.CreateSource("Counter", true);
+        Audio.Button = World.Host.Audio.CreateSource("Button", false);
+        Audio.Modelsbuysound = World.Host.Audio.CreateSource("Modelsbuysound", false);
+        Audio.Itembuysound = World.Host.Audio.CreateSource("Itembuysound", false);
+
+        Coins.textTotalCoins = Widget<Text>(root, "Balance");
+        Coins.CoinsStartingPosition = root.AddChild("CoinsStart");
+        Coins.CoinsList = root.AddChild("CoinsList");
+        for (var i = 0; i < flyOutLabels; i++)
+        {
+            var label = Coins.CoinsList.AddChild($"Label{i}");
+            label.AddComponent(new Text());
+            label.AddComponent(new TweenAnimation { Id = "coin", IsRelative = true, To = new Vector3(0, 100, 0) });
+            label.SetActive(false);
+        }
+
+        Coins.notificationModel = Widget<Image>(root, "BadgeModels");
+        Coins.notificationDecorattion = Widget<Image>(root, "BadgeDecoration");
+        Coins.notificationDepartment = Widget<Image>(root, "BadgeDepartment");
+        Coins.notificationModelStaff = Widget<Image>(root, "BadgeStaff");
+        Coins.notificationModelMenuDepartment = Widget<Image>(root, "BadgeMenuDepartment");
+        Coins.delayActiveCoins = 0.5f;
+
+        Game.coinsManager = Coins;
+        Game.audioManager = Audio;
+        Game.BundleCoinsEffect = Hidden(root, "BundleCoinsEffect");
+        Game.toggleSound = Widget<Toggle>(root, "ToggleSound");
+        Game.toggleMusic = Widget<Toggle>(root, "ToggleMusic");
+        Game.toggleVibration = Widget<Toggle>(root, "ToggleVibration");
+        Game.toggleSound.AddListener(_ => Game.SetSound(Game.toggleSound));
+        Game.toggleMusic.AddListener(_ => Game.SetMusic(Game.toggleMusic));
+        Game.toggleVibration.AddListener(_ => Game.SetVibration(Game.toggleVibration));
+        Game.textRank = Widget<Text>(root, "Rank");
+        Game.textRankBarMin = Widget<Text>(root, "RankMin");
+        Game.textRankBarMax = Widget<Text>(root, "RankMax");
+        Game.textRankNumberMin = Widget<Text>(root, "RankNumberMin");
+        Game.textRankNumberMax = Widget<Text>(root, "RankNumberMax");
+        Game.RankBar = Widget<Image>(root, "RankBar");
+        Game.panalSponser = Hidden(root, "Sponsor");
+        Game.panalWellcomeback = Hidden(root, "WelcomeBack");
+        Game.textSponserReward = Widget<Text>(root, "SponsorReward");
+        Game.textWellcomeBackReward = Widget<Text>(root, "WelcomeBackReward");
+        Game.panalPopupRing = Hidden(root, "Ring");
+        Game.panalConfernce = Hidden(root, "Conference");
+        Game.ringPopupBar = Widget<Image>(root, "RingBar");
+        Game.iconRingPopupBar = Widget<Image>(root, "RingIcon");
+
+        var gameplay = Game.gameplay;
+        gameplay.buttonLevelUp = Hidden(root, "LevelUp");
+        gameplay.panelLevelBar = root.AddChild("LevelBar");
+        gameplay.imageLevelBar = gameplay.panelLevelBar.AddComponent(new Image { FillAmount = 0f });
+        gameplay.textLevelNumber = Widget<Text>(root, "Level");
+        gameplay.TextLevelReward = Widget<Text>(root, "LevelReward");
+        gameplay.camerastaff = root.AddChild("StaffCamera").AddComponent(new SceneCamera());
+        gameplay.camerastaff.Transform.Position = new Vector3(1, 9, -4);
+        gameplay.cameraMain = root.AddChild("MainCamera").AddComponent(new SceneCamera { IsMain = true });
+        FirstTimeItem = root.AddChild("Tutorial");
+        EveryTimeItem = root.AddChild("Menu");
+        gameplay.showItemFirstTime = [FirstTimeItem];
+        gameplay.showItemAllTime = [EveryTimeItem];
+    }
+
+    public TestWorld World { get; } = new();
+
+    public GameManager Game { get; }
+
+    public CoinsManager Coins { get; }
+
+    public AudioManager Audio { get; }
+
+    public SceneObject FirstTimeItem { get; }
+
+    public SceneObject EveryTimeItem { get; }
+
+    public HeadlessServices Host => World.Host;
+
+    public RecordingSoundSource Sound(string clip) => World.Host.Audio.Sources[clip];
+
+    public GameWorld Start()
+    {
+        World.Start();
+        return this;
+    }
+
+    /// <summary>Writes the saved progress of an earlier run that quit <paramref name="minutesAway"/> ago.</summary>
+    public GameWorld SeedLaterStart(double minutesAway = 1, int level = 0)
+    {
+        World.Store.SetInt(SaveKeys.CurrentLevel, level);
+        var clock = World.Host.Clock;
+        var quit = new ManualClock(clock.UtcNow.AddMinutes(-minutesAway), clock.UtcOffset);
+        World.Store.SetString(SaveKeys.OfflineTimer, DateTimeText.Write(quit));
+        return this;
+    }
+
+    private static T Widget<T>(SceneObject parent, string name)
+        where T : Component, new() => parent.AddChild(name).AddComponent(new T());
+
+    private static SceneObject Hidden(SceneObject parent, string name)
+    {
+        var item = parent.AddChild(name);
+        item.SetActive(false);
+        return item;
+    }
+}
