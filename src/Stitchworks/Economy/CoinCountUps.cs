@@ -1,0 +1,42 @@
+using Stitchworks.Platform.Services;
+using Stitchworks.Platform.Tweening;
+
+namespace Stitchworks.Economy;
+
+/// <summary>The reward count-ups under way, so a quit can pay what they have not yet credited.</summary>
+internal sealed class CoinCountUps
+{
+    private const float Delay = 0.5f;
+    private const float Duration = 2f;
+    private readonly List<CoinCountUp> _running = [];
+
+    public int Count => _running.Count;
+
+    public void Start(Tweens tweens, CoinsManager coins, ISoundSource counter, int target)
+    {
+        var from = coins.TotalCoins;
+        var countUp = new CoinCountUp(coins, from, target);
+        _running.Add(countUp);
+        tweens.Value(() => from, target, Duration)
+            .SetDelay(Delay)
+            .OnStart(counter.Play)
+            .OnUpdate(countUp.Update)
+            .OnComplete(() =>
+            {
+                counter.Pause();
+                countUp.Finish();
+                _running.Remove(countUp);
+            });
+    }
+
+    /// <summary>Credits the rest of every running count-up at once.</summary>
+    public void FinishAll()
+    {
+        foreach (var countUp in _running)
+        {
+            countUp.Finish();
+        }
+
+        _running.Clear();
+    }
+}

@@ -1,0 +1,155 @@
+using System.Globalization;
+using Stitchworks.Game;
+using Stitchworks.Platform.Graphics;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Tweening;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Economy;
+
+/// <summary>
+/// Keeps the coins moving: an income tick every second with a label flying out of the counter, a
+/// target tick every six seconds, and a tap that pays an extra tick after a short wait and speeds
+/// up the workshop for a while.
+/// </summary>
+public sealed class CoinsManager : Behaviour
+{
+    public float timer;
+    public float delayActiveCoins;
+    public Text textTotalCoins = null!;
+    public SceneObject CoinsList = null!;
+    public SceneObject CoinsStartingPosition = null!;
+    public Image notificationModel = null!;
+    public Image notificationDecorattion = null!;
+    public Image notificationDepartment = null!;
+    public Image notificationModelStaff = null!;
+    public Image notificationModelMenuDepartment = null!;
+    public Animator[] anims = [];
+    public bool isTouchDown;
+    public float speed = 1f;
+    public int coinIndex = 1;
+
+    public int TotalCoins
+    {
+        get => Store.GetInt(SaveKeys.TotalCoins);
+        set => Store.SetInt(SaveKeys.TotalCoins, value);
+    }
+
+    /// <summary>Coins paid per income tick and per tap.</summary>
+    public int CoinsPrice
+    {
+        get => Store.GetInt(SaveKeys.Coins, 10);
+        set => Store.SetInt(SaveKeys.Coins, value);
+    }
+
+    public int TotalSponser
+    {
+        get => Store.GetInt(SaveKeys.TotalSponser);
+        set => Store.SetInt(SaveKeys.TotalSponser, value);
+    }
+
+    /// <summary>Base amount of the welcome-back reward.</summary>
+    public int AFKincome
+    {
+        get => Store.GetInt(SaveKeys.AFKincome);
+        set => Store.SetInt(SaveKeys.AFKincome, value);
+    }
+
+    /// <summary>Redraws the balance.</summary>
+    public void SetText() => textTotalCoins.Value = PriceToString(TotalCoins);
+
+    /// <summary>Refreshes every shop's badge after a purchase or a change of location.</summary>
+    public void CheckNotificationOnBuy()
+    {
+    }
+
+    protected internal override void OnStart()
+    {
+        textTotalCoins.Value = PriceToString(TotalCoins);
+        InvokeRepeating(nameof(CoinsEarn), CoinsEarn, 1f, 1f);
+        InvokeRepeating(nameof(TargetCounter), TargetCounter, 3f, 6f);
+    }
+
+    protected internal override void OnUpdate()
+    {
+        var dt = Time.DeltaTime;
+        if (Input.PointerDown || isTouchDown)
+        {
+            // presses while a payout is pending change nothing: each wait pays one tick
+            isTouchDown = true;
+            timer += dt;
+            if (timer >= delayActiveCoins)
+            {
+                isTouchDown = false;
+                timer = 0f;
+                CoinsEarn();
+                GameManager.Instance.Vibrate();
+                speed = Math.Clamp(speed + 0.1f, 0f, 5f);
+            }
+        }
+
+        if (speed == 1f)
+        {
+            return;
+        }
+
+        var rest = 1f + (0.5f * GameManager.Instance.AnimUpgradeSpeed);
+        speed += (rest - speed) * Math.Clamp(dt, 0f, 1f);
+        var pace = speed * GameManager.Instance.OveralSpeedAnimation;
+        foreach (var animator in anims)
+        {
+            animator.Speed = pace;
+        }
+    }
+
+    /// <summary>The counter's price text: plain up to 99999, then "k" with two decimals, then "m" with four.</summary>
+    internal static string PriceToString(int price)
+    {
+        if (price <= 99999)
+        {
+            return price.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return price <= 999999
+            ? (price / 1000f).ToString("F2", CultureInfo.CurrentCulture) + "k"
+            : (price / 1000000f).ToString("F4", CultureInfo.CurrentCulture) + "m";
+    }
+
+    private void CoinsEarn()
+    {
+        if (isTouchDown)
+        {
+            return;
+        }
+
+        TotalCoins = CoinMath.Add(TotalCoins, CoinsPrice);
+
+        var label = CoinsList.GetChild(coinIndex);
+        label.Transform.Position = CoinsStartingPosition.Transform.Position;
+        label.SetActive(true);
+        label.GetComponent<TweenAnimation>()?.Restart();
+        label.GetComponentInChildren<Text>()!.Value = "+" + CoinsPrice.ToString(CultureInfo.InvariantCulture);
+
+        // child 0 is never used: the pool runs 1, 2, ..., last, 1, ...
+        coinIndex++;
+        if (coinIndex >= CoinsList.ChildCount)
+        {
+            coinIndex = 1;
+        }
+
+        CheckNotificationOnPassivecoins();
+        SetText();
+    }
+
+    private void TargetCounter()
+    {
+        TotalCoins = CoinMath.Add(TotalCoins, 100);
+        GameManager.Instance.CheckLevelComplete();
+        GameManager.Instance.TotalTargetCompleted++;
+        SetText();
+    }
+
+    private void CheckNotificationOnPassivecoins()
+    {
+    }
+}

@@ -1,0 +1,9 @@
+namespace Stitchworks.Game;
+
+// the pop-up cycle: conference room, question, sponsor and donation offers
+public sealed partial class GameManager
+{
+    private void popupringNotification()
+    {
+    }
+}

@@ -1,0 +1,92 @@
+using Stitchworks.Game;
+using Stitchworks.Tests.Support;
+
+namespace Stitchworks.Tests.Game;
+
+[Collection(HubTests.Name)]
+public sealed class SettingsTests
+{
+    [Fact]
+    public void On_a_fresh_store_no_toggle_is_switched_off_the_music_plays_and_clicks_and_vibration_work()
+    {
+        var game = new GameWorld().Start();
+
+        Assert.True(game.Game.toggleSound.IsOn && game.Game.toggleMusic.IsOn && game.Game.toggleVibration.IsOn);
+        Assert.True(game.Sound("Music").IsPlaying);
+        game.Game.ButtonSoundPlay();
+        game.Game.Vibrate();
+        Assert.Equal(1, game.Sound("Button").PlayCount);
+        Assert.Equal(1, game.Host.Haptics.Count);
+    }
+
+    [Theory]
+    [InlineData("No", false, 0, 0)]
+    [InlineData("yes", true, 0, 0)]
+    [InlineData("Yes", true, 1, 1)]
+    public void Saved_switches_gate_sound_and_vibration_by_exact_text(string saved, bool togglesStayOn, int clicks, int vibrations)
+    {
+        var game = new GameWorld();
+        game.World.Store.SetString(SaveKeys.IsSoundOn, saved);
+        game.World.Store.SetString(SaveKeys.Vibration, saved);
+        game.Start();
+
+        game.Game.ButtonSoundPlay();
+        game.Game.Vibrate();
+        game.Audio.playSound(game.Audio.Modelsbuysound);
+
+        Assert.Equal(togglesStayOn, game.Game.toggleSound.IsOn);
+        Assert.Equal(togglesStayOn, game.Game.toggleVibration.IsOn);
+        Assert.Equal(clicks, game.Sound("Button").PlayCount);
+        Assert.Equal(clicks, game.Sound("Modelsbuysound").PlayCount);
+        Assert.Equal(vibrations, game.Host.Haptics.Count);
+        Assert.Equal(saved, game.Game.IsSoundOn);
+    }
+
+    [Fact]
+    public void Music_saved_off_is_paused_at_start_and_switching_it_on_asks_the_source_to_play_twice()
+    {
+        var game = new GameWorld();
+        game.World.Store.SetString(SaveKeys.IsMusicOn, "No");
+        game.Start();
+        var music = game.Sound("Music");
+        Assert.False(game.Game.toggleMusic.IsOn);
+        Assert.False(music.IsPlaying);
+        Assert.Equal(0, music.PlayCount);
+
+        game.Game.toggleMusic.Press();
+
+        Assert.Equal("Yes", game.Game.IsMusicOn);
+        Assert.Equal(2, music.PlayCount);
+        Assert.True(music.IsPlaying);
+    }
+
+    [Fact]
+    public void Switching_sound_off_is_silent_on_clicks_at_once_and_the_counter_ignores_it()
+    {
+        var game = new GameWorld().SeedLaterStart().Start();
+
+        game.Game.toggleSound.Press();
+        Assert.Equal("No", game.Game.IsSoundOn);
+        Assert.Equal(0, game.Sound("Button").PlayCount);
+        game.Game.RewardLevelComplete();
+        game.World.Advance(1);
+        Assert.Equal(1, game.Sound("Counter").PlayCount);
+
+        game.Game.toggleSound.Press();
+        Assert.Equal("Yes", game.Game.IsSoundOn);
+        Assert.Equal(1, game.Sound("Button").PlayCount);
+    }
+
+    [Fact]
+    public void Switching_vibration_on_vibrates_once_and_off_is_silent()
+    {
+        var game = new GameWorld().Start();
+
+        game.Game.toggleVibration.Press();
+        Assert.Equal(0, game.Host.Haptics.Count);
+        game.Game.toggleVibration.Press();
+
+        Assert.Equal(1, game.Host.Haptics.Count);
+        Assert.Equal("Yes", game.Game.IsVibration);
+    }
+}
