@@ -1,0 +1,217 @@
+using Microsoft.Data.Sqlite;
+using Stitchworks.Platform.Services;
+using Stitchworks.Platform.Store;
+
+namespace Stitchworks.Desktop.Storage;
+
+/// <summary>
+/// The durable store: a sqlite file holding one typed key-value table. Every entry is loaded at open
+/// and reads are answered from memory; writes mark their key, and <see cref="Commit"/> writes the
+/// marked keys in one transaction.
+/// </summary>
+internal sealed class SqliteKeyValueStore : IPersistentStore
+{
+    private readonly InMemoryKeyValueStore _memory;
+    private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _kind;
+    private readonly SqliteParameter _intValue;
+    private readonly SqliteParameter _floatBits;
+    private readonly SqliteParameter _stringValue;
+    private bool _disposed;
+
+    private SqliteKeyValueStore(string path, SqliteConnection connection, InMemoryKeyValueStore memory)
+    {
+        FilePath = path;
+        _connection = connection;
+        _memory = memory;
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = SaveSchema.Upsert;
+        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _intValue = _upsert.Parameters.Add("$ivalue", SqliteType.Integer);
+        _floatBits = _upsert.Parameters.Add("$fbits", SqliteType.Integer);
+        _stringValue = _upsert.Parameters.Add("$svalue", SqliteType.Text);
+        _upsert.Prepare();
+    }
+
+    /// <summary>The full path of the save file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>The number of keys that hold a value.</summary>
+    public int Count => _memory.Count;
+
+    /// <summary>
+    /// Opens the save file at <paramref name="path"/>, creating it (and its folder) when absent. A file
+    /// that cannot be used as this game's save is renamed aside, never overwritten, and the store starts
+    /// fresh at <paramref name="path"/>; the result says so.
+    /// </summary>
+    /// <param name="path">The save file.</param>
+    /// <param name="clock">Stamps the name of a file kept aside, in UTC.</param>
+    /// <exception cref="IOException">
+    /// The file is unreadable and cannot be renamed aside, or it can be read but not written.
+    /// </exception>
+    public static OpenedStore Open(string path, IClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        var fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+
+        string? problem = null;
+        var memory = new InMemoryKeyValueStore();
+        if (Path.Exists(fullPath))
+        {
+            memory = SaveFileReader.TryLoad(fullPath, out problem) ?? new InMemoryKeyValueStore();
+        }
+        else if (SaveFileKeeper.HasStrayCompanions(fullPath))
+        {
+            // a new file would take these journals as its own
+            problem = "journal files were found without their save file";
+        }
+
+        var keptAside = problem is null ? null : SaveFileKeeper.KeepAside(fullPath, problem, clock);
+        return new OpenedStore(new SqliteKeyValueStore(fullPath, OpenForWriting(fullPath), memory), keptAside, problem);
+    }
+
+    public int GetInt(string key, int defaultValue) => _memory.GetInt(key, defaultValue);
+
+    public int GetInt(string key) => _memory.GetInt(key);
+
+    public void SetInt(string key, int value)
+    {
+        MarkDirty(key);
+        _memory.SetInt(key, value);
+    }
+
+    public float GetFloat(string key) => _memory.GetFloat(key);
+
+    public void SetFloat(string key, float value)
+    {
+        MarkDirty(key);
+        _memory.SetFloat(key, value);
+    }
+
+    public string GetString(string key, string defaultValue) => _memory.GetString(key, defaultValue);
+
+    public string GetString(string key) => _memory.GetString(key);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        MarkDirty(key);
+        _memory.SetString(key, value);
+    }
+
+    public bool HasKey(string key) => _memory.HasKey(key);
+
+    /// <summary>A copy of every entry, sorted by key in ordinal order.</summary>
+    public KeyValuePair<string, StoreValue>[] EntriesByKey() => _memory.EntriesByKey();
+
+    /// <summary>
+    /// Writes every key changed since the last commit in one transaction. Returns at once when nothing
+    /// changed. If it throws, the changes stay marked and the next commit tries them again.
+    /// </summary>
+    public void Commit()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_dirty.Count == 0)
+        {
+            return;
+        }
+
+        using (var transaction = _connection.BeginTransaction())
+        {
+            _upsert.Transaction = transaction;
+            foreach (var key in _dirty)
+            {
+                _memory.TryGetValue(key, out var value);
+                _key.Value = key;
+                _kind.Value = (long)value.Kind;
+                _intValue.Value = value.Kind == StoreValueKind.Int ? value.IntValue : DBNull.Value;
+                _floatBits.Value = value.Kind == StoreValueKind.Float ? BitConverter.SingleToInt32Bits(value.FloatValue) : DBNull.Value;
+                _stringValue.Value = value.StringValue ?? (object)DBNull.Value;
+                _upsert.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
+        }
+
+        _dirty.Clear();
+    }
+
+    /// <summary>Commits what is left and closes the file.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        try
+        {
+            Commit();
+        }
+        finally
+        {
+            _disposed = true;
+            _upsert.Dispose();
+            _connection.Dispose();
+        }
+    }
+
+    private void MarkDirty(string key)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        _dirty.Add(key);
+    }
+
+    private static SqliteConnection OpenForWriting(string path)
+    {
+        var connection = new SqliteConnection(SaveSchema.ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        try
+        {
+            connection.Open();
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") != 0)
+            {
+                throw new IOException($"The save file {path} can be read but not written; give this program the right to write it.");
+            }
+
+            // wal with synchronous=normal: a commit is in the wal (in the os's hands) before Commit returns,
+            // so killing the process loses nothing committed; only a power cut can lose the last commits,
+            // and even that leaves the file consistent. full would fsync every frame's commit.
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            if (IsBlank(connection))
+            {
+                using var transaction = connection.BeginTransaction();
+                Execute(connection, SaveSchema.Create, transaction);
+                transaction.Commit();
+            }
+
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static bool IsBlank(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        return (long)command.ExecuteScalar()! == 0;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
+}
