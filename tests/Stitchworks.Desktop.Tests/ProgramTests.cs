@@ -1,5 +1,8 @@
+using System.Text.Json;
 using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
+using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Tests.Support;
 
 namespace Stitchworks.Desktop.Tests;
@@ -48,6 +51,25 @@ public sealed class ProgramTests : IDisposable
 
         Assert.True(exitCode == 0, errors);
         Assert.Matches(@"^simulated 60 s in \d+ ms \(\d+x real time\), 180 frames, 0 log errors\r?\n$", output);
+    }
+
+    [Fact]
+    public void Save_export_writes_the_data_directorys_save_to_a_file()
+    {
+        using (var store = SqliteKeyValueStore.Open(Path.Combine(_dir.Path, "save.db"), new SystemClock()).Store)
+        {
+            store.SetInt("Coins", 25);
+            store.SetString("CurrentScene", "Scene_1");
+            store.Commit();
+        }
+
+        var export = Path.Combine(_dir.Path, "out", "keys.json");
+        var (exitCode, _, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "save", "export", export);
+
+        Assert.True(exitCode == 0, errors);
+        using var json = JsonDocument.Parse(File.ReadAllText(export));
+        Assert.Equal(["Coins", "CurrentScene"], json.RootElement.EnumerateObject().Select(key => key.Name));
+        Assert.Equal(25, json.RootElement.GetProperty("Coins").GetProperty("value").GetInt32());
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Cli;
@@ -7,12 +8,16 @@ internal static class SaveFile
 {
     public const string FileName = "save.db";
 
-    public static OpenedSave Open(string dataDir, IClock clock)
-    {
-        _ = Path.Combine(dataDir, FileName);
-        _ = clock;
+    /// <summary>Opens <c>save.db</c> in <paramref name="dataDir"/>; an unreadable one is kept aside and a new one started.</summary>
+    public static OpenedStore Open(string dataDir, IClock clock) =>
+        SqliteKeyValueStore.Open(Path.Combine(dataDir, FileName), clock);
 
-        // TEMPORARY until the durable store lands: progress lives in memory only
-        return new OpenedSave(new TemporaryMemoryStore(), null);
+    /// <summary>What to tell the player when the old save was kept aside, or null when it loaded.</summary>
+    public static string? Notice(OpenedStore opened)
+    {
+        ArgumentNullException.ThrowIfNull(opened);
+        return opened.WasKeptAside
+            ? $"Your saved progress could not be used: {opened.Problem}.\nIt was kept as {Path.GetFileName(opened.KeptAsidePath)}, and a new save was started."
+            : null;
     }
 }

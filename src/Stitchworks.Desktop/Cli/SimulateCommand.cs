@@ -21,9 +21,9 @@ internal static class SimulateCommand
         var engine = new Engine(StarterScene.Build(), headless.Services, save.Store);
         var timer = Stopwatch.StartNew();
         engine.Start();
-        if (save.Notice is not null)
+        if (SaveFile.Notice(save) is { } notice)
         {
-            engine.ReportSaveProblem(save.Notice);
+            engine.ReportSaveProblem(notice);
         }
 
         long frames = 0;

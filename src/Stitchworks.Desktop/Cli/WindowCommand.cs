@@ -28,10 +28,10 @@ internal static class WindowCommand
         try
         {
             engine.Start();
-            if (save.Notice is not null)
+            if (SaveFile.Notice(save) is { } notice)
             {
-                engine.ReportSaveProblem(save.Notice);
-                window.Banner.Show(save.Notice);
+                engine.ReportSaveProblem(notice);
+                window.Banner.Show(notice);
             }
 
             window.Run(engine, desktop, screenshot is null ? 0 : frames);

@@ -10,8 +10,8 @@ internal sealed class NoticeBanner
     public const float ShowSeconds = 8f;
 
     // fractions of the canvas height
-    private const float HeightShare = 0.08f;
-    private const float TextShare = 0.016f;
+    private const float HeightShare = 0.09f;
+    private const float TextShare = 0.02f;
 
     private static readonly Color _background = new(40, 30, 25, 230);
 
