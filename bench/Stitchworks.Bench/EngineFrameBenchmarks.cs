@@ -70,13 +70,13 @@ public class EngineFrameBenchmarks
 
         public void Tick() => Ticks++;
 
-        protected internal override void OnUpdate() => Transform.LocalPosition = new Vector3(_phase, Transform.LocalPosition.Y + Time.DeltaTime, 0f);
+        protected override void OnUpdate() => Transform.LocalPosition = new Vector3(_phase, Transform.LocalPosition.Y + Time.DeltaTime, 0f);
     }
 
     private sealed class PhysicsSpinner : Spinner
     {
         private float _offset;
 
-        protected internal override void OnFixedUpdate() => _offset += Time.DeltaTime;
+        protected override void OnFixedUpdate() => _offset += Time.DeltaTime;
     }
 }
