@@ -34,7 +34,7 @@ public class EngineFrameBenchmarks
         for (var i = 0; i < 100; i++)
         {
             var target = behaviours[i];
-            _engine.Tweens.Value(() => 0f, 1f, 1e9f).OnUpdate(target.SetPhase);
+            _engine.Tweens.Value(() => 0f, 1f, 1e9f).OnUpdate((float phase) => target.SetPhase(phase));
         }
 
         for (var i = 0; i < 50; i++)
