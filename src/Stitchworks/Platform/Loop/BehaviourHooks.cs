@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Stitchworks.Platform.Objects;
 
@@ -6,21 +7,13 @@ namespace Stitchworks.Platform.Loop;
 /// <summary>Which per-step hooks a behaviour type overrides, found once per type.</summary>
 internal readonly record struct BehaviourHooks(bool Update, bool FixedUpdate, bool Quit)
 {
-    private static readonly Dictionary<Type, BehaviourHooks> _known = [];
+    // shared by every engine in the process, and tests run engines side by side
+    private static readonly ConcurrentDictionary<Type, BehaviourHooks> _known = new();
 
-    public static BehaviourHooks Of(Type type)
-    {
-        if (!_known.TryGetValue(type, out var hooks))
-        {
-            hooks = new BehaviourHooks(
-                Overrides(type, "OnUpdate"),
-                Overrides(type, "OnFixedUpdate"),
-                Overrides(type, "OnQuit"));
-            _known[type] = hooks;
-        }
+    public static BehaviourHooks Of(Type type) => _known.GetOrAdd(type, Find);
 
-        return hooks;
-    }
+    private static BehaviourHooks Find(Type type) =>
+        new(Overrides(type, "OnUpdate"), Overrides(type, "OnFixedUpdate"), Overrides(type, "OnQuit"));
 
     private static bool Overrides(Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
