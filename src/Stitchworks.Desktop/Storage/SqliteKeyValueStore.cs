@@ -51,7 +51,7 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
     /// <param name="path">The save file.</param>
     /// <param name="clock">Stamps the name of a file kept aside, in UTC.</param>
     /// <exception cref="IOException">
-    /// The file is unreadable and cannot be renamed aside, or it can be read but not written.
+    /// The file is unreadable and cannot be renamed aside, or it can be read but not written (nor created).
     /// </exception>
     public static OpenedStore Open(string path, IClock clock)
     {
@@ -60,10 +60,10 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
 
         string? problem = null;
-        var memory = new InMemoryKeyValueStore();
+        InMemoryKeyValueStore? memory = null;
         if (Path.Exists(fullPath))
         {
-            memory = SaveFileReader.TryLoad(fullPath, out problem) ?? new InMemoryKeyValueStore();
+            memory = SaveFileReader.TryLoad(fullPath, out problem);
         }
         else if (SaveFileKeeper.HasStrayCompanions(fullPath))
         {
@@ -72,7 +72,8 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         }
 
         var keptAside = problem is null ? null : SaveFileKeeper.KeepAside(fullPath, problem, clock);
-        return new OpenedStore(new SqliteKeyValueStore(fullPath, OpenForWriting(fullPath), memory), keptAside, problem);
+        var store = new SqliteKeyValueStore(fullPath, OpenForWriting(fullPath), memory ?? new InMemoryKeyValueStore());
+        return new OpenedStore(store, keptAside, problem);
     }
 
     public int GetInt(string key, int defaultValue) => _memory.GetInt(key, defaultValue);
@@ -192,6 +193,11 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
             }
 
             return connection;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new IOException($"The save file {path} cannot be opened for writing ({e.Message}).", e);
         }
         catch
         {

@@ -19,6 +19,7 @@ public sealed class SaveFileRightsTests : IDisposable
     [InlineData(UnixFileMode.None, ReadOnly, "failed")]
     [InlineData(UnixFileMode.UserRead, Writable, "failed")]
     [InlineData(UnixFileMode.UserRead, ReadOnly, "failed")]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite, ReadOnly, "failed")]
     public void A_save_without_rights_is_kept_aside_if_it_can_be_renamed_and_never_overwritten(
         UnixFileMode fileMode, UnixFileMode folderMode, string outcome)
     {

@@ -54,10 +54,14 @@ public sealed class StoreCrashTests : IDisposable
         };
         probe.BeginOutputReadLine();
 
-        if (!enough.Wait(TimeSpan.FromSeconds(60)))
+        var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency * 60;
+        while (!enough.Wait(TimeSpan.FromMilliseconds(50)))
         {
-            probe.Kill();
-            Assert.Fail($"the probe committed {seen} times before stalling: {probe.StandardError.ReadToEnd()}");
+            if (probe.HasExited || Stopwatch.GetTimestamp() > deadline)
+            {
+                probe.Kill();
+                Assert.Fail($"the probe stopped after {seen} commits: {probe.StandardError.ReadToEnd()}");
+            }
         }
 
         // let it run on into its next commits, so the kill lands anywhere in one
