@@ -17,6 +17,9 @@ public sealed class AnalyticManagers : Behaviour
     // set by the dependency check's continuation, which may run on another thread
     private volatile bool _isAppAnalyticsReady;
 
+    /// <summary>The dependency check's continuation, for whoever must wait until it has run.</summary>
+    internal Task DependencyCheck { get; private set; } = Task.CompletedTask;
+
     public void LogGameplay_StartEvent()
     {
         const string name = "game_play_start";
@@ -90,7 +93,7 @@ public sealed class AnalyticManagers : Behaviour
         var services = Engine.Services;
         var log = services.Log;
         var appAnalytics = services.AppAnalytics;
-        _ = appAnalytics.CheckAndFixDependenciesAsync().ContinueWith(
+        DependencyCheck = appAnalytics.CheckAndFixDependenciesAsync().ContinueWith(
             check =>
             {
                 if (check.IsCompletedSuccessfully && check.Result == 0)
