@@ -3,9 +3,13 @@ using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Services;
 
-/// <summary>Writes every line, stamped, to a log file; errors also go to standard error.</summary>
+/// <summary>
+/// Writes every line, stamped, to a log file; errors also go to standard error. Lines may come from
+/// any thread (the app-analytics dependency check writes from its own).
+/// </summary>
 internal sealed class FileLog : ILog, IDisposable
 {
+    private readonly Lock _gate = new();
     private readonly StreamWriter _file;
     private readonly IClock _clock;
 
@@ -23,8 +27,20 @@ internal sealed class FileLog : ILog, IDisposable
         Console.Error.WriteLine(line);
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file.Dispose();
+        }
+    }
 
-    private void Write(string level, string line) =>
-        _file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{_clock.LocalNow:yyyy-MM-dd HH:mm:ss.fff} {level} {line}"));
+    private void Write(string level, string line)
+    {
+        var stamped = string.Create(CultureInfo.InvariantCulture, $"{_clock.LocalNow:yyyy-MM-dd HH:mm:ss.fff} {level} {line}");
+        lock (_gate)
+        {
+            _file.WriteLine(stamped);
+        }
+    }
 }

@@ -97,7 +97,7 @@ public sealed partial class GameManager
     private void ShowLevelNumber() =>
         gameplay.textLevelNumber.Value = "LVL: " + (CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
 
-    private static void SetShown(Platform.Objects.SceneObject[] objects, bool shown)
+    internal static void SetShown(Platform.Objects.SceneObject[] objects, bool shown)
     {
         foreach (var item in objects)
         {

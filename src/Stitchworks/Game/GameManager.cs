@@ -3,6 +3,7 @@ using Stitchworks.Economy;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Questions;
 
 namespace Stitchworks.Game;
 
@@ -45,6 +46,7 @@ public sealed partial class GameManager : Behaviour
     public int RandomQuestionNumber;
     public InFo info = new();
     public Question question = new();
+    public ConferenceRoom conferenceRoom = null!;
     public GamePlay gameplay = new();
     public Donation donation = new();
     public Shop shop = new();
@@ -79,6 +81,7 @@ public sealed partial class GameManager : Behaviour
     {
         public SceneObject panelQuestion = null!;
         public SceneObject panelAnswer = null!;
+        public DisplayDialog displayDialog = null!;
         public Text textName = null!;
         public Text textQuestion = null!;
         public Text[] textAnswer = [];

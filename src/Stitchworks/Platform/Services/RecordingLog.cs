@@ -1,9 +1,13 @@
 namespace Stitchworks.Platform.Services;
 
-/// <summary>A log that keeps every line, for tests and the headless runner's report.</summary>
+/// <summary>
+/// A log that keeps every line, for tests and the headless runner's report. Lines may come from
+/// any thread (the app-analytics dependency check writes from its own).
+/// </summary>
 public sealed class RecordingLog : ILog
 {
     private readonly List<LogLine> _lines = [];
+    private readonly Lock _gate = new();
 
     public IReadOnlyList<LogLine> Lines => _lines;
 
@@ -16,14 +20,23 @@ public sealed class RecordingLog : ILog
 
     public void Error(string line) => Add(new LogLine(true, line));
 
-    public void Clear() => _lines.Clear();
+    public void Clear()
+    {
+        lock (_gate)
+        {
+            _lines.Clear();
+        }
+    }
 
     private void Add(LogLine line)
     {
-        Count++;
-        if (Keep)
+        lock (_gate)
         {
-            _lines.Add(line);
+            Count++;
+            if (Keep)
+            {
+                _lines.Add(line);
+            }
         }
     }
 }
