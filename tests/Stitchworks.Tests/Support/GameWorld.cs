@@ -80,9 +80,18 @@ internal sealed class GameWorld
         gameplay.imageLevelBar = gameplay.panelLevelBar.AddComponent(new Image { FillAmount = 0f });
         gameplay.textLevelNumber = Widget<Text>(root, "Level");
         gameplay.TextLevelReward = Widget<Text>(root, "LevelReward");
-        gameplay.camerastaff = root.AddChild("StaffCamera").AddComponent(new SceneCamera());
+
+        // both cameras are marked main: whichever rig is shown is the one the engine reports
+        gameplay.objectMainCamera = root.AddChild("MainCameraRig");
+        gameplay.cameraMain = gameplay.objectMainCamera.AddChild("MainCamera").AddComponent(new SceneCamera { IsMain = true });
+        gameplay.objectCameraUnit = Hidden(root, "UnitCameraRig");
+        gameplay.camerastaff = gameplay.objectCameraUnit.AddChild("StaffCamera").AddComponent(new SceneCamera { IsMain = true });
         gameplay.camerastaff.Transform.Position = new Vector3(1, 9, -4);
-        gameplay.cameraMain = root.AddChild("MainCamera").AddComponent(new SceneCamera { IsMain = true });
+        gameplay.targetUnitViewCamera = root.AddChild("UnitViewTarget");
+        gameplay.objectCentrePoint = root.AddChild("DepartmentCentre");
+        gameplay.objectCentrePoint.Transform.Position = new Vector3(0, 0, 12);
+        gameplay.panelMenu = root.AddChild("MenuPanel");
+        gameplay.panelDepartment = Hidden(root, "DepartmentPanel");
         FirstTimeItem = root.AddChild("Tutorial");
         EveryTimeItem = root.AddChild("Menu");
         gameplay.showItemFirstTime = [FirstTimeItem];
