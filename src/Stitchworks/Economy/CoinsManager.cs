@@ -4,6 +4,7 @@ using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Tweening;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Shops;
 
 namespace Stitchworks.Economy;
 
@@ -24,6 +25,10 @@ public sealed class CoinsManager : Behaviour
     public Image notificationDepartment = null!;
     public Image notificationModelStaff = null!;
     public Image notificationModelMenuDepartment = null!;
+    public ShopModels objShopModels = null!;
+    public StaffHireScene1 objStaffHireScene1 = null!;
+    public ShopDecorationScene1 objShopDecoration1 = null!;
+    public ShopDepartmentScene1 shopDepartmentScene1 = null!;
     public Animator[] anims = [];
     public bool isTouchDown;
     public float speed = 1f;
@@ -61,6 +66,11 @@ public sealed class CoinsManager : Behaviour
     /// <summary>Refreshes every shop's badge after a purchase or a change of location.</summary>
     public void CheckNotificationOnBuy()
     {
+        objShopModels.IndicatorControll();
+        objStaffHireScene1.IndicatorControll();
+        objShopDecoration1.IndicatorControll();
+        shopDepartmentScene1.IndicatorControll();
+        ShowMenuDepartmentBadge();
     }
 
     protected internal override void OnStart()
@@ -149,7 +159,56 @@ public sealed class CoinsManager : Behaviour
         SetText();
     }
 
+    // with no shop open, a badge that is on waits for the next purchase to be re-examined
     private void CheckNotificationOnPassivecoins()
     {
+        switch (GameManager.Instance.ShopOpen)
+        {
+            case "Models":
+                Refresh(objShopModels);
+                break;
+            case "Staff":
+                Refresh(objStaffHireScene1);
+                break;
+            case "Decoration":
+                Refresh(objShopDecoration1);
+                break;
+            case "Department":
+                Refresh(shopDepartmentScene1);
+                break;
+            default:
+                if (!notificationModel.Enabled)
+                {
+                    Refresh(objShopModels);
+                }
+
+                if (!notificationModelStaff.Enabled)
+                {
+                    Refresh(objStaffHireScene1);
+                }
+
+                if (!notificationDepartment.Enabled)
+                {
+                    Refresh(shopDepartmentScene1);
+                }
+
+                if (!notificationDecorattion.Enabled && GameManager.Instance.CurrentScene == "Scene_1")
+                {
+                    Refresh(objShopDecoration1);
+                }
+
+                break;
+        }
+
+        ShowMenuDepartmentBadge();
     }
+
+    private static void Refresh(ShopPanel panel)
+    {
+        panel.IndicatorControll();
+        panel.SetButtonState();
+    }
+
+    private void ShowMenuDepartmentBadge() =>
+        notificationModelMenuDepartment.Enabled = notificationModelStaff.Enabled || notificationDepartment.Enabled;
 }

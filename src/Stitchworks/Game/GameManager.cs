@@ -4,6 +4,7 @@ using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Questions;
+using Stitchworks.Shops;
 
 namespace Stitchworks.Game;
 
@@ -98,6 +99,10 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The shop panels.</summary>
     public sealed class Shop
     {
+        public ShopModels shopBandModels = null!;
+        public StaffHireScene1 shopStafffHireScene1 = null!;
+        public ShopDepartmentScene1 shopDepartmentScene1 = null!;
+        public ShopDecorationScene1 shopDecoration1 = null!;
         public SceneObject PanelShopScene1 = null!;
     }
 

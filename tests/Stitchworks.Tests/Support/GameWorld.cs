@@ -7,6 +7,7 @@ using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Tweening;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Shops;
 
 namespace Stitchworks.Tests.Support;
 
@@ -80,14 +81,80 @@ internal sealed class GameWorld
         gameplay.imageLevelBar = gameplay.panelLevelBar.AddComponent(new Image { FillAmount = 0f });
         gameplay.textLevelNumber = Widget<Text>(root, "Level");
         gameplay.TextLevelReward = Widget<Text>(root, "LevelReward");
-        gameplay.camerastaff = root.AddChild("StaffCamera").AddComponent(new SceneCamera());
+
+        // both cameras are marked main: whichever rig is shown is the one the engine reports
+        gameplay.objectMainCamera = root.AddChild("MainCameraRig");
+        gameplay.cameraMain = gameplay.objectMainCamera.AddChild("MainCamera").AddComponent(new SceneCamera { IsMain = true });
+        gameplay.objectCameraUnit = Hidden(root, "UnitCameraRig");
+        gameplay.camerastaff = gameplay.objectCameraUnit.AddChild("StaffCamera").AddComponent(new SceneCamera { IsMain = true });
         gameplay.camerastaff.Transform.Position = new Vector3(1, 9, -4);
-        gameplay.cameraMain = root.AddChild("MainCamera").AddComponent(new SceneCamera { IsMain = true });
+        gameplay.targetUnitViewCamera = root.AddChild("UnitViewTarget");
+        gameplay.objectCentrePoint = root.AddChild("DepartmentCentre");
+        gameplay.objectCentrePoint.Transform.Position = new Vector3(0, 0, 12);
+        gameplay.panelMenu = root.AddChild("MenuPanel");
+        gameplay.panelDepartment = Hidden(root, "DepartmentPanel");
         FirstTimeItem = root.AddChild("Tutorial");
         EveryTimeItem = root.AddChild("Menu");
         gameplay.showItemFirstTime = [FirstTimeItem];
         gameplay.showItemAllTime = [EveryTimeItem];
+
+        Game.info.textTotalCoins = Widget<Text>(root, "InfoCoins");
+        Game.info.textTotalSponser = Widget<Text>(root, "InfoSponsors");
+        Game.info.textTotalOrder = Widget<Text>(root, "InfoOrders");
+        Game.info.textTotalOrderComplete = Widget<Text>(root, "InfoOrdersComplete");
+
+        // the shops come after the hub, with empty lists until a test adds rows
+        var shops = root.AddChild("Shops");
+        Machines = shops.AddChild("Machines").AddComponent(new ShopModels
+        {
+            windowCongratulation = Hidden(shops, "Congratulation"),
+            IndicatorBandGroup = Coins.notificationModel,
+            NormalSprite = NormalSprite,
+            buyNormalSprite = BuyNormalSprite,
+            DisableSprite = DisableSprite,
+        });
+        Machines.listItem = Machines.Owner.AddChild("Rows");
+        Machines.logoCogratulationModel = Machines.windowCongratulation.AddChild("Logo").AddComponent(new Image());
+        Staff = shops.AddChild("Staff").AddComponent(new StaffHireScene1
+        {
+            Indicator = Coins.notificationModelStaff,
+            NormalSprite = NormalSprite,
+            DisableSprite = DisableSprite,
+        });
+        Staff.ListItem = Staff.Owner.AddChild("Rows");
+        Departments = shops.AddChild("Departments").AddComponent(new ShopDepartmentScene1
+        {
+            Indicator = Coins.notificationDepartment,
+            NormalSprite = NormalSprite,
+            DisableSprite = DisableSprite,
+        });
+        Departments.listItem = Departments.Owner.AddChild("Rows");
+        Decorations = AddDecorationPanel(new ShopDecorationScene1(), Coins.notificationDecorattion);
+
+        Game.shop.shopBandModels = Machines;
+        Game.shop.shopStafffHireScene1 = Staff;
+        Game.shop.shopDepartmentScene1 = Departments;
+        Game.shop.shopDecoration1 = Decorations;
+        Game.shop.PanelShopScene1 = Hidden(shops, "DecorationWindow");
+        Coins.objShopModels = Machines;
+        Coins.objStaffHireScene1 = Staff;
+        Coins.shopDepartmentScene1 = Departments;
+        Coins.objShopDecoration1 = Decorations;
     }
+
+    public static Sprite NormalSprite { get; } = new("normal");
+
+    public static Sprite BuyNormalSprite { get; } = new("buy normal");
+
+    public static Sprite DisableSprite { get; } = new("disabled");
+
+    public ShopModels Machines { get; }
+
+    public StaffHireScene1 Staff { get; }
+
+    public ShopDepartmentScene1 Departments { get; }
+
+    public ShopDecorationScene1 Decorations { get; }
 
     public TestWorld World { get; } = new();
 
@@ -119,6 +186,20 @@ internal sealed class GameWorld
         var quit = new ManualClock(clock.UtcNow.AddMinutes(-minutesAway), clock.UtcOffset);
         World.Store.SetString(SaveKeys.OfflineTimer, DateTimeText.Write(quit));
         return this;
+    }
+
+    /// <summary>Adds a decoration panel with an empty list, its badge given or made for it.</summary>
+    public T AddDecorationPanel<T>(T panel, Image? badge = null)
+        where T : ShopDecoration
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var owner = World.Root.AddChild(typeof(T).Name);
+        panel.indicatorDecoration = badge ?? Widget<Image>(owner, "Badge");
+        panel.NormalSprite = NormalSprite;
+        panel.DisableSprite = DisableSprite;
+        owner.AddComponent(panel);
+        panel.ListItem = owner.AddChild("Rows");
+        return panel;
     }
 
     private static T Widget<T>(SceneObject parent, string name)

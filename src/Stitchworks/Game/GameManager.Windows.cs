@@ -1,0 +1,58 @@
+using System.Globalization;
+using Stitchworks.Shops;
+
+namespace Stitchworks.Game;
+
+// the buttons of the main screen that open the shop windows and the info window
+public sealed partial class GameManager
+{
+    public void OpenBandGroupWindow() => OpenShopWindow(shop.shopBandModels);
+
+    public void OpenStaffWindow() => OpenShopWindow(shop.shopStafffHireScene1);
+
+    public void OpenDepartmentWindow() => OpenShopWindow(shop.shopDepartmentScene1);
+
+    /// <summary>Opens the first location's decorations; elsewhere only the window flag is set, their own buttons open them.</summary>
+    public void OpenDecorationWindow()
+    {
+        IsPopUpWindowShow = SaveKeys.Yes;
+        if (CurrentScene == "Scene_1")
+        {
+            shop.shopDecoration1.OpenList();
+            shop.shopDecoration1.SetButtonState();
+            shop.PanelShopScene1.SetActive(true);
+        }
+
+        ButtonSoundPlay();
+        Vibrate();
+    }
+
+    /// <summary>Fills the info window: balance, the level's target and completed orders, sponsors collected.</summary>
+    public void OpenInfoWindow()
+    {
+        IsPopUpWindowShow = SaveKeys.Yes;
+        ButtonSoundPlay();
+        Vibrate();
+        var target = TotalTargetPending;
+        var completed = TotalTargetCompleted;
+        info.textTotalCoins.Value = PriceToString(coinsManager.TotalCoins);
+        info.textTotalOrder.Value = PriceToString(target);
+        info.textTotalSponser.Value = PriceToString(coinsManager.TotalSponser);
+        info.textTotalOrderComplete.Value = PriceToString(completed < 0 ? 0 : Math.Min(completed, target));
+    }
+
+    private void OpenShopWindow(ShopPanel panel)
+    {
+        IsPopUpWindowShow = SaveKeys.Yes;
+        panel.OpenList();
+        panel.SetButtonState();
+        ButtonSoundPlay();
+        Vibrate();
+    }
+
+    // plain up to 99999, then thousands with two decimals and "k"; no "m" form here
+    private static string PriceToString(int price) =>
+        price <= 99999
+            ? price.ToString(CultureInfo.InvariantCulture)
+            : (price / 1000f).ToString("F2", CultureInfo.CurrentCulture) + "k";
+}

@@ -1,0 +1,10 @@
+namespace Stitchworks.Shops;
+
+/// <summary>The decorations of location 4: shown at once when bought, with no camera move.</summary>
+public sealed class ShopDecorationScene4 : ShopDecoration
+{
+    public ShopDecorationScene4()
+        : base(nameof(ShopDecorationScene4), shownByCamera: false)
+    {
+    }
+}

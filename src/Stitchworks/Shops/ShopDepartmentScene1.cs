@@ -1,0 +1,233 @@
+using System.Globalization;
+using Stitchworks.Game;
+using Stitchworks.Platform.Graphics;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Shops;
+
+/// <summary>
+/// The department panel: departments open at a player level and are bought once; a locked row
+/// shows how far the player has come towards its level.
+/// </summary>
+public sealed class ShopDepartmentScene1 : ShopPanel
+{
+    public SceneObject listItem = null!;
+    public Image[] logo = [];
+    public Text[] textTitle = [];
+    public SceneObject[] locksButton = [];
+    public SceneObject[] buyButton = [];
+    public SceneObject[] MaxButton = [];
+    public Text[] textPriceBuy = [];
+    public Text[] textPercentage = [];
+    public Image[] LevelBar = [];
+    public Image Indicator = null!;
+    public Sprite NormalSprite = null!;
+    public Sprite DisableSprite = null!;
+    public int CurrentIndextemp;
+    public ModelInfo[] modelInfo = [];
+
+    /// <summary>One department of the catalogue.</summary>
+    public sealed class ModelInfo
+    {
+        public Sprite Logo = null!;
+        public string name = "";
+
+        /// <summary>The department's lock area in the workshop, with the animation it plays when bought.</summary>
+        public LegacyAnimation LockArea = null!;
+        public int priceDepartment;
+        public int IsLockAtLevelNumber;
+    }
+
+    /// <summary>"Yes" once the department at <see cref="ShopPanel.CurrentIndex"/> is bought.</summary>
+    public string IsModelBuyed
+    {
+        get => Store.GetString(Row.name + ShopKeys.IsModelBuyed, SaveKeys.No);
+        set => Store.SetString(Row.name + ShopKeys.IsModelBuyed, value);
+    }
+
+    /// <summary>0 until the department is bought, then 1.</summary>
+    public int GetModelLevelNumber
+    {
+        get => Store.GetInt(Row.name + ShopKeys.LevelNumberModel);
+        set => Store.SetInt(Row.name + ShopKeys.LevelNumberModel, value);
+    }
+
+    public int GetLevelBarModel
+    {
+        get => Store.GetInt(ShopKeys.Level(Row.name, GetModelLevelNumber));
+        set => Store.SetInt(ShopKeys.Level(Row.name, GetModelLevelNumber), value);
+    }
+
+    private ModelInfo Row => modelInfo[CurrentIndex];
+
+    private bool IsBuyable => Row.priceDepartment != 0 && IsModelBuyed == SaveKeys.No;
+
+    public override void OpenList()
+    {
+        var shownLevel = Hub.CurrentLevel + 1;
+        for (var i = 0; i < listItem.ChildCount; i++)
+        {
+            CurrentIndex = i;
+            var row = Row;
+            logo[i].Sprite = row.Logo;
+            textTitle[i].Value = row.name;
+            textPriceBuy[i].Value = PriceToString(row.priceDepartment);
+            locksButton[i].SetActive(false);
+            buyButton[i].SetActive(false);
+            var barGroup = LevelBar[i].Owner.Parent!;
+            if (IsLockedFor(row.IsLockAtLevelNumber, shownLevel - 1))
+            {
+                locksButton[i].SetActive(true);
+                Widget<Text>(locksButton[i], 0).Value = "LVL" + row.IsLockAtLevelNumber.ToString(CultureInfo.InvariantCulture);
+                buyButton[i].SetActive(false);
+
+                // worked in single precision, as the bar shows it
+                var progress = (float)shownLevel / row.IsLockAtLevelNumber;
+                textPercentage[i].Value = ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+                LevelBar[i].FillAmount = progress;
+                barGroup.SetActive(true);
+            }
+            else if (IsBuyable)
+            {
+                textPercentage[i].Owner.SetActive(false);
+                barGroup.SetActive(false);
+                locksButton[i].SetActive(false);
+                buyButton[i].SetActive(true);
+            }
+            else
+            {
+                textPercentage[i].Owner.SetActive(false);
+                barGroup.SetActive(false);
+                locksButton[i].SetActive(false);
+                buyButton[i].SetActive(false);
+                MaxButton[i].SetActive(true);
+            }
+        }
+    }
+
+    public override void SetButtonState()
+    {
+        var currentLevel = Hub.CurrentLevel;
+        for (var i = 0; i < modelInfo.Length; i++)
+        {
+            CurrentIndex = i;
+            var row = Row;
+            if (row.IsLockAtLevelNumber != 0 && currentLevel >= row.IsLockAtLevelNumber)
+            {
+                locksButton[i].SetActive(false);
+                buyButton[i].SetActive(IsBuyable);
+            }
+
+            if (IsBuyable)
+            {
+                SetAffordable(buyButton[i], Coins.TotalCoins >= row.priceDepartment, NormalSprite, DisableSprite);
+            }
+
+            textPriceBuy[i].Value = PriceToString(row.priceDepartment);
+        }
+
+        IndicatorControll();
+    }
+
+    public override void IndicatorControll()
+    {
+        for (var i = 0; i < modelInfo.Length; i++)
+        {
+            CurrentIndex = i;
+            var row = Row;
+            if (IsBuyable && Coins.TotalCoins >= row.priceDepartment && row.IsLockAtLevelNumber < Hub.CurrentLevel + 1)
+            {
+                OpenList();
+                Hub.Vibrate();
+                Indicator.Enabled = true;
+                return;
+            }
+        }
+
+        Indicator.Enabled = false;
+    }
+
+    /// <summary>Buys the department of row <paramref name="index"/> (its buy button).</summary>
+    public void BuyModel(int index)
+    {
+        CurrentIndex = index;
+        CurrentIndextemp = index;
+        buyButton[index].SetActive(false);
+        IsModelBuyed = SaveKeys.Yes;
+        GetModelLevelNumber = 1;
+        Tweens.Restart("shop_down");
+        Pay(Row.priceDepartment);
+        SetButtonState();
+        Coins.CheckNotificationOnBuy();
+        Hub.Vibrate();
+        CurrentIndex = index;
+
+        // the camera opens the department visibly when it arrives at the lock area
+        Hub.CamereTargetOnDepartment(Row.LockArea.Transform);
+        SpeedUpWorkshop(0.1f);
+    }
+
+    public void InstantiatenewModel()
+    {
+        Hub.InvokeResetPopupringNotification();
+        CurrentIndex = CurrentIndextemp;
+        GetModelLevelNumber = Math.Clamp(GetModelLevelNumber, 1, 10);
+    }
+
+    public override IReadOnlyList<string> RowKeys(int index)
+    {
+        var name = modelInfo[index].name;
+        return [name + ShopKeys.IsModelBuyed, name + ShopKeys.LevelNumberModel, ShopKeys.Level(name, 0), ShopKeys.Level(name, 1)];
+    }
+
+    protected internal override void OnStart()
+    {
+        InitializeVariables();
+        IndicatorControll();
+        Hand3dModels();
+    }
+
+    private void InitializeVariables()
+    {
+        var n = listItem.ChildCount;
+        logo = new Image[n];
+        textTitle = new Text[n];
+        locksButton = new SceneObject[n];
+        buyButton = new SceneObject[n];
+        MaxButton = new SceneObject[n];
+        textPriceBuy = new Text[n];
+        textPercentage = new Text[n];
+        LevelBar = new Image[n];
+        for (var i = 0; i < n; i++)
+        {
+            var row = listItem.GetChild(i);
+            logo[i] = Widget<Image>(row, 0, 0, 0);
+            textTitle[i] = Widget<Text>(row, 0, 1);
+            LevelBar[i] = Widget<Image>(row, 0, 2, 0);
+            textPercentage[i] = Widget<Text>(row, 0, 2, 1);
+            locksButton[i] = Child(row, 1);
+            buyButton[i] = Child(row, 2);
+            textPriceBuy[i] = Widget<Text>(row, 2, 1);
+            MaxButton[i] = Child(row, 3);
+        }
+    }
+
+    private void Hand3dModels()
+    {
+        for (var i = 0; i < listItem.ChildCount; i++)
+        {
+            CurrentIndex = i;
+            if (Row.priceDepartment == 0 && IsModelBuyed == SaveKeys.No)
+            {
+                IsModelBuyed = SaveKeys.Yes;
+                GetModelLevelNumber = 1;
+            }
+
+            if (IsModelBuyed == SaveKeys.Yes)
+            {
+                Row.LockArea.Owner.SetActive(false);
+            }
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using Stitchworks.Economy;
+using Stitchworks.Game;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Shops;
+
+/// <summary>
+/// What the four shop panels share: rows found at fixed child positions of a container, a row
+/// cursor on which the saved properties act, the list redraw, the button refresh and the badge.
+/// </summary>
+public abstract class ShopPanel : Behaviour
+{
+    /// <summary>The catalogue row the saved properties act on.</summary>
+    public int CurrentIndex;
+
+    /// <summary>Redraws every row of the list.</summary>
+    public abstract void OpenList();
+
+    /// <summary>Makes the buttons follow the balance.</summary>
+    public abstract void SetButtonState();
+
+    /// <summary>Switches the panel's badge on when something can be bought with the coins at hand.</summary>
+    public abstract void IndicatorControll();
+
+    /// <summary>The saved keys that hold the state of catalogue row <paramref name="index"/>, for the scene's data checks.</summary>
+    public abstract IReadOnlyList<string> RowKeys(int index);
+
+    protected static GameManager Hub => GameManager.Instance;
+
+    protected static CoinsManager Coins => GameManager.Instance.coinsManager;
+
+    /// <summary>The shop price text: plain up to 9999, then thousands with no decimals and "k".</summary>
+    internal static string PriceToString(int price) =>
+        price <= 9999
+            ? price.ToString(CultureInfo.InvariantCulture)
+            : (price / 1000f).ToString("F0", CultureInfo.CurrentCulture) + "k";
+
+    /// <summary>The object at <paramref name="path"/> of child positions below <paramref name="row"/>.</summary>
+    protected static SceneObject Child(SceneObject row, params ReadOnlySpan<int> path)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        var current = row;
+        foreach (var index in path)
+        {
+            current = current.GetChild(index);
+        }
+
+        return current;
+    }
+
+    /// <summary>The widget on the object at <paramref name="path"/> below <paramref name="row"/>.</summary>
+    protected static T Widget<T>(SceneObject row, params ReadOnlySpan<int> path)
+        where T : Component
+    {
+        var owner = Child(row, path);
+        return owner.GetComponent<T>()
+            ?? throw new InvalidOperationException($"'{owner.Path}' has no {typeof(T).Name} where the row layout puts one.");
+    }
+
+    /// <summary>Gives a button its affordable or disabled picture, and lets it take taps only when affordable.</summary>
+    protected static void SetAffordable(SceneObject button, bool affordable, Sprite normal, Sprite disabled)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var image = button.GetComponent<Image>()
+            ?? throw new InvalidOperationException($"The button '{button.Path}' has no image.");
+        image.Sprite = affordable ? normal : disabled;
+        image.RaycastTarget = affordable;
+    }
+
+    /// <summary>Debits <paramref name="price"/>, adds a coin to the income per tick and redraws the balance.</summary>
+    protected static void Pay(int price)
+    {
+        var coins = Coins;
+        coins.TotalCoins = CoinMath.Add(coins.TotalCoins, -(long)price);
+        coins.CoinsPrice = CoinMath.Add(coins.CoinsPrice, 1);
+        coins.SetText();
+    }
+
+    /// <summary>Raises the workshop pace bonus by <paramref name="step"/>, then keeps it within 0..1.</summary>
+    protected static void SpeedUpWorkshop(float step)
+    {
+        var hub = Hub;
+        hub.AnimUpgradeSpeed += step;
+        hub.AnimUpgradeSpeed = Math.Clamp(hub.AnimUpgradeSpeed, 0f, 1f);
+    }
+
+    /// <summary>Whether a panel's lock number still hides a row from a player at <paramref name="currentLevel"/> (zero-based).</summary>
+    protected static bool IsLockedFor(int lockLevel, int currentLevel) => lockLevel != 0 && currentLevel + 1 < lockLevel;
+}

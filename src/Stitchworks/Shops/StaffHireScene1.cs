@@ -1,0 +1,273 @@
+using System.Globalization;
+using Stitchworks.Game;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Shops;
+
+/// <summary>
+/// The staff panel: each staff group is filled one worker at a time, four at most; a group can
+/// wait for another machine, department or staff row to be bought or hired first.
+/// </summary>
+public sealed class StaffHireScene1 : ShopPanel
+{
+    private const int Slots = 4;
+    private const int BarStep = 25;
+
+    public SceneObject ListItem = null!;
+    public Image[] Logo = [];
+    public Text[] textTitle = [];
+    public Image[] LevelBar = [];
+    public SceneObject[] locksButton = [];
+    public SceneObject[] upButton = [];
+    public SceneObject[] MaxButton = [];
+    public Text[] textPriceUp = [];
+    public Text[] textPriceBuy = [];
+    public Text[] textLevelNumberModel = [];
+    public SceneObject? panelShopStaff1;
+    public Image Indicator = null!;
+    public Sprite NormalSprite = null!;
+    public Sprite DisableSprite = null!;
+    public int CurrentIndexUpgrade;
+    public ModelInfo[] modelInfo = [];
+
+    // indexed by the hire count; a full row shows the last price but never pays it
+    public int[] modelUpPrices = [5000, 10000, 25000, 35000, 350000];
+
+    /// <summary>One staff group of the catalogue.</summary>
+    public sealed class ModelInfo
+    {
+        public Sprite Logo = null!;
+        public string name = "";
+
+        /// <summary>Empty, or the name of the machine, department or staff row that must come first.</summary>
+        public string DependOn = "";
+
+        /// <summary>The group in the workshop: children 0 to 3 are the worker slots.</summary>
+        public SceneObject StaffUnit = null!;
+    }
+
+    /// <summary>The hire count of the row at <see cref="ShopPanel.CurrentIndex"/>, 0 to 4.</summary>
+    public int GetModelLevelNumber
+    {
+        get => Store.GetInt(Row.name + ShopKeys.LevelNumberModel);
+        set => Store.SetInt(Row.name + ShopKeys.LevelNumberModel, value);
+    }
+
+    /// <summary>The row's bar in percent, kept under the bare name.</summary>
+    public int GetLevelBarModel
+    {
+        get => Store.GetInt(Row.name);
+        set => Store.SetInt(Row.name, value);
+    }
+
+    /// <summary>Whether the row named by DependOn has been bought or hired at least once.</summary>
+    public bool IsDependOnUnlock => Store.GetInt(Row.DependOn + ShopKeys.LevelNumberModel) > 0;
+
+    public string IsPaidStartingPrice
+    {
+        get => Store.GetString(Row.name + ShopKeys.PaidStartingPrice, SaveKeys.No);
+        set => Store.SetString(Row.name + ShopKeys.PaidStartingPrice, value);
+    }
+
+    public string IsModelBuyed
+    {
+        get => Store.GetString(Row.name + ShopKeys.IsModelBuyed, SaveKeys.No);
+        set => Store.SetString(Row.name + ShopKeys.IsModelBuyed, value);
+    }
+
+    public string CanFurtherUpgradeModel
+    {
+        get => Store.GetString(Row.name + ShopKeys.CanFurtherUpgradeModel, SaveKeys.Yes);
+        set => Store.SetString(Row.name + ShopKeys.CanFurtherUpgradeModel, value);
+    }
+
+    private ModelInfo Row => modelInfo[CurrentIndex];
+
+    private bool IsLocked => !string.IsNullOrEmpty(Row.DependOn) && !IsDependOnUnlock;
+
+    public override void OpenList()
+    {
+        for (var i = 0; i < ListItem.ChildCount; i++)
+        {
+            CurrentIndex = i;
+            Logo[i].Sprite = Row.Logo;
+            textTitle[i].Value = Row.name;
+            if (IsLocked)
+            {
+                // a locked row keeps the count and bar it showed last
+                locksButton[i].SetActive(true);
+                upButton[i].SetActive(false);
+                continue;
+            }
+
+            var hires = GetModelLevelNumber;
+            locksButton[i].SetActive(false);
+            if (hires > Slots - 1)
+            {
+                upButton[i].SetActive(false);
+                MaxButton[i].SetActive(true);
+            }
+            else
+            {
+                upButton[i].SetActive(true);
+            }
+
+            textLevelNumberModel[i].Value = hires.ToString(CultureInfo.InvariantCulture) + "/ 4";
+            LevelBar[i].FillAmount = GetLevelBarModel / 100f;
+        }
+    }
+
+    public override void SetButtonState()
+    {
+        var affordable = false;
+        for (var i = 0; i < modelInfo.Length; i++)
+        {
+            CurrentIndex = i;
+            if (IsLocked)
+            {
+                locksButton[i].SetActive(true);
+                upButton[i].SetActive(false);
+                continue;
+            }
+
+            locksButton[i].SetActive(false);
+            if (GetModelLevelNumber < Slots)
+            {
+                upButton[i].SetActive(true);
+                var canPay = Coins.TotalCoins >= GetUpPrice();
+                SetAffordable(upButton[i], canPay, NormalSprite, DisableSprite);
+                affordable |= canPay;
+            }
+            else
+            {
+                upButton[i].SetActive(false);
+            }
+
+            LevelBar[i].FillAmount = GetLevelBarModel / 100f;
+            textPriceUp[i].Value = PriceToString(GetUpPrice());
+        }
+
+        Indicator.Enabled = affordable;
+    }
+
+    public override void IndicatorControll()
+    {
+        for (var i = 0; i < modelInfo.Length; i++)
+        {
+            CurrentIndex = i;
+            if (!IsLocked && GetModelLevelNumber <= Slots - 1 && Coins.TotalCoins >= GetUpPrice())
+            {
+                OpenList();
+                Hub.Vibrate();
+                Indicator.Enabled = true;
+                return;
+            }
+        }
+
+        Indicator.Enabled = false;
+    }
+
+    /// <summary>Hires the next worker of row <paramref name="index"/> (its hire button).</summary>
+    public void BuyUpModel(int index)
+    {
+        CurrentIndex = index;
+        Pay(GetUpPrice());
+        Log.Info("ppercentage   = " + GetLevelBarModel.ToString(CultureInfo.InvariantCulture));
+        GetLevelBarModel += BarStep;
+        Log.Info("percentage   = " + GetLevelBarModel.ToString(CultureInfo.InvariantCulture));
+
+        // the camera shows the new worker when it arrives at the slot
+        var hires = GetModelLevelNumber;
+        Hub.CamereTargetOnStaff(Row.StaffUnit.GetChild(hires).Transform);
+        GetModelLevelNumber = hires + 1;
+        SetButtonState();
+        Coins.CheckNotificationOnBuy();
+        Hub.Vibrate();
+        CurrentIndex = index;
+        CurrentIndexUpgrade = index;
+        SpeedUpWorkshop(0.05f);
+    }
+
+    /// <summary>Shows the worker of the last hire again and closes the window state.</summary>
+    public void InstantiatenewModel()
+    {
+        Hub.InvokeResetPopupringNotification();
+        CurrentIndex = CurrentIndexUpgrade;
+        var hires = GetModelLevelNumber;
+
+        // before any hire there is no worker to show
+        var slot = hires > 0 ? Row.StaffUnit.GetChild(hires - 1) : null;
+        slot?.SetActive(true);
+        Hub.IsPopUpWindowShow = SaveKeys.No;
+        if (slot is { ChildCount: > 0 })
+        {
+            slot.GetChild(0).SetActive(true);
+        }
+
+        Hub.audioManager.playSound(Hub.audioManager.Modelsbuysound);
+    }
+
+    public override IReadOnlyList<string> RowKeys(int index)
+    {
+        var name = modelInfo[index].name;
+        return
+        [
+            name + ShopKeys.LevelNumberModel,
+            name,
+            name + ShopKeys.CanFurtherUpgradeModel,
+            name + ShopKeys.IsModelBuyed,
+            name + ShopKeys.PaidStartingPrice,
+        ];
+    }
+
+    protected internal override void OnCreate()
+    {
+        if (!Store.HasKey(SaveKeys.FirstTimeInstall))
+        {
+            Store.SetString(SaveKeys.FirstTimeInstall, "yes");
+        }
+    }
+
+    protected internal override void OnStart()
+    {
+        InitializeVariables();
+        IndicatorControll();
+    }
+
+    private int GetUpPrice() => modelUpPrices[GetModelLevelNumber];
+
+    private void InitializeVariables()
+    {
+        var n = ListItem.ChildCount;
+        Logo = new Image[n];
+        textTitle = new Text[n];
+        LevelBar = new Image[n];
+        locksButton = new SceneObject[n];
+        upButton = new SceneObject[n];
+        MaxButton = new SceneObject[n];
+        textPriceUp = new Text[n];
+        textPriceBuy = new Text[n];
+        textLevelNumberModel = new Text[n];
+        for (var i = 0; i < n; i++)
+        {
+            var row = ListItem.GetChild(i);
+            Logo[i] = Widget<Image>(row, 0, 0, 0);
+            textTitle[i] = Widget<Text>(row, 0, 1);
+            LevelBar[i] = Widget<Image>(row, 0, 3, 0);
+            textLevelNumberModel[i] = Widget<Text>(row, 0, 3, 1);
+            locksButton[i] = Child(row, 1);
+            textPriceBuy[i] = Widget<Text>(row, 2, 1);
+            upButton[i] = Child(row, 3);
+            textPriceUp[i] = Widget<Text>(row, 3, 1);
+            MaxButton[i] = Child(row, 4);
+
+            CurrentIndex = i;
+            var hires = GetModelLevelNumber;
+            for (var slot = 0; slot < Slots; slot++)
+            {
+                Row.StaffUnit.GetChild(slot).SetActive(slot < hires);
+            }
+        }
+    }
+}

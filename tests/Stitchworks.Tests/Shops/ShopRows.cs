@@ -1,0 +1,156 @@
+using Stitchworks.Platform.Graphics;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Widgets;
+using Stitchworks.Shops;
+using Stitchworks.Tests.Support;
+
+namespace Stitchworks.Tests.Shops;
+
+/// <summary>
+/// Builds shop rows child by child to each panel's row layout, with the catalogue record and the
+/// workshop objects the row stands for. Add rows before the world starts.
+/// </summary>
+internal static class ShopRows
+{
+    public static ShopModels.ModelInfo AddMachine(this GameWorld game, string name, int price = 0, int lockLevel = 0, int variants = 3)
+    {
+        var row = game.Machines.listItem.AddChild(name);
+        var info = row.AddChild("Info");
+        Image(info.AddChild("LogoFrame"), "Logo");
+        Text(info, "Title");
+        Text(info, "Description");
+        var bar = info.AddChild("LevelBar");
+        Image(bar, "Bar");
+        Text(bar, "Level");
+        row.AddChild("Lock");
+        Button(row, "Buy");
+        Button(row, "Up");
+        Hidden(row, "Max");
+
+        var record = new ShopModels.ModelInfo
+        {
+            name = name,
+            discription = name + " stitches",
+            StartingPrice = price,
+            IsLockAtLevelNumber = lockLevel,
+            Logo = new Sprite[variants],
+            model3DBand = new SceneObject[variants],
+        };
+        for (var level = 0; level < variants; level++)
+        {
+            record.Logo[level] = new Sprite($"{name} logo {level + 1}");
+            record.model3DBand[level] = WorkshopItem(game, $"{name} model {level + 1}");
+        }
+
+        game.Machines.modelInfo = [.. game.Machines.modelInfo, record];
+        return record;
+    }
+
+    public static StaffHireScene1.ModelInfo AddStaff(this GameWorld game, string name, string dependOn = "")
+    {
+        var row = game.Staff.ListItem.AddChild(name);
+        var info = row.AddChild("Info");
+        Image(info.AddChild("LogoFrame"), "Logo");
+        Text(info, "Title");
+        info.AddChild("Spacer");
+        var bar = info.AddChild("LevelBar");
+        Image(bar, "Bar");
+        Text(bar, "Count");
+        row.AddChild("Lock");
+        Button(row, "Buy");
+        Button(row, "Hire");
+        Hidden(row, "Full");
+
+        var unit = game.World.Root.AddChild(name + " unit");
+        for (var slot = 0; slot < 4; slot++)
+        {
+            WorkshopItem(unit, $"{name} worker {slot + 1}");
+        }
+
+        var record = new StaffHireScene1.ModelInfo { name = name, DependOn = dependOn, Logo = new Sprite(name + " logo"), StaffUnit = unit };
+        game.Staff.modelInfo = [.. game.Staff.modelInfo, record];
+        return record;
+    }
+
+    public static ShopDepartmentScene1.ModelInfo AddDepartment(this GameWorld game, string name, int price, int lockLevel = 0)
+    {
+        var row = game.Departments.listItem.AddChild(name);
+        var info = row.AddChild("Info");
+        Image(info.AddChild("LogoFrame"), "Logo");
+        Text(info, "Title");
+        var progress = info.AddChild("Progress");
+        Image(progress, "Bar");
+        Text(progress, "Percentage");
+        Text(row.AddChild("Lock"), "Number");
+        Button(row, "Buy");
+        Hidden(row, "Unlocked");
+
+        var lockArea = game.World.Root.AddChild(name + " lock area");
+        lockArea.AddChild("Doors").SetActive(false);
+        var record = new ShopDepartmentScene1.ModelInfo
+        {
+            name = name,
+            Logo = new Sprite(name + " logo"),
+            LockArea = lockArea.AddComponent(new LegacyAnimation()),
+            priceDepartment = price,
+            IsLockAtLevelNumber = lockLevel,
+        };
+        game.Departments.modelInfo = [.. game.Departments.modelInfo, record];
+        return record;
+    }
+
+    public static ShopDecoration.ModelInfo AddDecoration(this GameWorld game, ShopDecoration panel, string name, int price)
+    {
+        var row = panel.ListItem.AddChild(name);
+        var info = row.AddChild("Info");
+        Image(info.AddChild("LogoFrame"), "Logo");
+        Text(info, "Title");
+        Text(info, "Description").Value = "authored";
+        Button(row, "Buy");
+        Hidden(row, "Done");
+
+        var record = new ShopDecoration.ModelInfo
+        {
+            name = name,
+            discription = name + " for the wall",
+            Logo = new Sprite(name + " logo"),
+            DecorationProb = WorkshopItem(game, name + " in the workshop"),
+            PriceModels = price,
+        };
+        panel.modelInfo = [.. panel.modelInfo, record];
+        return record;
+    }
+
+    /// <summary>The picture a row button shows and whether it takes taps.</summary>
+    public static (Sprite? Sprite, bool Taps) Look(SceneObject button)
+    {
+        var image = button.GetComponent<Image>()!;
+        return (image.Sprite, image.RaycastTarget);
+    }
+
+    private static SceneObject WorkshopItem(GameWorld game, string name) => WorkshopItem(game.World.Root, name);
+
+    // hidden until bought, with a first child that appears with it
+    private static SceneObject WorkshopItem(SceneObject parent, string name)
+    {
+        var item = parent.AddChild(name);
+        item.AddChild("Glow").SetActive(false);
+        item.SetActive(false);
+        return item;
+    }
+
+    private static Text Text(SceneObject parent, string name) => parent.AddChild(name).AddComponent(new Text());
+
+    private static void Image(SceneObject parent, string name) => parent.AddChild(name).AddComponent(new Image());
+
+    private static void Button(SceneObject parent, string name)
+    {
+        var button = parent.AddChild(name);
+        button.AddComponent(new Image());
+        button.AddComponent(new Button());
+        button.AddChild("Icon");
+        Text(button, "Price");
+    }
+
+    private static void Hidden(SceneObject parent, string name) => parent.AddChild(name).SetActive(false);
+}
