@@ -1,0 +1,258 @@
+using System.Globalization;
+using System.Numerics;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Scene;
+
+/// <summary>
+/// A player for the headless runner: taps, collects every reward, answers questions, watches
+/// videos when they are ready, buys the cheapest thing it can afford and travels when a new
+/// location opens. It presses the same buttons a player would, through their bindings.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private const double ThinkEvery = 0.5;
+    private readonly Workshop _workshop;
+    private readonly ScriptedInput _input;
+    private readonly ScriptedVideoProvider _video;
+    private double _nextThought;
+    private double _viewSwitchAt = 40;
+    private bool _inDepartmentView;
+    private int _taps;
+
+    public AutoPlayer(Workshop workshop, ScriptedInput input, ScriptedVideoProvider video)
+    {
+        _workshop = workshop;
+        _input = input;
+        _video = video;
+    }
+
+    /// <summary>Purchases made, by shop name.</summary>
+    public Dictionary<string, int> Purchases { get; } = [];
+
+    /// <summary>Videos watched to the end.</summary>
+    public int VideosWatched { get; private set; }
+
+    /// <summary>Decides what to do before the frame at game time <paramref name="now"/>.</summary>
+    public void Step(double now)
+    {
+        _input.Release();
+        if (_video.IsPlaying)
+        {
+            VideosWatched++;
+            _video.Finish(watchedToEnd: true);
+            return;
+        }
+
+        if (now < _nextThought)
+        {
+            return;
+        }
+
+        _nextThought = now + ThinkEvery;
+        if (HandleWindows() || _workshop.Game.gameplay.TargetBuyItem is not null || CameraFlying())
+        {
+            return;
+        }
+
+        if (now >= _viewSwitchAt)
+        {
+            _viewSwitchAt = now + (_inDepartmentView ? 45 : 15);
+            _inDepartmentView = !_inDepartmentView;
+            Press(_inDepartmentView ? "HUD/Safe/Menu/DepartmentView" : "HUD/Safe/DepartmentMenu/Back");
+            return;
+        }
+
+        if (TryTravel() || TryBuy())
+        {
+            return;
+        }
+
+        // nothing to do: tap the workshop for coins
+        _taps++;
+        _input.Press(new Vector2(540f, 700f + (_taps % 5 * 20f)));
+    }
+
+    private bool CameraFlying() =>
+        !_workshop.Game.gameplay.objectMainCamera.ActiveSelf && !_workshop.Game.gameplay.panelDepartment.ActiveSelf;
+
+    private bool HandleWindows()
+    {
+        var game = _workshop.Game;
+        string[] collectFirst =
+        [
+            "Windows/WelcomeBack/Panel/Collect",
+            "Windows/Congratulation/Panel/ShowMe",
+        ];
+        foreach (var path in collectFirst)
+        {
+            if (Press(path))
+            {
+                return true;
+            }
+        }
+
+        // rewards: a ready video triples them, otherwise collect
+        string[] rewards = ["Windows/LevelUpReward", "Windows/Sponsor", "Windows/Donation", "Windows/Answer"];
+        foreach (var window in rewards)
+        {
+            if (Shown(window))
+            {
+                return (game.isRewardAdsLoad && Press(window + "/Panel/Video")) || Press(window + "/Panel/Collect");
+            }
+        }
+
+        if (Shown("Windows/Question"))
+        {
+            var right = game.question.CorrenctAns[game.QuestionNumber % game.question.CorrenctAns.Length];
+            return Press($"Windows/Question/Panel/Answer{right}");
+        }
+
+        if (Shown("Windows/Conference"))
+        {
+            return Press("Windows/Conference/Panel/Answer1");
+        }
+
+        if (Press("Windows/ConferenceInvite/Panel/Join") || Press("HUD/Safe/TopBar/LevelUp") || Press("HUD/Ring"))
+        {
+            return true;
+        }
+
+        // any other window left open is closed
+        foreach (var window in ShownChildren(_workshop.Find("Windows")))
+        {
+            var frame = window.GetComponent<WindowFrame>();
+            if (frame?.CloseButton?.Press() == true)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool TryTravel()
+    {
+        var location = _workshop.Locations;
+        var level = _workshop.Game.CurrentLevel + 1;
+        var best = -1;
+        for (var i = 0; i < location.listScene.Length; i++)
+        {
+            if (level >= location.listScene[i].unlockAtLevel)
+            {
+                best = i;
+            }
+        }
+
+        var target = "Scene_" + (best + 1).ToString(CultureInfo.InvariantCulture);
+        if (best < 0 || _workshop.Game.CurrentScene == target || _inDepartmentView)
+        {
+            return false;
+        }
+
+        Press("HUD/Safe/Menu/Locations");
+        return Press($"Windows/Locations/Panel/Row{best}/Go");
+    }
+
+    private bool TryBuy()
+    {
+        string[] shops = _inDepartmentView
+            ? ["HUD/Safe/DepartmentMenu/Staff", "HUD/Safe/DepartmentMenu/Departments"]
+            : ["HUD/Safe/Menu/Machines", "HUD/Safe/Menu/Decorations"];
+        (Button Button, long Price, string Shop)? cheapest = null;
+        foreach (var shopButton in shops)
+        {
+            if (!Press(shopButton))
+            {
+                continue;
+            }
+
+            foreach (var window in ShownChildren(_workshop.Find("Windows")))
+            {
+                var rows = window.Find("Panel/List/Rows");
+                if (rows is null)
+                {
+                    continue;
+                }
+
+                for (var r = 0; r < rows.ChildCount; r++)
+                {
+                    var row = rows.GetChild(r);
+                    for (var c = 1; c < row.ChildCount; c++)
+                    {
+                        var button = row.GetChild(c).GetComponent<Button>();
+                        var face = row.GetChild(c).GetComponent<Image>();
+                        var price = row.GetChild(c).Find("Price")?.GetComponent<Text>();
+                        if (button is { AcceptsPress: true } && face is { RaycastTarget: true } && price is not null && (cheapest is null || ParsePrice(price.Value) < cheapest.Value.Price))
+                        {
+                            cheapest = (button, ParsePrice(price.Value), window.Name);
+                        }
+                    }
+                }
+
+                if (cheapest is null || cheapest.Value.Shop != window.Name)
+                {
+                    window.GetComponent<WindowFrame>()!.CloseButton!.Press();
+                }
+            }
+
+            if (cheapest is not null)
+            {
+                break;
+            }
+        }
+
+        if (cheapest is not { } buy)
+        {
+            return false;
+        }
+
+        buy.Button.Press();
+        Purchases[buy.Shop] = Purchases.GetValueOrDefault(buy.Shop) + 1;
+
+        // shops that stay open after a purchase are closed again
+        var shop = _workshop.Find("Windows/" + buy.Shop);
+        if (shop.ActiveSelf)
+        {
+            shop.GetComponent<WindowFrame>()!.CloseButton!.Press();
+        }
+
+        return true;
+    }
+
+    private static long ParsePrice(string text) =>
+        text.EndsWith('k')
+            ? (long)(double.Parse(text.AsSpan(0, text.Length - 1), CultureInfo.CurrentCulture) * 1000)
+            : long.Parse(text, CultureInfo.InvariantCulture);
+
+    private static List<SceneObject> ShownChildren(SceneObject parent)
+    {
+        var shown = new List<SceneObject>();
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).ActiveSelf)
+            {
+                shown.Add(parent.GetChild(i));
+            }
+        }
+
+        return shown;
+    }
+
+    private bool Shown(string path) => _workshop.Root.Find(path)?.ActiveInHierarchy == true;
+
+    private bool Press(string path)
+    {
+        var target = _workshop.Root.Find(path);
+        if (target is null || !target.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var button = target.GetComponent<Button>();
+        var face = target.GetComponent<Image>();
+        return button is not null && (face is null || face.RaycastTarget) && button.Press();
+    }
+}

@@ -1,0 +1,133 @@
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Scene;
+
+/// <summary>The windows of the hub: welcome-back, level-up reward, rank, info and settings.</summary>
+internal sealed class HubWindows
+{
+    public WindowKit WelcomeBack { get; private set; } = null!;
+
+    public Text WelcomeBackReward { get; private set; } = null!;
+
+    public Button CollectWelcomeBack { get; private set; } = null!;
+
+    public WindowKit LevelUp { get; private set; } = null!;
+
+    public Text LevelReward { get; private set; } = null!;
+
+    public Button CollectLevelUp { get; private set; } = null!;
+
+    public Image LevelUpVideo { get; private set; } = null!;
+
+    public WindowKit Rank { get; private set; } = null!;
+
+    public Text[] RankTexts { get; private set; } = [];
+
+    public Image RankBar { get; private set; } = null!;
+
+    public WindowKit Info { get; private set; } = null!;
+
+    public Text[] InfoTexts { get; private set; } = [];
+
+    public WindowKit Settings { get; private set; } = null!;
+
+    public Toggle Sound { get; private set; } = null!;
+
+    public Toggle Music { get; private set; } = null!;
+
+    public Toggle Vibration { get; private set; } = null!;
+
+    public static HubWindows Build(SceneObject canvas, SpriteBook sprites)
+    {
+        var windows = new HubWindows();
+        windows.BuildWelcomeBack(canvas, sprites);
+        windows.BuildLevelUp(canvas, sprites);
+        windows.BuildRank(canvas, sprites);
+        windows.BuildInfo(canvas, sprites);
+        windows.BuildSettings(canvas, sprites);
+        return windows;
+    }
+
+    /// <summary>A video button: the picture the video check swaps, and a button the check enables.</summary>
+    public static Image VideoButton(SceneObject parent, SpriteBook sprites, float x, float y)
+    {
+        var box = UiKit.Box(parent, "Video", x, y, 300, 130);
+        var image = UiKit.Picture(box, sprites.VideoButton, blocksPresses: true);
+        box.AddComponent(new Button());
+        UiKit.Label(UiKit.Fill(box, "Caption"), "x3 VIDEO", 40, UiKit.Paper);
+        return image;
+    }
+
+    private void BuildWelcomeBack(SceneObject canvas, SpriteBook sprites)
+    {
+        WelcomeBack = WindowKit.Create(canvas, sprites, "WelcomeBack", "Welcome back!", 860, 700);
+        UiKit.TextBox(WelcomeBack.Body, "Message", 40, 400, 780, 140, "Your workshop kept sewing\nwhile you were away.", 40);
+        UiKit.Picture(UiKit.Box(WelcomeBack.Body, "Coin", 220, 270, 100, 100), sprites.Coin);
+        WelcomeBackReward = UiKit.TextBox(WelcomeBack.Body, "Reward", 330, 270, 320, 100, "+0", 64, UiKit.Ink, TextAlignment.Left);
+        CollectWelcomeBack = UiKit.CaptionButton(WelcomeBack.Body, "Collect", 280, 60, 300, 130, sprites.BuyButton, "COLLECT", 44, () => WelcomeBack.Root.SetActive(false));
+    }
+
+    private void BuildLevelUp(SceneObject canvas, SpriteBook sprites)
+    {
+        LevelUp = WindowKit.Create(canvas, sprites, "LevelUpReward", "Level up!", 860, 700);
+        UiKit.TextBox(LevelUp.Body, "Message", 40, 420, 780, 120, "Orders are flowing in.\nCollect your reward!", 40);
+        UiKit.Picture(UiKit.Box(LevelUp.Body, "Coin", 220, 280, 100, 100), sprites.Coin);
+        LevelReward = UiKit.TextBox(LevelUp.Body, "Reward", 330, 280, 320, 100, "0", 64, UiKit.Ink, TextAlignment.Left);
+        CollectLevelUp = UiKit.CaptionButton(LevelUp.Body, "Collect", 100, 60, 300, 130, sprites.BuyButton, "COLLECT", 44, () => LevelUp.Root.SetActive(false));
+        LevelUpVideo = VideoButton(LevelUp.Body, sprites, 460, 60);
+
+        // the reward is the way out: no close button
+        LevelUp.Close.Owner.SetActive(false);
+    }
+
+    private void BuildRank(SceneObject canvas, SpriteBook sprites)
+    {
+        Rank = WindowKit.Create(canvas, sprites, "Rank", "Your rank", 860, 620);
+        var rank = UiKit.TextBox(Rank.Body, "RankName", 40, 380, 780, 100, "", 60, UiKit.Accent);
+        var bar = UiKit.Box(Rank.Body, "RankBar", 80, 250, 700, 60);
+        UiKit.Picture(bar, sprites.Bar);
+        RankBar = UiKit.Fill(bar, "Fill", 6).AddComponent(new Image { Sprite = sprites.Bar, Color = UiKit.Accent, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        var min = UiKit.TextBox(Rank.Body, "From", 60, 170, 300, 60, "", 34, UiKit.Ink, TextAlignment.Left);
+        var max = UiKit.TextBox(Rank.Body, "To", 500, 170, 300, 60, "", 34, UiKit.Ink, TextAlignment.Right);
+        var numberMin = UiKit.TextBox(Rank.Body, "FromLevel", 60, 110, 300, 60, "", 34, UiKit.Ink, TextAlignment.Left);
+        var numberMax = UiKit.TextBox(Rank.Body, "ToLevel", 500, 110, 300, 60, "", 34, UiKit.Ink, TextAlignment.Right);
+        RankTexts = [rank, min, max, numberMin, numberMax];
+    }
+
+    private void BuildInfo(SceneObject canvas, SpriteBook sprites)
+    {
+        Info = WindowKit.Create(canvas, sprites, "Info", "Workshop book", 860, 700);
+        string[] labels = ["Coins", "Sponsors", "Orders this level", "Orders done"];
+        InfoTexts = new Text[labels.Length];
+        for (var i = 0; i < labels.Length; i++)
+        {
+            var y = 440 - (i * 110);
+            UiKit.TextBox(Info.Body, $"Label{i}", 60, y, 480, 80, labels[i], 40, UiKit.Ink, TextAlignment.Left);
+            InfoTexts[i] = UiKit.TextBox(Info.Body, $"Value{i}", 540, y, 260, 80, "0", 44, UiKit.Accent, TextAlignment.Right);
+        }
+    }
+
+    private void BuildSettings(SceneObject canvas, SpriteBook sprites)
+    {
+        Settings = WindowKit.Create(canvas, sprites, "Settings", "Settings", 860, 700);
+        Sound = SettingToggle(Settings.Body, sprites, "Sound", "Sound effects", 420);
+        Music = SettingToggle(Settings.Body, sprites, "Music", "Music", 290);
+        Vibration = SettingToggle(Settings.Body, sprites, "Vibration", "Vibration", 160);
+    }
+
+    private static Toggle SettingToggle(SceneObject body, SpriteBook sprites, string name, string caption, float y)
+    {
+        UiKit.TextBox(body, $"{name}Label", 60, y, 500, 100, caption, 44, UiKit.Ink, TextAlignment.Left);
+        var box = UiKit.Box(body, name, 600, y, 200, 100);
+        var face = UiKit.Picture(box, sprites.BuyButton, blocksPresses: true);
+        var toggle = box.AddComponent(new Toggle());
+        var state = UiKit.Label(UiKit.Fill(box, "State"), "ON", 40, UiKit.Paper);
+        toggle.AddListener(on =>
+        {
+            face.Sprite = on ? sprites.BuyButton : sprites.DisabledButton;
+            state.Value = on ? "ON" : "OFF";
+        });
+        return toggle;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Tweening;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Scene;
+
+/// <summary>The main screen: balance, level bar, level-up button, menus with their badges, and the first-time hint.</summary>
+internal sealed class Hud
+{
+    private Hud(SceneObject canvas)
+    {
+        Canvas = canvas;
+    }
+
+    public SceneObject Canvas { get; }
+
+    /// <summary>Everything on the main screen, fitted to the screen's safe area.</summary>
+    public SceneObject Safe { get; private set; } = null!;
+
+    public Text Balance { get; private set; } = null!;
+
+    public SceneObject CoinsStart { get; private set; } = null!;
+
+    public SceneObject CoinsList { get; private set; } = null!;
+
+    public SceneObject LevelBarPanel { get; private set; } = null!;
+
+    public Image LevelBar { get; private set; } = null!;
+
+    public Text LevelLabel { get; private set; } = null!;
+
+    public SceneObject LevelUpButton { get; private set; } = null!;
+
+    public SceneObject Menu { get; private set; } = null!;
+
+    public SceneObject DepartmentMenu { get; private set; } = null!;
+
+    public SceneObject FirstTimeHint { get; private set; } = null!;
+
+    public SceneObject BundleCoinsEffect { get; private set; } = null!;
+
+    /// <summary>Menu buttons by what they open: "Machines", "Staff", "Departments", "Decorations", "Locations", "DepartmentView", "Back", "Rank", "Settings", "Info".</summary>
+    public Dictionary<string, Button> Buttons { get; } = [];
+
+    /// <summary>Badges by shop: "Machines", "Staff", "Departments", "Decorations", and "DepartmentView" for the combined one.</summary>
+    public Dictionary<string, Image> Badges { get; } = [];
+
+    public static Hud Build(SceneObject root, SpriteBook sprites, int flyOutLabels)
+    {
+        var canvas = root.AddChild("HUD");
+        canvas.AddComponent(new Canvas { SortOrder = 0 });
+        var hud = new Hud(canvas) { Safe = UiKit.Fill(canvas, "Safe") };
+        hud.BuildTopBar(sprites, flyOutLabels);
+        hud.BuildMenus(sprites);
+        return hud;
+    }
+
+    private void BuildTopBar(SpriteBook sprites, int flyOutLabels)
+    {
+        var top = UiKit.Box(Safe, "TopBar", 0, 1700, 1080, 220);
+        UiKit.Picture(top, sprites.Row, Rgba.FromBytes(250, 244, 234, 230));
+        UiKit.Picture(UiKit.Box(top, "CoinIcon", 30, 120, 80, 80), sprites.Coin);
+        Balance = UiKit.TextBox(top, "Balance", 120, 120, 360, 80, "0", 64, UiKit.Ink, TextAlignment.Left);
+        CoinsStart = UiKit.Box(top, "CoinsStart", 120, 60, 240, 60);
+        CoinsList = UiKit.Box(Safe, "CoinsList", 0, 0, 1080, 1920);
+        for (var i = 0; i < flyOutLabels; i++)
+        {
+            var label = UiKit.Box(CoinsList, $"FlyOut{i}", 0, 0, 240, 60);
+            UiKit.Label(label, "+0", 44, Rgba.FromBytes(200, 140, 20), TextAlignment.Left);
+            label.AddComponent(new TweenAnimation { Id = "coin_fly", IsRelative = true, From = Vector3.Zero, To = new Vector3(40f, -260f, 0f), Duration = 0.9f, Completed = () => label.SetActive(false) });
+            label.SetActive(false);
+        }
+
+        LevelBarPanel = UiKit.Box(top, "LevelBar", 520, 130, 380, 60);
+        UiKit.Picture(LevelBarPanel, sprites.Bar);
+        var fill = UiKit.Fill(LevelBarPanel, "Fill", 6);
+        LevelBar = fill.AddComponent(new Image { Sprite = sprites.Bar, Color = UiKit.Leaf, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        LevelLabel = UiKit.TextBox(top, "Level", 520, 60, 380, 60, "LVL: 1", 40, UiKit.Ink);
+        LevelUpButton = UiKit.Box(top, "LevelUp", 520, 110, 380, 100);
+        Buttons["LevelUp"] = UiKit.Press(LevelUpButton, sprites.Star);
+        UiKit.Label(UiKit.Fill(LevelUpButton, "Caption"), "LEVEL UP!", 48, UiKit.Ink);
+        LevelUpButton.SetActive(false);
+
+        Buttons["Rank"] = UiKit.Press(UiKit.Box(top, "Rank", 920, 120, 70, 70), sprites.Rank);
+        Buttons["Settings"] = UiKit.Press(UiKit.Box(top, "Settings", 920, 30, 70, 70), sprites.Gear);
+        Buttons["Info"] = UiKit.Press(UiKit.Box(top, "Info", 1000, 30, 70, 70), sprites.Info);
+
+        BundleCoinsEffect = UiKit.Box(Safe, "CoinBurst", 390, 1500, 300, 160);
+        UiKit.Picture(BundleCoinsEffect, sprites.Coin);
+        BundleCoinsEffect.AddComponent(new TweenAnimation { Id = "coin_burst", To = new Vector3(0f, 200f, 0f), Duration = 0.8f, Completed = () => BundleCoinsEffect.SetActive(false) });
+        BundleCoinsEffect.SetActive(false);
+
+        FirstTimeHint = UiKit.Box(Safe, "FirstTimeHint", 140, 900, 800, 200);
+        UiKit.Picture(FirstTimeHint, sprites.Window);
+        UiKit.Label(UiKit.Fill(FirstTimeHint, "Text", 20), "Welcome to your workshop!\nTap anywhere to sew faster.", 44);
+    }
+
+    private void BuildMenus(SpriteBook sprites)
+    {
+        Menu = UiKit.Box(Safe, "Menu", 0, 0, 1080, 220);
+        UiKit.Picture(Menu, sprites.Row, Rgba.FromBytes(250, 244, 234, 230));
+        MenuButton(sprites, Menu, "Machines", 0, sprites.Machine, '1', badge: true);
+        MenuButton(sprites, Menu, "Decorations", 1, sprites.Decoration, '4', badge: true);
+        MenuButton(sprites, Menu, "Locations", 2, sprites.Location, '5', badge: false);
+        MenuButton(sprites, Menu, "DepartmentView", 3, sprites.Department, '\0', badge: true);
+
+        DepartmentMenu = UiKit.Box(Safe, "DepartmentMenu", 0, 0, 1080, 220);
+        UiKit.Picture(DepartmentMenu, sprites.Row, Rgba.FromBytes(250, 244, 234, 230));
+        MenuButton(sprites, DepartmentMenu, "Staff", 0, sprites.Worker, '2', badge: true);
+        MenuButton(sprites, DepartmentMenu, "Departments", 1, sprites.Department, '3', badge: true);
+        MenuButton(sprites, DepartmentMenu, "Back", 3, sprites.Machine, '\0', badge: false);
+        DepartmentMenu.SetActive(false);
+    }
+
+    private void MenuButton(SpriteBook sprites, SceneObject bar, string name, int slot, Sprite icon, char hotkey, bool badge)
+    {
+        var box = UiKit.Box(bar, name, 30 + (slot * 262), 20, 240, 180);
+        Buttons[name] = UiKit.Press(box, icon);
+        UiKit.TextBox(box, "Caption", 0, 0, 240, 50, name == "DepartmentView" ? "Back office" : name == "Back" ? "Workshop" : name, 34, UiKit.Ink);
+        if (hotkey != '\0')
+        {
+            box.AddComponent(new Hotkey(hotkey));
+        }
+
+        if (badge)
+        {
+            var dot = UiKit.Box(box, "Badge", 180, 130, 50, 50);
+            Badges[name] = dot.AddComponent(new Image { Sprite = sprites.Badge, Enabled = false, RaycastTarget = false });
+        }
+    }
+}

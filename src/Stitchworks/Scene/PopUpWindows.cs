@@ -1,0 +1,160 @@
+using System.Numerics;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Tweening;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Scene;
+
+/// <summary>What the pop-up cycle offers: the ring, sponsor and donation windows, the conference room and the question with its answer window.</summary>
+internal sealed class PopUpWindows
+{
+    public SceneObject Ring { get; private set; } = null!;
+
+    public Image RingBar { get; private set; } = null!;
+
+    public Image RingIcon { get; private set; } = null!;
+
+    public Button RingButton { get; private set; } = null!;
+
+    public WindowKit Sponsor { get; private set; } = null!;
+
+    public Text SponsorReward { get; private set; } = null!;
+
+    public Button CollectSponsor { get; private set; } = null!;
+
+    public Image SponsorVideo { get; private set; } = null!;
+
+    public WindowKit Donation { get; private set; } = null!;
+
+    public Image DonorPicture { get; private set; } = null!;
+
+    public Text DonorName { get; private set; } = null!;
+
+    public Text DonationReward { get; private set; } = null!;
+
+    public Button CollectDonation { get; private set; } = null!;
+
+    public Image DonationVideo { get; private set; } = null!;
+
+    public WindowKit ConferenceInvite { get; private set; } = null!;
+
+    public Button JoinConference { get; private set; } = null!;
+
+    public WindowKit Conference { get; private set; } = null!;
+
+    public Text ConferenceQuestion { get; private set; } = null!;
+
+    public Text[] ConferenceAnswers { get; private set; } = [];
+
+    public Button[] ConferenceAnswerButtons { get; private set; } = [];
+
+    public TweenAnimation[] ConferenceAnswerAnimations { get; private set; } = [];
+
+    public WindowKit Question { get; private set; } = null!;
+
+    public Image AskerPicture { get; private set; } = null!;
+
+    public Text AskerName { get; private set; } = null!;
+
+    public Text QuestionText { get; private set; } = null!;
+
+    public Text[] Answers { get; private set; } = [];
+
+    public Button[] AnswerButtons { get; private set; } = [];
+
+    public TweenAnimation[] AnswerAnimations { get; private set; } = [];
+
+    public WindowKit Answer { get; private set; } = null!;
+
+    public Text AnswerReward { get; private set; } = null!;
+
+    public Button CollectAnswer { get; private set; } = null!;
+
+    public Image AnswerVideo { get; private set; } = null!;
+
+    public static PopUpWindows Build(SceneObject hud, SceneObject canvas, SpriteBook sprites)
+    {
+        var windows = new PopUpWindows();
+        windows.BuildRing(hud, sprites);
+        windows.BuildRewards(canvas, sprites);
+        windows.BuildConference(canvas, sprites);
+        windows.BuildQuestion(canvas, sprites);
+        return windows;
+    }
+
+    private void BuildRing(SceneObject hud, SpriteBook sprites)
+    {
+        Ring = UiKit.Box(hud, "Ring", 860, 1440, 190, 190);
+        RingButton = UiKit.Press(Ring, sprites.Window);
+        RingBar = UiKit.Fill(Ring, "Bar", 6).AddComponent(new Image { Sprite = sprites.Ring, FillMethod = FillMethod.Radial, RaycastTarget = false });
+        RingIcon = UiKit.Fill(Ring, "Icon", 45).AddComponent(new Image { Sprite = sprites.Star, RaycastTarget = false });
+        Ring.SetActive(false);
+    }
+
+    private void BuildRewards(SceneObject canvas, SpriteBook sprites)
+    {
+        Sponsor = WindowKit.Create(canvas, sprites, "Sponsor", "A sponsor!", 860, 700);
+        UiKit.TextBox(Sponsor.Body, "Message", 40, 420, 780, 120, "A fashion house loves your work\nand wants to support you.", 38);
+        UiKit.Picture(UiKit.Box(Sponsor.Body, "Coin", 220, 280, 100, 100), sprites.Coin);
+        SponsorReward = UiKit.TextBox(Sponsor.Body, "Reward", 330, 280, 320, 100, "0", 64, UiKit.Ink, TextAlignment.Left);
+        CollectSponsor = UiKit.CaptionButton(Sponsor.Body, "Collect", 100, 60, 300, 130, sprites.BuyButton, "COLLECT", 44, () => Sponsor.Root.SetActive(false));
+        SponsorVideo = HubWindows.VideoButton(Sponsor.Body, sprites, 460, 60);
+
+        Donation = WindowKit.Create(canvas, sprites, "Donation", "A gift!", 860, 760);
+        DonorPicture = UiKit.Picture(UiKit.Box(Donation.Body, "Donor", 80, 420, 160, 160), sprites.Star);
+        DonorName = UiKit.TextBox(Donation.Body, "DonorName", 270, 470, 540, 80, "", 44, UiKit.Ink, TextAlignment.Left);
+        UiKit.TextBox(Donation.Body, "Message", 270, 410, 540, 60, "sends you a gift for your workshop.", 32, UiKit.Ink, TextAlignment.Left);
+        UiKit.Picture(UiKit.Box(Donation.Body, "Coin", 220, 270, 100, 100), sprites.Coin);
+        DonationReward = UiKit.TextBox(Donation.Body, "Reward", 330, 270, 320, 100, "0", 64, UiKit.Ink, TextAlignment.Left);
+        CollectDonation = UiKit.CaptionButton(Donation.Body, "Collect", 100, 60, 300, 130, sprites.BuyButton, "COLLECT", 44, () => Donation.Root.SetActive(false));
+        DonationVideo = HubWindows.VideoButton(Donation.Body, sprites, 460, 60);
+    }
+
+    private void BuildConference(SceneObject canvas, SpriteBook sprites)
+    {
+        ConferenceInvite = WindowKit.Create(canvas, sprites, "ConferenceInvite", "Conference", 860, 620);
+        UiKit.TextBox(ConferenceInvite.Body, "Message", 40, 300, 780, 160, "The tailors' guild meets today.\nJoin and answer four questions!", 40);
+        JoinConference = UiKit.CaptionButton(ConferenceInvite.Body, "Join", 280, 80, 300, 130, sprites.BuyButton, "JOIN", 44, () => ConferenceInvite.Root.SetActive(false));
+
+        Conference = WindowKit.Create(canvas, sprites, "Conference", "Guild conference", 960, 820);
+        Conference.Close.Owner.SetActive(false);
+        ConferenceQuestion = UiKit.TextBox(Conference.Body, "Question", 50, 520, 860, 180, "", 40);
+        (ConferenceAnswers, ConferenceAnswerButtons, ConferenceAnswerAnimations) = BuildAnswers(Conference.Body, sprites);
+    }
+
+    private void BuildQuestion(SceneObject canvas, SpriteBook sprites)
+    {
+        Question = WindowKit.Create(canvas, sprites, "Question", "A question", 960, 900);
+        Question.Close.Owner.SetActive(false);
+        AskerPicture = UiKit.Picture(UiKit.Box(Question.Body, "Asker", 50, 640, 140, 140), sprites.Star);
+        AskerName = UiKit.TextBox(Question.Body, "AskerName", 210, 690, 600, 70, "", 44, UiKit.Accent, TextAlignment.Left);
+        QuestionText = UiKit.TextBox(Question.Body, "Text", 50, 480, 860, 160, "", 40);
+        (Answers, AnswerButtons, AnswerAnimations) = BuildAnswers(Question.Body, sprites);
+
+        Answer = WindowKit.Create(canvas, sprites, "Answer", "Well answered!", 860, 700);
+        UiKit.TextBox(Answer.Body, "Message", 40, 420, 780, 120, "The customer is delighted.", 40);
+        UiKit.Picture(UiKit.Box(Answer.Body, "Coin", 220, 280, 100, 100), sprites.Coin);
+        AnswerReward = UiKit.TextBox(Answer.Body, "Reward", 330, 280, 320, 100, "0", 64, UiKit.Ink, TextAlignment.Left);
+        CollectAnswer = UiKit.CaptionButton(Answer.Body, "Collect", 100, 60, 300, 130, sprites.BuyButton, "COLLECT", 44, () => Answer.Root.SetActive(false));
+        AnswerVideo = HubWindows.VideoButton(Answer.Body, sprites, 460, 60);
+        Answer.Close.Owner.SetActive(false);
+    }
+
+    // the answers slide in from the side when the question has been typed
+    private static (Text[] Texts, Button[] Buttons, TweenAnimation[] Animations) BuildAnswers(SceneObject body, SpriteBook sprites)
+    {
+        var texts = new Text[3];
+        var buttons = new Button[3];
+        var animations = new TweenAnimation[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 340 - (i * 140);
+            var box = UiKit.Box(body, $"Answer{i + 1}", 80, y, 800, 120);
+            buttons[i] = UiKit.Press(box, sprites.BlueButton);
+            texts[i] = UiKit.Label(UiKit.Fill(box, "Text", 10), "", 38, UiKit.Paper);
+            animations[i] = box.AddComponent(new TweenAnimation { Id = "answer_up", Kind = TweenAnimationKind.LocalMove, From = new Vector3(-1000f, 0f, 0f), To = Vector3.Zero, Delay = i * 0.12f, Duration = 0.35f });
+        }
+
+        return (texts, buttons, animations);
+    }
+}

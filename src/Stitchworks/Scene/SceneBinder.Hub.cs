@@ -1,0 +1,115 @@
+using Stitchworks.Game;
+using Stitchworks.Platform.Tweening;
+
+namespace Stitchworks.Scene;
+
+// the hub's references, the main screen and the hub windows
+internal sealed partial class SceneBinder
+{
+    public void BindHub()
+    {
+        var game = Game;
+        var coins = workshop.Coins;
+        game.coinsManager = coins;
+        game.audioManager = workshop.Audio;
+        game.BundleCoinsEffect = hud.BundleCoinsEffect;
+        game.toggleSound = hubWindows.Sound;
+        game.toggleMusic = hubWindows.Music;
+        game.toggleVibration = hubWindows.Vibration;
+        hubWindows.Sound.AddListener(_ => game.SetSound(hubWindows.Sound));
+        hubWindows.Music.AddListener(_ => game.SetMusic(hubWindows.Music));
+        hubWindows.Vibration.AddListener(_ => game.SetVibration(hubWindows.Vibration));
+        (game.textRank, game.textRankBarMin, game.textRankBarMax, game.textRankNumberMin, game.textRankNumberMax) =
+            (hubWindows.RankTexts[0], hubWindows.RankTexts[1], hubWindows.RankTexts[2], hubWindows.RankTexts[3], hubWindows.RankTexts[4]);
+        game.RankBar = hubWindows.RankBar;
+        game.panalWellcomeback = hubWindows.WelcomeBack.Root;
+        game.textWellcomeBackReward = hubWindows.WelcomeBackReward;
+        game.textSponserReward = popUps.SponsorReward;
+        (game.info.textTotalCoins, game.info.textTotalSponser, game.info.textTotalOrder, game.info.textTotalOrderComplete) =
+            (hubWindows.InfoTexts[0], hubWindows.InfoTexts[1], hubWindows.InfoTexts[2], hubWindows.InfoTexts[3]);
+
+        var gameplay = game.gameplay;
+        gameplay.buttonLevelUp = hud.LevelUpButton;
+        gameplay.panelLevelBar = hud.LevelBarPanel;
+        gameplay.imageLevelBar = hud.LevelBar;
+        gameplay.textLevelNumber = hud.LevelLabel;
+        gameplay.TextLevelReward = hubWindows.LevelReward;
+        gameplay.panelMenu = hud.Menu;
+        gameplay.panelDepartment = hud.DepartmentMenu;
+        gameplay.showItemFirstTime = [hud.FirstTimeHint];
+        gameplay.showItemAllTime = [hud.Menu];
+        gameplay.normalRewardButton = sprites.VideoButton;
+        gameplay.diableRewardButton = sprites.VideoButtonDisabled;
+        gameplay.rewaredButtons = [hubWindows.LevelUpVideo, popUps.SponsorVideo, popUps.DonationVideo, popUps.AnswerVideo];
+
+        coins.textTotalCoins = hud.Balance;
+        coins.CoinsStartingPosition = hud.CoinsStart;
+        coins.CoinsList = hud.CoinsList;
+        coins.delayActiveCoins = content.TapPayoutDelay;
+        coins.notificationModel = hud.Badges["Machines"];
+        coins.notificationModelStaff = hud.Badges["Staff"];
+        coins.notificationDepartment = hud.Badges["Departments"];
+        coins.notificationDecorattion = hud.Badges["Decorations"];
+        coins.notificationModelMenuDepartment = hud.Badges["DepartmentView"];
+        coins.anims = [.. set.Workers, set.HelperAnimator];
+
+        BindHubWindows();
+        BindMenus();
+    }
+
+    private void BindHubWindows()
+    {
+        var game = Game;
+        hubWindows.CollectWelcomeBack.AddListener(CoinBurst);
+        hubWindows.CollectWelcomeBack.AddListener(game.CollectWellcomeBackReward);
+        hubWindows.WelcomeBack.Close.AddListener(CoinBurst);
+        hubWindows.WelcomeBack.Close.AddListener(game.CollectWellcomeBackReward);
+
+        hud.Buttons["LevelUp"].AddListener(() =>
+        {
+            game.setLevelRewardPrice();
+            hubWindows.LevelUp.Root.SetActive(true);
+        });
+        hubWindows.CollectLevelUp.AddListener(CoinBurst);
+        hubWindows.CollectLevelUp.AddListener(game.RewardLevelComplete);
+        BindVideo(hubWindows.LevelUpVideo, GameManager.VideoRewardStatus.LEVELCOMPLETE, "level_up", hubWindows.LevelUp.Root);
+
+        hud.Buttons["Rank"].AddListener(() =>
+        {
+            game.OpenRankWindow();
+            hubWindows.Rank.Root.SetActive(true);
+        });
+        hubWindows.Rank.Close.AddListener(Closed);
+
+        hud.Buttons["Info"].AddListener(() =>
+        {
+            game.OpenInfoWindow();
+            hubWindows.Info.Root.SetActive(true);
+        });
+        hubWindows.Info.Close.AddListener(Closed);
+
+        hud.Buttons["Settings"].AddListener(() =>
+        {
+            Open(hubWindows.Settings);
+            game.ButtonSoundPlay();
+        });
+        hubWindows.Settings.Close.AddListener(Closed);
+    }
+
+    private void BindMenus()
+    {
+        var game = Game;
+        hud.Buttons["DepartmentView"].AddListener(() =>
+        {
+            hud.Menu.SetActive(false);
+            game.MeneToDepartmentView();
+        });
+        hud.Buttons["Back"].AddListener(() =>
+        {
+            hud.DepartmentMenu.SetActive(false);
+            game.DepartmentViewToMenu();
+        });
+    }
+
+    private void CoinBurst() => hud.BundleCoinsEffect.GetComponent<TweenAnimation>()!.Restart();
+}

@@ -1,0 +1,293 @@
+using Stitchworks.Platform.Widgets;
+using Stitchworks.Scene.Content;
+using Stitchworks.Shops;
+
+namespace Stitchworks.Scene;
+
+// the four shops, their rows built child by child to the layout each panel reads, and their buttons
+internal sealed partial class SceneBinder
+{
+    public void BindShops()
+    {
+        BindMachines();
+        BindStaff();
+        BindDepartments();
+        BindDecorations();
+    }
+
+    private void BindMachines()
+    {
+        var game = Game;
+        var window = ShopWindow.Create(windowsCanvas, sprites, "MachineShop", "Sewing machines", content.Machines.Count, Closed);
+        var congratulation = WindowKit.Create(windowsCanvas, sprites, "Congratulation", "Congratulations!", 760, 720);
+        var congratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", 230, 260, 300, 300), null);
+        congratulation.Close.Owner.SetActive(false);
+        var panel = window.Window.Root.AddComponent(new ShopModels
+        {
+            listItem = window.List,
+            windowCongratulation = congratulation.Root,
+            logoCogratulationModel = congratulationLogo,
+            panelBandGroup = window.Window.Root,
+            IndicatorBandGroup = hud.Badges["Machines"],
+            NormalSprite = sprites.Button,
+            buyNormalSprite = sprites.BuyButton,
+            DisableSprite = sprites.DisabledButton,
+        });
+        workshop.Machines = panel;
+
+        var records = new ShopModels.ModelInfo[content.Machines.Count];
+        for (var i = 0; i < records.Length; i++)
+        {
+            var entry = content.Machines[i];
+            var index = i;
+            records[i] = new ShopModels.ModelInfo
+            {
+                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), $"{level + 1}"))],
+                name = entry.Name,
+                discription = entry.Description,
+                model3DBand = set.MachineVariants[i],
+                model3DPosition = set.MachineVariants[i][0].Parent!.Transform,
+                StartingPrice = entry.StartingPrice,
+                IsLockAtLevelNumber = entry.UnlockAtLevel,
+            };
+
+            var row = window.AddRow(sprites);
+            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
+            ShopWindow.Line(info, "Description");
+            ShopWindow.BarGroup(info, sprites, out _, out _);
+            ShopWindow.Marker(row, "Lock", sprites.Lock, "LOCKED");
+            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "BUY", () => panel.BuyModel(index), out _);
+            ShopWindow.PriceButton(row, "Upgrade", sprites.Button, "UPGRADE", () => panel.BuyUpModel(index), out _);
+            ShopWindow.Marker(row, "Max", sprites.Star, "TOP LEVEL");
+        }
+
+        panel.modelInfo = records;
+
+        // from the congratulation the camera flies to the new machine, with the shop out of the way
+        UiKit.CaptionButton(congratulation.Body, "ShowMe", 230, 70, 300, 130, sprites.BuyButton, "SHOW ME", 44, () =>
+        {
+            congratulation.Root.SetActive(false);
+            window.Window.Root.SetActive(false);
+            game.ShopOpen = "None";
+            panel.InstantiatenewModel();
+        });
+
+        hud.Buttons["Machines"].AddListener(() =>
+        {
+            game.ShopOpen = "Models";
+            window.Scroll.ScrollToTop();
+            window.Window.Root.SetActive(true);
+            game.OpenBandGroupWindow();
+        });
+        workshop.Coins.objShopModels = panel;
+        game.shop.shopBandModels = panel;
+    }
+
+    private void BindStaff()
+    {
+        var game = Game;
+        var window = ShopWindow.Create(windowsCanvas, sprites, "StaffShop", "Hire staff", content.Staff.Count, Closed);
+        var panel = window.Window.Root.AddComponent(new StaffHireScene1
+        {
+            ListItem = window.List,
+            panelShopStaff1 = window.Window.Root,
+            Indicator = hud.Badges["Staff"],
+            NormalSprite = sprites.Button,
+            DisableSprite = sprites.DisabledButton,
+        });
+        workshop.Staff = panel;
+
+        var records = new StaffHireScene1.ModelInfo[content.Staff.Count];
+        for (var i = 0; i < records.Length; i++)
+        {
+            var entry = content.Staff[i];
+            var index = i;
+            records[i] = new StaffHireScene1.ModelInfo
+            {
+                Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color)),
+                name = entry.Name,
+                DependOn = entry.DependOn,
+                StaffUnit = set.StaffUnits[i],
+            };
+
+            var row = window.AddRow(sprites);
+            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
+            ShopWindow.Line(info, "Seats").Value = "Four seats to fill";
+            ShopWindow.BarGroup(info, sprites, out _, out _);
+            ShopWindow.Marker(row, "Lock", sprites.Lock, "LOCKED");
+            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "", () => { }, out _).SetActive(false);
+
+            // the camera flies to the new worker, with the shop out of the way
+            ShopWindow.PriceButton(row, "Hire", sprites.Button, "HIRE", () =>
+            {
+                panel.BuyUpModel(index);
+                window.Window.Root.SetActive(false);
+                game.ShopOpen = "None";
+                panel.InstantiatenewModel();
+            }, out _);
+            ShopWindow.Marker(row, "Full", sprites.Check, "FULL TEAM");
+        }
+
+        panel.modelInfo = records;
+        hud.Buttons["Staff"].AddListener(() =>
+        {
+            game.ShopOpen = "Staff";
+            window.Scroll.ScrollToTop();
+            window.Window.Root.SetActive(true);
+            game.OpenStaffWindow();
+        });
+        workshop.Coins.objStaffHireScene1 = panel;
+        game.shop.shopStafffHireScene1 = panel;
+    }
+
+    private void BindDepartments()
+    {
+        var game = Game;
+        var window = ShopWindow.Create(windowsCanvas, sprites, "DepartmentShop", "Departments", content.Departments.Count, Closed);
+        var panel = window.Window.Root.AddComponent(new ShopDepartmentScene1
+        {
+            listItem = window.List,
+            Indicator = hud.Badges["Departments"],
+            NormalSprite = sprites.BuyButton,
+            DisableSprite = sprites.DisabledButton,
+        });
+        workshop.Departments = panel;
+
+        var records = new ShopDepartmentScene1.ModelInfo[content.Departments.Count];
+        for (var i = 0; i < records.Length; i++)
+        {
+            var entry = content.Departments[i];
+            var index = i;
+            records[i] = new ShopDepartmentScene1.ModelInfo
+            {
+                Logo = new Sprite($"department-{i}", SpriteIcon.Department, Colors.Parse(entry.Color)),
+                name = entry.Name,
+                LockArea = set.LockAreas[i],
+                priceDepartment = entry.Price,
+                IsLockAtLevelNumber = entry.UnlockAtLevel,
+            };
+
+            var row = window.AddRow(sprites);
+            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
+            ShopWindow.BarGroup(info, sprites, out _, out _);
+            ShopWindow.Marker(row, "Lock", sprites.Lock, "");
+            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "OPEN", () =>
+            {
+                panel.BuyModel(index);
+                window.Window.Root.SetActive(false);
+                game.ShopOpen = "None";
+                panel.InstantiatenewModel();
+            }, out _);
+            ShopWindow.Marker(row, "Open", sprites.Check, "OPEN");
+        }
+
+        panel.modelInfo = records;
+        hud.Buttons["Departments"].AddListener(() =>
+        {
+            game.ShopOpen = "Department";
+            window.Scroll.ScrollToTop();
+            window.Window.Root.SetActive(true);
+            game.OpenDepartmentWindow();
+        });
+        workshop.Coins.shopDepartmentScene1 = panel;
+        game.shop.shopDepartmentScene1 = panel;
+    }
+
+    private void BindDecorations()
+    {
+        var game = Game;
+        var first = DecorationWindow<ShopDecorationScene1>(1, "Decorations", closesOnPurchase: true);
+        var third = DecorationWindow<ShopDecorationScene3>(3, "Decorations", closesOnPurchase: false);
+        var fourth = DecorationWindow<ShopDecorationScene4>(4, "Decorations", closesOnPurchase: false);
+        (workshop.Decorations1, workshop.Decorations3, workshop.Decorations4) = (first.Panel, third.Panel, fourth.Panel);
+        first.Panel.indicatorDecoration = hud.Badges["Decorations"];
+        workshop.Coins.objShopDecoration1 = first.Panel;
+        game.shop.shopDecoration1 = first.Panel;
+        game.shop.PanelShopScene1 = first.Window.Window.Root;
+
+        var nothing = WindowKit.Create(windowsCanvas, sprites, "NoDecorations", "Decorations", 760, 520, Closed);
+        UiKit.TextBox(nothing.Body, "Message", 40, 160, 680, 200, "This workshop has no\ndecoration shop.", 40);
+
+        // each location with decorations opens its own panel
+        hud.Buttons["Decorations"].AddListener(() =>
+        {
+            switch (game.CurrentScene)
+            {
+                case "Scene_1":
+                    game.ShopOpen = "Decoration";
+                    first.Window.Scroll.ScrollToTop();
+                    game.OpenDecorationWindow();
+                    break;
+                case "Scene_3":
+                    OpenDecorations(third);
+                    break;
+                case "Scene_4":
+                    OpenDecorations(fourth);
+                    break;
+                default:
+                    Open(nothing);
+                    break;
+            }
+        });
+    }
+
+    private void OpenDecorations<TPanel>((TPanel Panel, ShopWindow Window) shop)
+        where TPanel : ShopDecoration
+    {
+        shop.Window.Scroll.ScrollToTop();
+        shop.Panel.OpenList();
+        shop.Panel.SetButtonState();
+        Open(shop.Window.Window);
+    }
+
+    private (TPanel Panel, ShopWindow Window) DecorationWindow<TPanel>(int location, string title, bool closesOnPurchase)
+        where TPanel : ShopDecoration, new()
+    {
+        var entries = location switch
+        {
+            1 => content.Decorations.Location1,
+            3 => content.Decorations.Location3,
+            _ => content.Decorations.Location4,
+        };
+        var window = ShopWindow.Create(windowsCanvas, sprites, $"ShopDecoration{location}", title, entries.Count, Closed);
+        var panel = window.Window.Root.AddComponent(new TPanel
+        {
+            ListItem = window.List,
+            indicatorDecoration = UiKit.Box(window.Window.Body, "Badge", 0, 0, 1, 1).AddComponent(new Image { Enabled = false, RaycastTarget = false }),
+            NormalSprite = sprites.BuyButton,
+            DisableSprite = sprites.DisabledButton,
+        });
+        var placed = set.Decorations[location];
+        var records = new ShopDecoration.ModelInfo[entries.Count];
+        for (var i = 0; i < records.Length; i++)
+        {
+            var entry = entries[i];
+            var index = i;
+            records[i] = new ShopDecoration.ModelInfo
+            {
+                Logo = new Sprite($"decoration-{location}-{i}", SpriteIcon.Decoration, Colors.Parse(entry.Color)),
+                name = entry.Name,
+                discription = entry.Description,
+                DecorationProb = placed[i],
+                PriceModels = entry.Price,
+            };
+
+            var row = window.AddRow(sprites);
+            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
+            ShopWindow.Line(info, "Description");
+            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "BUY", () =>
+            {
+                panel.BuyModel(index);
+                if (closesOnPurchase)
+                {
+                    window.Window.Root.SetActive(false);
+                    Game.ShopOpen = "None";
+                }
+            }, out _);
+            ShopWindow.Marker(row, "Done", sprites.Check, "PLACED");
+        }
+
+        panel.modelInfo = records;
+        return (panel, window);
+    }
+}

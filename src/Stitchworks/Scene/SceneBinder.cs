@@ -1,0 +1,51 @@
+using Stitchworks.Game;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
+using Stitchworks.Platform.Widgets;
+using Stitchworks.Scene.Content;
+
+namespace Stitchworks.Scene;
+
+/// <summary>Hands every controller its scene objects and writes every binding of a button to an operation, by subject.</summary>
+internal sealed partial class SceneBinder(
+    Workshop workshop,
+    GameContent content,
+    EngineServices services,
+    SpriteBook sprites,
+    WorkshopSet set,
+    Hud hud,
+    HubWindows hubWindows,
+    PopUpWindows popUps,
+    SceneObject windowsCanvas)
+{
+    private GameManager Game => workshop.Game;
+
+    /// <summary>Opening a window: shown, and the window flag set (which also restarts the pop-up timer).</summary>
+    private void Open(WindowKit window)
+    {
+        window.Root.SetActive(true);
+        Game.SetPopUpWindowState(SaveKeys.Yes);
+    }
+
+    /// <summary>A close button's binding: the flag back to "No" and no shop open.</summary>
+    private void Closed()
+    {
+        Game.SetPopUpWindowState(SaveKeys.No);
+        Game.ShopOpen = "None";
+    }
+
+    /// <summary>
+    /// A video button: names the reward, tells analytics, closes its window and asks the provider
+    /// for a video; only a video watched to the end pays, through the hub.
+    /// </summary>
+    private void BindVideo(Image button, GameManager.VideoRewardStatus status, string placement, SceneObject window)
+    {
+        button.Owner.GetComponent<Button>()!.AddListener(() =>
+        {
+            Game.ShowRewardedAds((int)status);
+            workshop.Analytics.LogAd_rewarded_shownEvent(placement);
+            window.SetActive(false);
+            services.RewardedVideo.Play(Game.RewardOnVideoComplete);
+        });
+    }
+}

@@ -1,0 +1,288 @@
+using System.Numerics;
+using Stitchworks.Platform.Graphics;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Widgets;
+using Stitchworks.Scene.Content;
+
+namespace Stitchworks.Scene;
+
+/// <summary>
+/// The 3D workshop: an environment per location at its height, the machines and the helping
+/// worker that travel with the player (the band members), the department hall with the staff
+/// and the lock areas, the conference set and the camera rigs. Behaviours are added by the scene
+/// once every controller exists.
+/// </summary>
+internal sealed class WorkshopSet
+{
+    private static readonly Rgba _wood = Rgba.FromBytes(150, 104, 72);
+
+    private WorkshopSet(SceneObject world)
+    {
+        World = world;
+        BandMembers = Prop.Group(world, "BandMembers", Vector3.Zero);
+        Machines = Prop.Group(BandMembers, "Machines", Vector3.Zero);
+        Hall = Prop.Group(world, "DepartmentHall", Vector3.Zero);
+    }
+
+    public SceneObject World { get; }
+
+    public SceneObject BandMembers { get; }
+
+    public SceneObject Machines { get; }
+
+    public SceneObject Hall { get; }
+
+    public List<SceneObject> Environments { get; } = [];
+
+    public List<SceneObject[]> MachineVariants { get; } = [];
+
+    /// <summary>Per machine variant: the cloth sheet, the cloth roll and the thread spool.</summary>
+    public List<(MeshRenderer Sheet, MeshRenderer Roll, Material Thread, SceneObject Variant)> Sewing { get; } = [];
+
+    public List<SceneObject> StaffUnits { get; } = [];
+
+    public List<Animator> Workers { get; } = [];
+
+    public List<LegacyAnimation> LockAreas { get; } = [];
+
+    /// <summary>Decoration objects by location number (1, 3, 4).</summary>
+    public Dictionary<int, List<SceneObject>> Decorations { get; } = [];
+
+    public List<(Transform Hours, Transform Minutes, Transform Seconds)> Clocks { get; } = [];
+
+    public SceneObject Helper { get; private set; } = null!;
+
+    public Animator HelperAnimator { get; private set; } = null!;
+
+    public SceneObject StaticBasket { get; private set; } = null!;
+
+    public SceneObject MovingBasket { get; private set; } = null!;
+
+    public SceneObject Conference { get; private set; } = null!;
+
+    public SceneObject[] TailorFigures { get; private set; } = [];
+
+    public SceneObject PanRig { get; private set; } = null!;
+
+    public SceneObject MainCameraRig { get; private set; } = null!;
+
+    public SceneCamera MainCamera { get; private set; } = null!;
+
+    public SceneObject LookPoint { get; private set; } = null!;
+
+    public SceneObject StaffCameraRig { get; private set; } = null!;
+
+    public SceneCamera StaffCamera { get; private set; } = null!;
+
+    public SceneObject CentrePoint { get; private set; } = null!;
+
+    public SceneObject UnitViewTarget { get; private set; } = null!;
+
+    public static WorkshopSet Build(SceneObject root, GameContent content)
+    {
+        var set = new WorkshopSet(Prop.Group(root, "World", Vector3.Zero));
+        for (var i = 0; i < content.Locations.Count; i++)
+        {
+            set.BuildEnvironment(i, content);
+        }
+
+        for (var i = 0; i < content.Machines.Count; i++)
+        {
+            set.BuildMachine(i, content.Machines[i]);
+        }
+
+        set.BuildHelper();
+        set.BuildConference(content);
+        set.BuildHall(content);
+        set.BuildCameras();
+        return set;
+    }
+
+    private static Vector3 MachineSpot(int index) => new(-7f + (index % 3 * 7f), 0f, 1f + (index / 3 * 6f));
+
+    private void BuildEnvironment(int index, GameContent content)
+    {
+        var location = content.Locations[index];
+        var environment = Prop.Group(World, $"Environment{index + 1}", new Vector3(0f, location.Height, 0f));
+        Environments.Add(environment);
+        var walls = Colors.Parse(location.Walls);
+        Prop.Piece(environment, "Floor", PrimitiveShape.Plane, new Vector3(0f, 0f, 3f), new Vector3(26f, 1f, 24f), Colors.Parse(location.Floor));
+        Prop.Piece(environment, "BackWall", PrimitiveShape.Cube, new Vector3(0f, 4f, 14.5f), new Vector3(26f, 8f, 0.5f), walls);
+        Prop.Piece(environment, "LeftWall", PrimitiveShape.Cube, new Vector3(-13f, 4f, 3f), new Vector3(0.5f, 8f, 24f), Palette.Darker(walls, 0.08f));
+        Prop.Piece(environment, "RightWall", PrimitiveShape.Cube, new Vector3(13f, 4f, 3f), new Vector3(0.5f, 8f, 24f), Palette.Darker(walls, 0.08f));
+        Prop.Piece(environment, "Window", PrimitiveShape.Cube, new Vector3(-6f, 4.5f, 14.2f), new Vector3(5f, 3f, 0.2f), Rgba.FromBytes(170, 210, 235));
+        Prop.Piece(environment, "Door", PrimitiveShape.Cube, new Vector3(12.7f, 2f, 10f), new Vector3(0.3f, 4f, 2.4f), _wood);
+
+        var clock = Prop.Group(environment, "Clock", new Vector3(5f, 5.2f, 14.1f));
+        Prop.Piece(clock, "Face", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2f, 0.1f, 2f), Rgba.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Clocks.Add((Hand(clock, "Hours", 0.55f, 0.12f), Hand(clock, "Minutes", 0.85f, 0.08f), Hand(clock, "Seconds", 0.9f, 0.03f)));
+
+        var decorations = (index + 1) switch
+        {
+            1 => content.Decorations.Location1,
+            3 => content.Decorations.Location3,
+            4 => content.Decorations.Location4,
+            _ => [],
+        };
+        if (decorations.Count > 0)
+        {
+            var placed = new List<SceneObject>();
+            for (var d = 0; d < decorations.Count; d++)
+            {
+                placed.Add(Decoration(environment, d, decorations[d]));
+            }
+
+            Decorations[index + 1] = placed;
+        }
+    }
+
+    private static Transform Hand(SceneObject clock, string name, float length, float width)
+    {
+        var pivot = Prop.Group(clock, name, new Vector3(0f, 0f, -0.1f));
+        Prop.Piece(pivot, "Hand", PrimitiveShape.Cube, new Vector3(0f, length / 2f, 0f), new Vector3(width, length, 0.05f), UiKit.Ink);
+        return pivot.Transform;
+    }
+
+    private static SceneObject Decoration(SceneObject environment, int index, DecorationEntry entry)
+    {
+        // along the walls, clear of the machines
+        var spots = new[] { new Vector3(-11f, 0f, 12f), new Vector3(11f, 0f, 12f), new Vector3(-11f, 0f, -2f), new Vector3(0f, 0f, 13f), new Vector3(11f, 0f, 3f), new Vector3(-11f, 0f, 6f), new Vector3(8f, 0f, 13f), new Vector3(-4f, 0f, 13f) };
+        var item = Prop.Group(environment, $"Decoration{index}", spots[index % spots.Length] + new Vector3(0f, 0f, index / spots.Length * -1.5f));
+        Prop.Ribbon(item, 3.2f);
+        var color = Colors.Parse(entry.Color);
+        switch (entry.Kind)
+        {
+            case "rug":
+                Prop.Piece(item, "Rug", PrimitiveShape.Cube, new Vector3(0f, 0.03f, 0f), new Vector3(3f, 0.06f, 2f), color);
+                break;
+            case "lamp":
+                Prop.Piece(item, "Pole", PrimitiveShape.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.15f, 2.4f, 0.15f), UiKit.Ink);
+                Prop.Piece(item, "Shade", PrimitiveShape.Cylinder, new Vector3(0f, 2.6f, 0f), new Vector3(0.9f, 0.6f, 0.9f), color);
+                break;
+            case "shelf":
+            case "sofa":
+                Prop.Piece(item, "Body", PrimitiveShape.Cube, new Vector3(0f, 1f, 0f), new Vector3(2.4f, 2f, 0.8f), color);
+                break;
+            case "painting":
+            case "mirror":
+            case "clock":
+                Prop.Piece(item, "Frame", PrimitiveShape.Cube, new Vector3(0f, 4f, 0.6f), new Vector3(2f, 1.5f, 0.1f), color);
+                break;
+            default:
+                Prop.Piece(item, "Pot", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Rgba.FromBytes(180, 100, 70));
+                Prop.Piece(item, "Leaves", PrimitiveShape.Sphere, new Vector3(0f, 1.4f, 0f), new Vector3(1.4f, 1.4f, 1.4f), color);
+                break;
+        }
+
+        item.SetActive(false);
+        return item;
+    }
+
+    private void BuildMachine(int index, MachineEntry entry)
+    {
+        var spot = Prop.Group(Machines, $"Machine{index}", MachineSpot(index));
+        var variants = new SceneObject[entry.Variants.Count];
+        for (var level = 0; level < variants.Length; level++)
+        {
+            var look = entry.Variants[level];
+            var variant = Prop.Group(spot, $"Level{level + 1}", Vector3.Zero);
+            variant.Transform.LocalScale = new Vector3(look.Scale, look.Scale, look.Scale);
+            Prop.Ribbon(variant, 3.4f);
+            var body = Colors.Parse(look.Body);
+            Prop.Piece(variant, "Table", PrimitiveShape.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(3.2f, 0.2f, 1.8f), _wood);
+            Prop.Piece(variant, "Stand", PrimitiveShape.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(2.6f, 0.8f, 1.2f), Palette.Darker(_wood, 0.25f));
+            Prop.Piece(variant, "Machine", PrimitiveShape.Cube, new Vector3(0.3f, 1.5f, 0f), new Vector3(1.6f, 1f, 0.7f), body);
+            Prop.Piece(variant, "Arm", PrimitiveShape.Cube, new Vector3(-0.55f, 1.35f, 0f), new Vector3(0.3f, 0.7f, 0.5f), Palette.Lighter(body, 0.2f));
+            var clothColor = Colors.Parse(look.Cloth);
+            var cloth = new Material($"Cloth{index}.{level}") { Color = Rgba.White, MainTexture = new Texture($"cloth{index}.{level}", TexturePattern.Weave, clothColor, Palette.Darker(clothColor, 0.2f)) };
+            var sheet = Prop.Piece(variant, "Sheet", PrimitiveShape.Plane, new Vector3(-0.2f, 1.01f, -0.5f), new Vector3(1.6f, 1f, 0.8f), cloth);
+            var roll = Prop.Piece(variant, "Roll", PrimitiveShape.Cylinder, new Vector3(-1.3f, 1.25f, 0.4f), new Vector3(0.5f, 0.9f, 0.5f), new Material($"Roll{index}.{level}") { Color = clothColor }, blendShapes: 1);
+            roll.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            var thread = new Material($"Thread{index}.{level}") { Color = Palette.Lighter(clothColor, 0.3f), MainTexture = new Texture($"thread{index}.{level}", TexturePattern.Stripes, clothColor, Rgba.White) };
+            Prop.Piece(variant, "Spool", PrimitiveShape.Cylinder, new Vector3(0.9f, 2.15f, 0f), new Vector3(0.25f, 0.3f, 0.25f), thread);
+            variant.SetActive(false);
+            variants[level] = variant;
+            Sewing.Add((sheet, roll, thread, variant));
+        }
+
+        MachineVariants.Add(variants);
+    }
+
+    private void BuildHelper()
+    {
+        StaticBasket = Prop.Group(BandMembers, "Basket", new Vector3(-10f, 0f, 8f));
+        Prop.Piece(StaticBasket, "Weave", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(1f, 0.8f, 1f), Rgba.FromBytes(196, 160, 100));
+        Helper = Prop.Figure(BandMembers, "HelpingWorker", new Vector3(-10f, 0f, 4f), Rgba.FromBytes(120, 150, 200));
+        MovingBasket = Prop.Group(Helper, "CarriedBasket", new Vector3(0f, 1.3f, 0.6f));
+        Prop.Piece(MovingBasket, "Weave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.7f, 0.9f), Rgba.FromBytes(196, 160, 100));
+        HelperAnimator = Helper.AddComponent(new Animator());
+        Helper.SetActive(false);
+    }
+
+    private void BuildConference(GameContent content)
+    {
+        Conference = Prop.Group(BandMembers, "ConferenceSet", new Vector3(0f, 0f, 4f));
+        Prop.Piece(Conference, "Table", PrimitiveShape.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(6f, 0.2f, 4f), _wood);
+        for (var seat = 0; seat < 4; seat++)
+        {
+            var angle = seat * MathF.PI / 2f;
+            Prop.Figure(Conference, $"Guest{seat}", new Vector3(MathF.Cos(angle) * 3.6f, 0f, MathF.Sin(angle) * 2.8f), Rgba.FromBytes(110, 110, 140), 0.8f);
+        }
+
+        TailorFigures = new SceneObject[content.TailorFigures.Count];
+        for (var level = 0; level < TailorFigures.Length; level++)
+        {
+            TailorFigures[level] = Prop.Figure(Conference, $"Tailor{level}", new Vector3(0f, 0f, 3.6f), Colors.Parse(content.TailorFigures[level]), 1f + (level * 0.05f));
+            TailorFigures[level].SetActive(false);
+        }
+
+        Conference.SetActive(false);
+    }
+
+    private void BuildHall(GameContent content)
+    {
+        Prop.Piece(Hall, "Floor", PrimitiveShape.Plane, new Vector3(0f, -0.01f, 21f), new Vector3(26f, 1f, 12f), Rgba.FromBytes(206, 190, 166));
+        for (var group = 0; group < content.Staff.Count; group++)
+        {
+            var color = Colors.Parse(content.Staff[group].Color);
+            var unit = Prop.Group(Hall, $"Staff{group}", new Vector3(-10f + (group % 3 * 10f), 0f, 17f + (group / 3 * 5f)));
+            for (var slot = 0; slot < 4; slot++)
+            {
+                var worker = Prop.Group(unit, $"Slot{slot}", new Vector3(-3f + (slot * 2f), 0f, 0f));
+                Prop.Ribbon(worker, 3f);
+                var figure = Prop.Figure(worker, "Worker", Vector3.Zero, color);
+                Workers.Add(figure.AddComponent(new Animator()));
+                worker.SetActive(false);
+            }
+
+            StaffUnits.Add(unit);
+        }
+
+        for (var d = 0; d < content.Departments.Count; d++)
+        {
+            var area = Prop.Group(Hall, $"LockArea{d}", new Vector3(-9f + (d * 6f), 0f, 26f));
+            Prop.Piece(area, "Gate", PrimitiveShape.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(4.5f, 3f, 0.4f), Colors.Parse(content.Departments[d].Color));
+            Prop.Piece(area, "Padlock", PrimitiveShape.Sphere, new Vector3(0f, 1.5f, -0.4f), new Vector3(0.8f, 0.8f, 0.4f), Rgba.FromBytes(120, 110, 100));
+            LockAreas.Add(area.AddComponent(new LegacyAnimation { Length = 1.2f }));
+        }
+
+        CentrePoint = Prop.Group(Hall, "CentrePoint", new Vector3(0f, 0f, 21f));
+        UnitViewTarget = Prop.Group(Hall, "UnitViewTarget", new Vector3(0f, 0f, 21f));
+    }
+
+    private void BuildCameras()
+    {
+        PanRig = Prop.Group(BandMembers, "PanRig", new Vector3(0f, 0f, -10f));
+        LookPoint = Prop.Group(PanRig, "LookPoint", new Vector3(0f, 0f, 14f));
+        MainCameraRig = Prop.Group(BandMembers, "MainCameraRig", Vector3.Zero);
+        var main = Prop.Group(MainCameraRig, "MainCamera", new Vector3(0f, 14f, -13f));
+        main.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
+        MainCamera = main.AddComponent(new SceneCamera { IsMain = true, FieldOfView = 60f });
+
+        StaffCameraRig = Prop.Group(World, "StaffCameraRig", Vector3.Zero);
+        var staff = Prop.Group(StaffCameraRig, "StaffCamera", new Vector3(0f, 15f, 34f));
+        staff.Transform.LocalEulerAngles = new Vector3(50f, 180f, 0f);
+        StaffCamera = staff.AddComponent(new SceneCamera { IsMain = true, FieldOfView = 60f });
+        StaffCameraRig.SetActive(false);
+    }
+}
