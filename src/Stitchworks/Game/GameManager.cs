@@ -3,7 +3,6 @@ using Stitchworks.Economy;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Shops;
 
 namespace Stitchworks.Game;
 
@@ -96,10 +95,10 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The shop panels.</summary>
     public sealed class Shop
     {
-        public ShopModels shopBandModels = null!;
-        public StaffHireScene1 shopStafffHireScene1 = null!;
-        public ShopDepartmentScene1 shopDepartmentScene1 = null!;
-        public ShopDecorationScene1 shopDecoration1 = null!;
+        public Shops.ShopModels shopBandModels = null!;
+        public Shops.StaffHireScene1 shopStafffHireScene1 = null!;
+        public Shops.ShopDepartmentScene1 shopDepartmentScene1 = null!;
+        public Shops.ShopDecorationScene1 shopDecoration1 = null!;
         public SceneObject PanelShopScene1 = null!;
     }
 
