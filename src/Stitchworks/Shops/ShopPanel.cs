@@ -31,11 +31,18 @@ public abstract class ShopPanel : Behaviour
 
     protected static CoinsManager Coins => GameManager.Instance.coinsManager;
 
-    /// <summary>The shop price text: plain up to 9999, then thousands with no decimals and "k".</summary>
-    internal static string PriceToString(int price) =>
-        price <= 9999
-            ? price.ToString(CultureInfo.InvariantCulture)
-            : (price / 1000f).ToString("F0", CultureInfo.CurrentCulture) + "k";
+    /// <summary>The shop price text: plain up to 9999, then whole thousands (halves rounded up) and "k".</summary>
+    internal static string PriceToString(int price)
+    {
+        if (price <= 9999)
+        {
+            return price.ToString(CultureInfo.InvariantCulture);
+        }
+
+        // the formatter alone would round halves to even: 10500 must read 11k
+        var thousands = MathF.Round(price / 1000f, MidpointRounding.AwayFromZero);
+        return thousands.ToString("F0", CultureInfo.CurrentCulture) + "k";
+    }
 
     /// <summary>The object at <paramref name="path"/> of child positions below <paramref name="row"/>.</summary>
     protected static SceneObject Child(SceneObject row, params ReadOnlySpan<int> path)
