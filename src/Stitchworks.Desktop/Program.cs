@@ -1,5 +1,4 @@
 using Stitchworks.Desktop.Cli;
-using Stitchworks.Platform.Loop;
 
 namespace Stitchworks.Desktop;
 
@@ -26,9 +25,11 @@ internal static class Program
         var dataDir = DataDirectory.Prepare(invocation.DataDir);
         return invocation.Command switch
         {
-            CommandKind.Simulate => SimulateCommand.Run(dataDir, invocation.Seconds, invocation.Step ?? Engine.MaxFrameTime, Console.Out),
+            // a simulation keeps the player's own save out of it unless told otherwise
+            CommandKind.Simulate => SimulateCommand.Run(invocation, invocation.DataDir is null ? null : dataDir, Console.Out),
             CommandKind.Screenshot => WindowCommand.Run(dataDir, invocation.File, invocation.Frames),
             CommandKind.SaveExport => SaveExportCommand.Run(dataDir, invocation.File, Console.Out),
+            CommandKind.SaveImport => SaveImportCommand.Run(dataDir, invocation.File!, Console.Out),
             _ => WindowCommand.Run(dataDir, screenshot: null, frames: 0),
         };
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
@@ -45,12 +46,28 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void Simulate_runs_the_scene_and_sums_it_up_in_one_line()
+    public void Simulate_runs_the_scene_and_sums_it_up()
     {
         var (exitCode, output, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "simulate", "--seconds", "60");
 
         Assert.True(exitCode == 0, errors);
-        Assert.Matches(@"^simulated 60 s in \d+ ms \(\d+x real time\), 180 frames, 0 log errors\r?\n$", output);
+        Assert.Matches(@"^simulated 60 s in \d+ ms \(\d+x real time\), 180 frames, 0 log errors\r?\nlevel \d+, balance \d+, income 10/tick", output);
+        Assert.True(File.Exists(Path.Combine(_dir.Path, "save.db")));
+    }
+
+    [Fact]
+    public void Autoplay_buys_and_levels_up_and_writes_a_row_per_simulated_minute()
+    {
+        var timeline = Path.Combine(_dir.Path, "timeline.csv");
+        var (exitCode, output, errors) = DesktopProcess.Run("simulate", "--seconds", "600", "--autoplay", "--timeline", timeline);
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains("autoplay:", output, StringComparison.Ordinal);
+        var rows = File.ReadAllLines(timeline);
+        Assert.Equal("minute,level,balance,income_per_tick,machines,machine_levels,staff,departments,decorations,location", rows[0]);
+        Assert.Equal(12, rows.Length);
+        var last = rows[^1].Split(',');
+        Assert.True(int.Parse(last[1], CultureInfo.InvariantCulture) > 1 && int.Parse(last[3], CultureInfo.InvariantCulture) > 10, rows[^1]);
     }
 
     [Fact]

@@ -11,10 +11,17 @@ internal static class ArgumentParser
 
         commands:
           play                             play in a window (the default)
-          simulate --seconds N [--step S]  run the game without a window on a simulated clock
-                                           (S seconds per frame, at most 0.333, the default)
+          simulate --seconds N [--step S] [--autoplay] [--timeline FILE] [--chart FILE]
+                                           run the game without a window on a simulated clock
+                                           (S seconds per frame, at most 0.333, the default);
+                                           --autoplay plays by itself, --timeline writes a CSV
+                                           row per simulated minute, --chart draws the curves
+                                           as PNG; the player's own save is used only when
+                                           --data-dir is given
           screenshot FILE [--frames N]     draw N frames (default 10) and write the last one as PNG
           save export [FILE]               print every saved key with its type and value as JSON
+          save import FILE                 replace saved keys with those of an export (checked
+                                           first: a broken entry refuses the whole file)
 
         options:
           --data-dir DIR                   where saves and logs live
@@ -70,7 +77,8 @@ internal static class ArgumentParser
 
     private static ParseResult ParseSimulate(List<string> rest, string? dataDir)
     {
-        var error = ReadOperands(rest, 1, "simulate", ["--seconds", "--step"], 0, out var options, out _);
+        var autoplay = rest.Remove("--autoplay");
+        var error = ReadOperands(rest, 1, "simulate", ["--seconds", "--step", "--timeline", "--chart"], 0, out var options, out _);
         if (error is not null)
         {
             return ParseResult.Fail(error);
@@ -98,7 +106,14 @@ internal static class ArgumentParser
             step = Math.Min((float)stepValue, Engine.MaxFrameTime);
         }
 
-        return ParseResult.Ok(new Invocation(CommandKind.Simulate, dataDir, Seconds: seconds, Step: step));
+        return ParseResult.Ok(new Invocation(
+            CommandKind.Simulate,
+            dataDir,
+            Seconds: seconds,
+            Step: step,
+            Autoplay: autoplay,
+            Timeline: options.GetValueOrDefault("--timeline"),
+            Chart: options.GetValueOrDefault("--chart")));
     }
 
     private static ParseResult ParseScreenshot(List<string> rest, string? dataDir)
@@ -126,9 +141,17 @@ internal static class ArgumentParser
 
     private static ParseResult ParseSave(List<string> rest, string? dataDir)
     {
+        if (rest.Count >= 2 && rest[1] == "import")
+        {
+            var importError = ReadOperands(rest, 2, "save import", [], 1, out _, out var files);
+            return importError is not null ? ParseResult.Fail(importError)
+                : files.Count == 0 ? ParseResult.Fail("save import needs a FILE")
+                : ParseResult.Ok(new Invocation(CommandKind.SaveImport, dataDir, files[0]));
+        }
+
         if (rest.Count < 2 || rest[1] != "export")
         {
-            return ParseResult.Fail("save needs a subcommand: save export [FILE]");
+            return ParseResult.Fail("save needs a subcommand: save export [FILE] or save import FILE");
         }
 
         var error = ReadOperands(rest, 2, "save export", [], 1, out _, out var operands);

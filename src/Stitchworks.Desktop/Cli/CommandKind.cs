@@ -7,5 +7,6 @@ internal enum CommandKind
     Simulate,
     Screenshot,
     SaveExport,
+    SaveImport,
     Help,
 }

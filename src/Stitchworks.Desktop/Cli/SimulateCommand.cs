@@ -2,59 +2,108 @@ using System.Diagnostics;
 using System.Globalization;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
+using Stitchworks.Platform.Store;
 using Stitchworks.Scene;
 
 namespace Stitchworks.Desktop.Cli;
 
-/// <summary>Runs the game's scene without a window on a simulated clock, as fast as it goes, and reports in one line.</summary>
+/// <summary>
+/// Runs the workshop without a window on a simulated clock, as fast as it goes, optionally with
+/// the automatic player, and reports where the workshop got to.
+/// </summary>
 internal static class SimulateCommand
 {
     // what a float frame length can miss the end by
     private const double EndTolerance = 1e-4;
 
-    public static int Run(string dataDir, double seconds, float step, TextWriter output)
+    /// <summary>Runs the simulation; <paramref name="dataDir"/> is the save's directory when the player named one, otherwise the run keeps its progress in memory.</summary>
+    public static int Run(Invocation invocation, string? dataDir, TextWriter output)
     {
+        ArgumentNullException.ThrowIfNull(invocation);
+        ArgumentNullException.ThrowIfNull(output);
+        var step = invocation.Step ?? Engine.MaxFrameTime;
+
         // the simulated clock starts now, so a durable save gets believable moments
         var now = DateTime.UtcNow;
         var headless = new HeadlessServices(new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now)));
-        var save = SaveFile.Open(dataDir, headless.Clock);
-        var engine = new Engine(StarterScene.Build(), headless.Services, save.Store);
+        headless.Log.Keep = false;
+        var opened = dataDir is null ? null : SaveFile.Open(dataDir, headless.Clock);
+        IPersistentStore store = opened is null ? new InMemoryKeyValueStore() : opened.Store;
+        Workshop workshop;
+        try
+        {
+            workshop = SceneFactory.Build(headless.Services);
+        }
+        catch (ContentException e)
+        {
+            store.Dispose();
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        var engine = new Engine(workshop.Root, headless.Services, store);
+        var player = invocation.Autoplay ? new AutoPlayer(workshop, headless.Input, headless.Video) : null;
+        var timeline = invocation.Timeline is null && invocation.Chart is null ? null : new Timeline();
         var timer = Stopwatch.StartNew();
         engine.Start();
-        if (SaveFile.Notice(save) is { } notice)
+        if (opened is not null && SaveFile.Notice(opened) is { } notice)
         {
             engine.ReportSaveProblem(notice);
         }
 
         long frames = 0;
         var done = 0.0;
-        while (done < seconds - EndTolerance)
+        var nextMinute = 0.0;
+        while (done < invocation.Seconds - EndTolerance)
         {
-            var dt = (float)Math.Min(step, seconds - done);
+            if (timeline is not null && done >= nextMinute)
+            {
+                timeline.Add(done / 60.0, ProgressSnapshot.Read(workshop, store));
+                nextMinute += 60.0;
+            }
+
+            player?.Step(engine.Time.SinceStart);
+            var dt = (float)Math.Min(step, invocation.Seconds - done);
             headless.Clock.Advance(dt);
             engine.Frame(dt);
             done += dt;
             frames++;
         }
 
-        engine.Quit();
-        timer.Stop();
-
-        var errors = 0;
         foreach (var line in headless.Log.Lines)
         {
             if (line.IsError)
             {
-                errors++;
                 Console.Error.WriteLine(line.Text);
             }
         }
 
+        var final = ProgressSnapshot.Read(workshop, store);
+        engine.Quit();
+        timer.Stop();
+        timeline?.Add(done / 60.0, final);
+
         var elapsed = timer.Elapsed.TotalSeconds;
-        var speed = elapsed > 0 ? seconds / elapsed : double.PositiveInfinity;
+        var speed = elapsed > 0 ? invocation.Seconds / elapsed : double.PositiveInfinity;
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"simulated {seconds:0.###} s in {elapsed * 1000:0} ms ({speed:0}x real time), {frames} frames, {errors} log errors"));
+            $"simulated {invocation.Seconds:0.###} s in {elapsed * 1000:0} ms ({speed:0}x real time), {frames} frames, {headless.Log.ErrorCount} log errors"));
+        output.WriteLine(final.Describe());
+        if (player is not null)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {player.VideosWatched} videos watched; purchases {string.Join(", ", player.Purchases.Select(p => $"{p.Key} {p.Value}"))}"));
+        }
+
+        if (invocation.Timeline is not null)
+        {
+            timeline!.WriteCsv(invocation.Timeline);
+        }
+
+        if (invocation.Chart is not null)
+        {
+            timeline!.DrawChart(invocation.Chart);
+        }
+
         return 0;
     }
 }

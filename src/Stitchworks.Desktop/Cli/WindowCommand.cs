@@ -21,8 +21,19 @@ internal static class WindowCommand
         }
 
         using var desktop = new DesktopServices(dataDir);
+        Workshop workshop;
+        try
+        {
+            workshop = SceneFactory.Build(desktop.Services);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
         var save = SaveFile.Open(dataDir, desktop.Services.Clock);
-        var engine = new Engine(StarterScene.Build(), desktop.Services, save.Store);
+        var engine = new Engine(workshop.Root, desktop.Services, save.Store);
         using var window = new GameWindow();
         var written = true;
         try

@@ -37,7 +37,7 @@ public class ArgumentParserTests
     [InlineData("screenshot a.png b.png", "'b.png' is one too many")]
     [InlineData("screenshot a.png --frames 0", "--frames needs a whole number of at least 1")]
     [InlineData("save", "save needs a subcommand")]
-    [InlineData("save import", "save needs a subcommand")]
+    [InlineData("save import", "save import needs a FILE")]
     [InlineData("play now", "'now' is one too many")]
     public void Rejects_a_wrong_command_line_saying_why(string line, string expected)
     {

@@ -11,10 +11,12 @@ public sealed class RecordingLog : ILog
 
     public IReadOnlyList<LogLine> Lines => _lines;
 
-    /// <summary>Whether to keep lines at all; the long headless runs switch it off.</summary>
+    /// <summary>Whether to keep information lines; the long headless runs switch it off. Errors are always kept.</summary>
     public bool Keep { get; set; } = true;
 
     public int Count { get; private set; }
+
+    public int ErrorCount { get; private set; }
 
     public void Info(string line) => Add(new LogLine(false, line));
 
@@ -33,7 +35,12 @@ public sealed class RecordingLog : ILog
         lock (_gate)
         {
             Count++;
-            if (Keep)
+            if (line.IsError)
+            {
+                ErrorCount++;
+            }
+
+            if (Keep || line.IsError)
             {
                 _lines.Add(line);
             }

@@ -1,0 +1,75 @@
+using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Storage;
+using Stitchworks.Desktop.Tests.Support;
+
+namespace Stitchworks.Desktop.Tests.Storage;
+
+public sealed class SaveImportTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void An_export_imports_back_with_every_type_and_value()
+    {
+        var source = Open("source.db");
+        source.SetInt("Coins", 42);
+        source.SetFloat("AnimUpgradeSpeed", 0.3f);
+        source.SetFloat("Odd", float.NaN);
+        source.SetString("CurrentScene", "Scene_3");
+        var export = new StringWriter();
+        SaveExport.Write(source, export);
+        source.Dispose();
+
+        var problems = SaveImport.Read(export.ToString(), out var entries);
+        var target = Open("target.db");
+        SaveImport.Apply(target, entries);
+
+        Assert.Empty(problems);
+        Assert.Equal(42, target.GetInt("Coins"));
+        Assert.Equal(0.3f, target.GetFloat("AnimUpgradeSpeed"));
+        Assert.True(float.IsNaN(target.GetFloat("Odd")));
+        Assert.Equal("Scene_3", target.GetString("CurrentScene"));
+        target.Dispose();
+    }
+
+    [Theory]
+    [InlineData("{", "not a save export")]
+    [InlineData("[1, 2]", "not a save export: the file must hold one object of keys")]
+    [InlineData("""{"Pedal3": {"type": "double", "value": 1}}""", "\"Pedal3\": unknown type \"double\" (int, float or string)")]
+    [InlineData("""{"TotalCoins": {"type": "int", "value": 99999999999}}""", "\"TotalCoins\": an int needs a whole number from -2147483648 to 2147483647")]
+    [InlineData("""{"TotalCoins": {"type": "int", "value": 1.5}}""", "\"TotalCoins\": an int needs a whole number")]
+    [InlineData("""{"AnimUpgradeSpeed": {"type": "float", "value": 1e300}}""", "\"AnimUpgradeSpeed\": a float needs a number within the range of a float")]
+    [InlineData("""{"CurrentScene": {"type": "string", "value": 3}}""", "\"CurrentScene\": a string needs a JSON string")]
+    [InlineData("""{"Coins": {"type": "string", "value": "ten"}}""", "\"Coins\": the game keeps this key as an int, not string")]
+    [InlineData("""{"Coins": {"type": "int", "value": 10, "note": "x"}}""", "\"Coins\": unknown field \"note\"")]
+    [InlineData("""{"Coins": 10}""", "\"Coins\": needs an object with \"type\" and \"value\"")]
+    public void A_broken_entry_is_refused_with_a_message_naming_it(string json, string expected)
+    {
+        var problems = SaveImport.Read(json, out _);
+
+        Assert.Single(problems);
+        Assert.StartsWith(expected, problems[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_with_one_broken_entry_writes_nothing_at_all()
+    {
+        var saved = Open("save.db");
+        saved.SetInt("Coins", 12);
+        saved.Dispose();
+        var file = Path.Combine(_dir.Path, "import.json");
+        File.WriteAllText(file, """{"TotalCoins": {"type": "int", "value": 5000}, "Coins": {"type": "float", "value": 2}}""");
+
+        var (exitCode, _, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "save", "import", file);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("\"Coins\": the game keeps this key as an int, not float", errors, StringComparison.Ordinal);
+        using var after = Open("save.db");
+        Assert.Equal(12, after.GetInt("Coins"));
+        Assert.False(after.HasKey("TotalCoins"));
+    }
+
+    private SqliteKeyValueStore Open(string name) => SqliteKeyValueStore.Open(Path.Combine(_dir.Path, name), new SystemClock()).Store;
+}
