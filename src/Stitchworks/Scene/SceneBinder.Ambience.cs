@@ -58,7 +58,7 @@ internal sealed partial class SceneBinder
         set.HelperAnimator.AddState(new AnimatorState("Walk", 0.6f)).AddState(new AnimatorState("Carry", 0.6f)).AddTransition("carry", "Carry").AddTransition("walk", "Walk");
         var start = helper.Transform.LocalPosition;
         var basket = set.StaticBasket.Transform.LocalPosition + new Vector3(0f, 0f, -1.2f);
-        var door = new Vector3(11.5f, 0f, 10f);
+        var door = new Vector3(7.2f, 0f, 10f);
         helper.AddComponent(new TweenAnimation { Id = "GoToBasket", From = start, To = basket, Duration = 2f }).Completed = () =>
         {
             staff.pickMovingBasket();

@@ -23,9 +23,9 @@ internal sealed partial class SceneBinder
         set.StaffCamera.Owner.AddComponent(new CameraControll { Target = set.UnitViewTarget.Transform, TargetRotation = set.UnitViewTarget.Transform });
 
         // a dress form the player can push about the floor, for fun
-        var form = Prop.Group(set.BandMembers, "DressForm", new Vector3(9f, 0f, -3f));
+        var form = Prop.Group(set.BandMembers, "DressForm", new Vector3(5.5f, 0f, -3f));
         Prop.Piece(form, "Stand", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, 0.15f), UiKit.Ink);
         Prop.Piece(form, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 1.9f, 0f), new Vector3(0.9f, 0.5f, 0.6f), Rgba.FromBytes(230, 180, 190));
-        form.AddComponent(new DragObject { camera = set.MainCamera, limitX = new Vector2(5f, 11f), limitY = new Vector2(0f, 0f) });
+        form.AddComponent(new DragObject { camera = set.MainCamera, limitX = new Vector2(3f, 7f), limitY = new Vector2(0f, 0f) });
     }
 }

@@ -98,7 +98,8 @@ internal sealed class WorkshopSet
         return set;
     }
 
-    private static Vector3 MachineSpot(int index) => new(-7f + (index % 3 * 7f), 0f, 1f + (index / 3 * 6f));
+    // two columns down the room: a phone held upright sees a narrow, deep workshop
+    private static Vector3 MachineSpot(int index) => new(-3f + (index % 2 * 6f), 0f, index / 2 * 4.5f);
 
     private void BuildEnvironment(int index, GameContent content)
     {
@@ -106,14 +107,14 @@ internal sealed class WorkshopSet
         var environment = Prop.Group(World, $"Environment{index + 1}", new Vector3(0f, location.Height, 0f));
         Environments.Add(environment);
         var walls = Colors.Parse(location.Walls);
-        Prop.Piece(environment, "Floor", PrimitiveShape.Plane, new Vector3(0f, 0f, 3f), new Vector3(26f, 1f, 24f), Colors.Parse(location.Floor));
-        Prop.Piece(environment, "BackWall", PrimitiveShape.Cube, new Vector3(0f, 4f, 14.5f), new Vector3(26f, 8f, 0.5f), walls);
-        Prop.Piece(environment, "LeftWall", PrimitiveShape.Cube, new Vector3(-13f, 4f, 3f), new Vector3(0.5f, 8f, 24f), Palette.Darker(walls, 0.08f));
-        Prop.Piece(environment, "RightWall", PrimitiveShape.Cube, new Vector3(13f, 4f, 3f), new Vector3(0.5f, 8f, 24f), Palette.Darker(walls, 0.08f));
-        Prop.Piece(environment, "Window", PrimitiveShape.Cube, new Vector3(-6f, 4.5f, 14.2f), new Vector3(5f, 3f, 0.2f), Rgba.FromBytes(170, 210, 235));
-        Prop.Piece(environment, "Door", PrimitiveShape.Cube, new Vector3(12.7f, 2f, 10f), new Vector3(0.3f, 4f, 2.4f), _wood);
+        Prop.Piece(environment, "Floor", PrimitiveShape.Plane, new Vector3(0f, 0f, 3f), new Vector3(16f, 1f, 24f), Colors.Parse(location.Floor));
+        Prop.Piece(environment, "BackWall", PrimitiveShape.Cube, new Vector3(0f, 4f, 14.5f), new Vector3(16f, 8f, 0.5f), walls);
+        Prop.Piece(environment, "LeftWall", PrimitiveShape.Cube, new Vector3(-8f, 4f, 3f), new Vector3(0.5f, 8f, 24f), Palette.Darker(walls, 0.08f));
+        Prop.Piece(environment, "RightWall", PrimitiveShape.Cube, new Vector3(8f, 4f, 3f), new Vector3(0.5f, 8f, 24f), Palette.Darker(walls, 0.08f));
+        Prop.Piece(environment, "Window", PrimitiveShape.Cube, new Vector3(-3.5f, 4.5f, 14.2f), new Vector3(4f, 3f, 0.2f), Rgba.FromBytes(170, 210, 235));
+        Prop.Piece(environment, "Door", PrimitiveShape.Cube, new Vector3(7.7f, 2f, 10f), new Vector3(0.3f, 4f, 2.4f), _wood);
 
-        var clock = Prop.Group(environment, "Clock", new Vector3(5f, 5.2f, 14.1f));
+        var clock = Prop.Group(environment, "Clock", new Vector3(3.5f, 5.2f, 14.1f));
         Prop.Piece(clock, "Face", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2f, 0.1f, 2f), Rgba.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Clocks.Add((Hand(clock, "Hours", 0.55f, 0.12f), Hand(clock, "Minutes", 0.85f, 0.08f), Hand(clock, "Seconds", 0.9f, 0.03f)));
 
@@ -146,7 +147,7 @@ internal sealed class WorkshopSet
     private static SceneObject Decoration(SceneObject environment, int index, DecorationEntry entry)
     {
         // along the walls, clear of the machines
-        var spots = new[] { new Vector3(-11f, 0f, 12f), new Vector3(11f, 0f, 12f), new Vector3(-11f, 0f, -2f), new Vector3(0f, 0f, 13f), new Vector3(11f, 0f, 3f), new Vector3(-11f, 0f, 6f), new Vector3(8f, 0f, 13f), new Vector3(-4f, 0f, 13f) };
+        var spots = new[] { new Vector3(-6.5f, 0f, 12.5f), new Vector3(6.5f, 0f, 12.5f), new Vector3(-6.5f, 0f, -2f), new Vector3(0f, 0f, 13f), new Vector3(6.5f, 0f, 3f), new Vector3(-6.5f, 0f, 5f), new Vector3(3f, 0f, 13f), new Vector3(-3f, 0f, 13f) };
         var item = Prop.Group(environment, $"Decoration{index}", spots[index % spots.Length] + new Vector3(0f, 0f, index / spots.Length * -1.5f));
         Prop.Ribbon(item, 3.2f);
         var color = Colors.Parse(entry.Color);
@@ -210,9 +211,9 @@ internal sealed class WorkshopSet
 
     private void BuildHelper()
     {
-        StaticBasket = Prop.Group(BandMembers, "Basket", new Vector3(-10f, 0f, 8f));
+        StaticBasket = Prop.Group(BandMembers, "Basket", new Vector3(-6f, 0f, 9f));
         Prop.Piece(StaticBasket, "Weave", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(1f, 0.8f, 1f), Rgba.FromBytes(196, 160, 100));
-        Helper = Prop.Figure(BandMembers, "HelpingWorker", new Vector3(-10f, 0f, 4f), Rgba.FromBytes(120, 150, 200));
+        Helper = Prop.Figure(BandMembers, "HelpingWorker", new Vector3(6f, 0f, 10f), Rgba.FromBytes(120, 150, 200));
         MovingBasket = Prop.Group(Helper, "CarriedBasket", new Vector3(0f, 1.3f, 0.6f));
         Prop.Piece(MovingBasket, "Weave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.7f, 0.9f), Rgba.FromBytes(196, 160, 100));
         HelperAnimator = Helper.AddComponent(new Animator());
@@ -241,14 +242,14 @@ internal sealed class WorkshopSet
 
     private void BuildHall(GameContent content)
     {
-        Prop.Piece(Hall, "Floor", PrimitiveShape.Plane, new Vector3(0f, -0.01f, 21f), new Vector3(26f, 1f, 12f), Rgba.FromBytes(206, 190, 166));
+        Prop.Piece(Hall, "Floor", PrimitiveShape.Plane, new Vector3(0f, -0.01f, 21f), new Vector3(16f, 1f, 13f), Rgba.FromBytes(206, 190, 166));
         for (var group = 0; group < content.Staff.Count; group++)
         {
             var color = Colors.Parse(content.Staff[group].Color);
-            var unit = Prop.Group(Hall, $"Staff{group}", new Vector3(-10f + (group % 3 * 10f), 0f, 17f + (group / 3 * 5f)));
+            var unit = Prop.Group(Hall, $"Staff{group}", new Vector3(-3.2f + (group % 2 * 6.4f), 0f, 18f + (group / 2 * 3.5f)));
             for (var slot = 0; slot < 4; slot++)
             {
-                var worker = Prop.Group(unit, $"Slot{slot}", new Vector3(-3f + (slot * 2f), 0f, 0f));
+                var worker = Prop.Group(unit, $"Slot{slot}", new Vector3(-2.1f + (slot * 1.4f), 0f, 0f));
                 Prop.Ribbon(worker, 3f);
                 var figure = Prop.Figure(worker, "Worker", Vector3.Zero, color);
                 Workers.Add(figure.AddComponent(new Animator()));
@@ -260,9 +261,9 @@ internal sealed class WorkshopSet
 
         for (var d = 0; d < content.Departments.Count; d++)
         {
-            var area = Prop.Group(Hall, $"LockArea{d}", new Vector3(-9f + (d * 6f), 0f, 26f));
-            Prop.Piece(area, "Gate", PrimitiveShape.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(4.5f, 3f, 0.4f), Colors.Parse(content.Departments[d].Color));
-            Prop.Piece(area, "Padlock", PrimitiveShape.Sphere, new Vector3(0f, 1.5f, -0.4f), new Vector3(0.8f, 0.8f, 0.4f), Rgba.FromBytes(120, 110, 100));
+            var area = Prop.Group(Hall, $"LockArea{d}", new Vector3(-5.4f + (d * 3.6f), 0f, 15.5f));
+            Prop.Piece(area, "Gate", PrimitiveShape.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(3.2f, 3f, 0.4f), Colors.Parse(content.Departments[d].Color));
+            Prop.Piece(area, "Padlock", PrimitiveShape.Sphere, new Vector3(0f, 1.5f, 0.4f), new Vector3(0.8f, 0.8f, 0.4f), Rgba.FromBytes(120, 110, 100));
             LockAreas.Add(area.AddComponent(new LegacyAnimation { Length = 1.2f }));
         }
 
@@ -275,12 +276,12 @@ internal sealed class WorkshopSet
         PanRig = Prop.Group(BandMembers, "PanRig", new Vector3(0f, 0f, -10f));
         LookPoint = Prop.Group(PanRig, "LookPoint", new Vector3(0f, 0f, 14f));
         MainCameraRig = Prop.Group(BandMembers, "MainCameraRig", Vector3.Zero);
-        var main = Prop.Group(MainCameraRig, "MainCamera", new Vector3(0f, 14f, -13f));
-        main.Transform.LocalEulerAngles = new Vector3(45f, 0f, 0f);
+        var main = Prop.Group(MainCameraRig, "MainCamera", new Vector3(0f, 15f, -9f));
+        main.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         MainCamera = main.AddComponent(new SceneCamera { IsMain = true, FieldOfView = 60f });
 
         StaffCameraRig = Prop.Group(World, "StaffCameraRig", Vector3.Zero);
-        var staff = Prop.Group(StaffCameraRig, "StaffCamera", new Vector3(0f, 15f, 34f));
+        var staff = Prop.Group(StaffCameraRig, "StaffCamera", new Vector3(0f, 16f, 37f));
         staff.Transform.LocalEulerAngles = new Vector3(50f, 180f, 0f);
         StaffCamera = staff.AddComponent(new SceneCamera { IsMain = true, FieldOfView = 60f });
         StaffCameraRig.SetActive(false);
