@@ -26,6 +26,17 @@ internal sealed class WorkshopWorld
 
     public double Now => Engine.Time.SinceStart;
 
+    /// <summary>Saved progress of an earlier run at <paramref name="level"/> that quit <paramref name="minutesAway"/> ago.</summary>
+    public WorkshopWorld SeedLaterStart(int level = 0, double minutesAway = 1)
+    {
+        Store.SetInt(Stitchworks.Game.SaveKeys.CurrentLevel, level);
+        var quit = new ManualClock(Host.Clock.UtcNow.AddMinutes(-minutesAway), Host.Clock.UtcOffset);
+        Store.SetString(Stitchworks.Game.SaveKeys.OfflineTimer, DateTimeText.Write(quit));
+        return this;
+    }
+
+    public bool Shown(string path) => Workshop.Find(path).ActiveInHierarchy;
+
     public WorkshopWorld Start()
     {
         Engine.Start();
