@@ -56,10 +56,11 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_buys_and_levels_up_and_writes_a_row_per_simulated_minute()
+    public void Autoplay_buys_and_levels_up_and_writes_a_row_per_simulated_minute_and_a_chart()
     {
         var timeline = Path.Combine(_dir.Path, "timeline.csv");
-        var (exitCode, output, errors) = DesktopProcess.Run("simulate", "--seconds", "600", "--autoplay", "--timeline", timeline);
+        var chart = Path.Combine(_dir.Path, "chart.png");
+        var (exitCode, output, errors) = DesktopProcess.Run("simulate", "--seconds", "600", "--autoplay", "--timeline", timeline, "--chart", chart);
 
         Assert.True(exitCode == 0, errors);
         Assert.Contains("autoplay:", output, StringComparison.Ordinal);
@@ -68,6 +69,7 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(12, rows.Length);
         var last = rows[^1].Split(',');
         Assert.True(int.Parse(last[1], CultureInfo.InvariantCulture) > 1 && int.Parse(last[3], CultureInfo.InvariantCulture) > 10, rows[^1]);
+        Assert.True(new FileInfo(chart).Length > 10_000);
     }
 
     [Fact]
