@@ -26,6 +26,7 @@ internal sealed partial class SceneBinder
             });
         }
 
+        BindTailorTools();
         BindHelper();
         foreach (var worker in set.Workers)
         {
@@ -48,6 +49,22 @@ internal sealed partial class SceneBinder
         spotlight.Owner.AddComponent(new ScrollUV_Spotlight { horizontalScrollSpeed = 0.05f, verticalScrollSpeed = 0.03f, scroll = true });
 
         BindSafeArea();
+    }
+
+    // each machine runs a sewing clip; on the tailor's own machine the clip lays out the tool of its level
+    private void BindTailorTools()
+    {
+        var tools = set.TailorTools.Length == 0 ? null : set.TailorTools[0].Parent!.AddComponent(new InstrumetControll { instrumentModel = set.TailorTools });
+        foreach (var (animator, machine, level) in set.VariantAnimators)
+        {
+            var sewing = new AnimatorState("Sew", 1.2f);
+            if (tools is not null && content.Machines[machine].Name == "TAILOR")
+            {
+                sewing.At(0.1f, () => tools.SetinstrumentModel(level));
+            }
+
+            animator.AddState(sewing);
+        }
     }
 
     // the helper walks to the full basket, carries it out of the door, and the basket is back

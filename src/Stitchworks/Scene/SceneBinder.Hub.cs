@@ -51,7 +51,7 @@ internal sealed partial class SceneBinder
         coins.notificationDepartment = hud.Badges["Departments"];
         coins.notificationDecorattion = hud.Badges["Decorations"];
         coins.notificationModelMenuDepartment = hud.Badges["DepartmentView"];
-        coins.anims = [.. set.Workers, set.HelperAnimator];
+        coins.anims = [.. set.Workers, .. set.VariantAnimators.Select(v => v.Animator), set.HelperAnimator];
 
         BindHubWindows();
         BindMenus();

@@ -39,6 +39,12 @@ internal sealed class WorkshopSet
     /// <summary>Per machine variant: the cloth sheet, the cloth roll and the thread spool.</summary>
     public List<(MeshRenderer Sheet, MeshRenderer Roll, Material Thread, SceneObject Variant)> Sewing { get; } = [];
 
+    /// <summary>The tool laid out on the tailor's table, one per level from 0 to 10.</summary>
+    public SceneObject[] TailorTools { get; private set; } = [];
+
+    /// <summary>Per machine variant, the animator whose clip events change the tailor's tool.</summary>
+    public List<(Animator Animator, int Machine, int Level)> VariantAnimators { get; } = [];
+
     public List<SceneObject> StaffUnits { get; } = [];
 
     public List<Animator> Workers { get; } = [];
@@ -201,12 +207,36 @@ internal sealed class WorkshopSet
             roll.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
             var thread = new Material($"Thread{index}.{level}") { Color = Palette.Lighter(clothColor, 0.3f), MainTexture = new Texture($"thread{index}.{level}", TexturePattern.Stripes, clothColor, Rgba.White) };
             Prop.Piece(variant, "Spool", PrimitiveShape.Cylinder, new Vector3(0.9f, 2.15f, 0f), new Vector3(0.25f, 0.3f, 0.25f), thread);
+            VariantAnimators.Add((variant.AddComponent(new Animator()), index, level + 1));
             variant.SetActive(false);
             variants[level] = variant;
             Sewing.Add((sheet, roll, thread, variant));
         }
 
         MachineVariants.Add(variants);
+        if (entry.Name == "TAILOR")
+        {
+            BuildTailorTools(spot);
+        }
+    }
+
+    // a pincushion that grows a pin per level: eleven of them, for levels 0 to 10
+    private void BuildTailorTools(SceneObject spot)
+    {
+        var tools = Prop.Group(spot, "Tools", new Vector3(1.2f, 1f, 0.6f));
+        TailorTools = new SceneObject[11];
+        for (var level = 0; level < TailorTools.Length; level++)
+        {
+            var tool = Prop.Group(tools, $"Tool{level}", Vector3.Zero);
+            Prop.Piece(tool, "Cushion", PrimitiveShape.Sphere, new Vector3(0f, 0.12f, 0f), new Vector3(0.35f, 0.25f, 0.35f), Rgba.FromBytes(200, 60, 70));
+            for (var pin = 0; pin < level && pin < 4; pin++)
+            {
+                Prop.Piece(tool, $"Pin{pin}", PrimitiveShape.Cube, new Vector3(-0.1f + (pin * 0.07f), 0.3f, 0f), new Vector3(0.02f, 0.2f, 0.02f), Rgba.FromBytes(220, 220, 230));
+            }
+
+            tool.SetActive(level == 0);
+            TailorTools[level] = tool;
+        }
     }
 
     private void BuildHelper()

@@ -21,6 +21,11 @@ public sealed class WorkshopPlayTests
         Assert.True(game.TotalTargetCompleted >= 9);
         Assert.True(game.gameplay.buttonLevelUp.ActiveSelf);
         Assert.Equal("Yes", game.IsPopUpWindowShow);
+
+        // the tailor's machine at level 1 lays out the tool of level 1 as it sews
+        var tools = world.Workshop.Find("World/BandMembers/Machines/Machine0/Tools");
+        Assert.True(tools.GetChild(1).ActiveSelf);
+        Assert.False(tools.GetChild(0).ActiveSelf);
     }
 
     [Fact]
