@@ -27,10 +27,9 @@ internal static class Program
         {
             // a simulation keeps the player's own save out of it unless told otherwise
             CommandKind.Simulate => SimulateCommand.Run(invocation, invocation.DataDir is null ? null : dataDir, Console.Out),
-            CommandKind.Screenshot => WindowCommand.Run(dataDir, invocation.File, invocation.Frames),
             CommandKind.SaveExport => SaveExportCommand.Run(dataDir, invocation.File, Console.Out),
             CommandKind.SaveImport => SaveImportCommand.Run(dataDir, invocation.File!, Console.Out),
-            _ => WindowCommand.Run(dataDir, screenshot: null, frames: 0),
+            _ => WindowCommand.Run(dataDir, invocation),
         };
     }
 }

@@ -17,7 +17,7 @@ public sealed class ProgramTests : IDisposable
     {
         var shot = Path.Combine(_dir.Path, "shot.png");
 
-        var (exitCode, _, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "screenshot", shot, "--frames", "5");
+        var (exitCode, _, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "screenshot", shot, "--seconds", "1");
 
         Assert.True(exitCode == 0, errors);
         Assert.True(File.Exists(shot));

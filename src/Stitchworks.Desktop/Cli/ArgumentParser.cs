@@ -10,7 +10,8 @@ internal static class ArgumentParser
         usage: stitchworks [--data-dir DIR] [COMMAND]
 
         commands:
-          play                             play in a window (the default)
+          play [--stats] [--uncapped]      play in a window (the default); --stats prints the start-up
+                                           and frame times at exit, --uncapped draws as fast as it can
           simulate --seconds N [--step S] [--autoplay] [--timeline FILE] [--chart FILE]
                                            run the game without a window on a simulated clock
                                            (S seconds per frame, at most 0.333, the default);
@@ -18,7 +19,9 @@ internal static class ArgumentParser
                                            row per simulated minute, --chart draws the curves
                                            as PNG; the player's own save is used only when
                                            --data-dir is given
-          screenshot FILE [--frames N]     draw N frames (default 10) and write the last one as PNG
+          screenshot FILE [--seconds S] [--press PATH ...]
+                                           play S simulated seconds (default 2), press the objects at
+                                           PATH (from the scene's root) one frame apart, write a PNG
           save export [FILE]               print every saved key with its type and value as JSON
           save import FILE                 replace saved keys with those of an export (checked
                                            first: a broken entry refuses the whole file)
@@ -71,8 +74,24 @@ internal static class ArgumentParser
 
     private static ParseResult ParsePlay(List<string> rest, string? dataDir)
     {
-        var error = ReadOperands(rest, 1, "play", [], 0, out _, out _);
-        return error is null ? ParseResult.Ok(new Invocation(CommandKind.Play, dataDir)) : ParseResult.Fail(error);
+        var stats = false;
+        var uncapped = false;
+        foreach (var word in rest.Skip(1))
+        {
+            switch (word)
+            {
+                case "--stats":
+                    stats = true;
+                    break;
+                case "--uncapped":
+                    uncapped = true;
+                    break;
+                default:
+                    return ParseResult.Fail(word.StartsWith('-') ? $"play has no option '{word}'" : $"play takes no operands, not '{word}'");
+            }
+        }
+
+        return ParseResult.Ok(new Invocation(CommandKind.Play, dataDir, Stats: stats, Uncapped: uncapped));
     }
 
     private static ParseResult ParseSimulate(List<string> rest, string? dataDir)
@@ -118,7 +137,30 @@ internal static class ArgumentParser
 
     private static ParseResult ParseScreenshot(List<string> rest, string? dataDir)
     {
-        var error = ReadOperands(rest, 1, "screenshot", ["--frames"], 1, out var options, out var operands);
+        // every word after --press up to the next option is a path to press
+        var presses = new List<string>();
+        var words = new List<string>();
+        for (var i = 0; i < rest.Count; i++)
+        {
+            if (rest[i] != "--press")
+            {
+                words.Add(rest[i]);
+                continue;
+            }
+
+            var before = presses.Count;
+            while (i + 1 < rest.Count && !rest[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                presses.Add(rest[++i]);
+            }
+
+            if (presses.Count == before)
+            {
+                return ParseResult.Fail("--press needs at least one PATH");
+            }
+        }
+
+        var error = ReadOperands(words, 1, "screenshot", ["--seconds"], 1, out var options, out var operands);
         if (error is not null)
         {
             return ParseResult.Fail(error);
@@ -129,14 +171,13 @@ internal static class ArgumentParser
             return ParseResult.Fail("screenshot needs a FILE");
         }
 
-        var frames = Invocation.DefaultFrames;
-        if (options.TryGetValue("--frames", out var framesText)
-            && (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
+        var seconds = Invocation.DefaultScreenshotSeconds;
+        if (options.TryGetValue("--seconds", out var secondsText) && !TryParsePositive(secondsText, out seconds))
         {
-            return ParseResult.Fail($"--frames needs a whole number of at least 1, not '{framesText}'");
+            return ParseResult.Fail($"--seconds needs a positive number, not '{secondsText}'");
         }
 
-        return ParseResult.Ok(new Invocation(CommandKind.Screenshot, dataDir, operands[0], Frames: frames));
+        return ParseResult.Ok(new Invocation(CommandKind.Screenshot, dataDir, operands[0], Seconds: seconds, Presses: presses));
     }
 
     private static ParseResult ParseSave(List<string> rest, string? dataDir)

@@ -1,25 +1,30 @@
 namespace Stitchworks.Desktop.Cli;
 
-/// <summary>A parsed command line.</summary>
+/// <summary>What the command line asked for.</summary>
 /// <param name="Command">The command to run.</param>
 /// <param name="DataDir">The <c>--data-dir</c> option, or null for the default directory.</param>
 /// <param name="File">The screenshot's file, or the export's file (null: standard output).</param>
-/// <param name="Seconds">Simulated seconds to run.</param>
+/// <param name="Seconds">Simulated seconds to run (or to play before a screenshot).</param>
 /// <param name="Step">Simulated seconds per frame, or null for the engine's longest frame.</param>
-/// <param name="Frames">Frames to draw before the screenshot.</param>
 /// <param name="Autoplay">Whether the simulation plays by itself.</param>
 /// <param name="Timeline">Where the simulation writes a CSV row per simulated minute, or null.</param>
 /// <param name="Chart">Where the simulation draws its curves as PNG, or null.</param>
+/// <param name="Presses">Paths of the objects a screenshot presses, in order.</param>
+/// <param name="Stats">Whether play prints its start-up and frame times at exit.</param>
+/// <param name="Uncapped">Whether play draws as fast as it can instead of at 60 frames a second.</param>
 internal sealed record Invocation(
     CommandKind Command,
     string? DataDir = null,
     string? File = null,
     double Seconds = 0,
     float? Step = null,
-    int Frames = Invocation.DefaultFrames,
     bool Autoplay = false,
     string? Timeline = null,
-    string? Chart = null)
+    string? Chart = null,
+    IReadOnlyList<string>? Presses = null,
+    bool Stats = false,
+    bool Uncapped = false)
 {
-    public const int DefaultFrames = 10;
+    /// <summary>Simulated seconds a screenshot plays when not told.</summary>
+    public const double DefaultScreenshotSeconds = 2;
 }

@@ -37,7 +37,7 @@ internal static class SimulateCommand
         catch (ContentException e)
         {
             store.Dispose();
-            Console.Error.WriteLine(e.Message);
+            ContentProblems.Report(e, null);
             return 1;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stitchworks.Desktop.Painting;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
 using Image = Stitchworks.Platform.Widgets.Image;
@@ -8,33 +9,54 @@ namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// The UI pass: every shown canvas in sort order, each widget in scene order (children over their
-/// parents), images as panels of their colour and texts in the UI font.
+/// parents): images as their painted sprite or a panel of their colour, cut by their fill amount;
+/// greyed-out buttons in grey; toggles as a switch; texts in the UI font, shrunk to fit their
+/// width; scroll views clipped to their rectangle.
 /// </summary>
-internal sealed class CanvasRenderer(FontCache fonts)
+internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 {
+    private const int RingSegments = 40;
+
+    // a nine-patch border, in pixels of the painted picture
+    private const int PatchBorder = IconPainter.Size / 4;
+
+    private static readonly Color _switchOn = new(92, 178, 110, 255);
+    private static readonly Color _switchOff = new(150, 150, 150, 255);
+    private static readonly Color _unfilled = new(0, 0, 0, 110);
+
     private readonly List<Canvas> _canvases = [];
+
+    /// <summary>Widgets drawn in the last frame (images, texts, toggles); for the frame statistics.</summary>
+    public int Drawn { get; private set; }
 
     public void Draw(SceneObject root, Letterbox area)
     {
-        _canvases.Clear();
-        Collect(root);
+        Drawn = 0;
+        UiTree.CollectCanvases(root, _canvases);
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.Enabled)
-            {
-                DrawNode(canvas.Owner, canvas, new CanvasSpace(area, canvas.Bounds));
-            }
+            var space = new CanvasSpace(area, canvas.Bounds);
+            DrawNode(canvas.Owner, canvas.Bounds, space.ToPixels(canvas.Bounds), space);
         }
+
+        _canvases.Clear();
     }
 
     public static void DrawPanel(Rectangle pixels, Color color) => Raylib.DrawRectangleRec(pixels, color);
 
-    /// <summary>Draws one line (or lines) of text inside <paramref name="pixels"/>, centred vertically.</summary>
+    /// <summary>Draws text inside <paramref name="pixels"/>, centred vertically, shrunk if it is wider than the box.</summary>
     public void DrawLabel(string text, Rectangle pixels, float pixelSize, TextAlignment alignment, Color color)
     {
         var font = fonts.Get(pixelSize, out var spacing);
         var size = Raylib.MeasureTextEx(font, text, pixelSize, spacing);
+        if (size.X > pixels.Width && pixels.Width > 0f)
+        {
+            pixelSize *= pixels.Width / size.X;
+            font = fonts.Get(pixelSize, out spacing);
+            size = Raylib.MeasureTextEx(font, text, pixelSize, spacing);
+        }
+
         var x = alignment switch
         {
             TextAlignment.Left => pixels.X,
@@ -54,62 +76,187 @@ internal sealed class CanvasRenderer(FontCache fonts)
         return Raylib.MeasureTextEx(font, text, pixelSize, spacing);
     }
 
-    private void Collect(SceneObject node)
+    /// <summary>Draws a sprite into <paramref name="pixels"/>: stretched by its borders if it is a panel, else whole and centred.</summary>
+    public void DrawSprite(Sprite sprite, Rectangle pixels, Color color, float fill = 1f)
     {
-        if (!node.ActiveInHierarchy)
+        var texture = pictures.Get(sprite);
+        if (IconPainter.IsStretchable(sprite.Icon))
         {
-            return;
-        }
-
-        var canvas = node.GetComponent<Canvas>();
-        if (canvas is not null)
-        {
-            // stable: canvases of one sort order keep their scene order
-            var at = _canvases.Count;
-            while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder)
+            var patch = new NPatchInfo
             {
-                at--;
+                Source = new Rectangle(0f, 0f, texture.Width, texture.Height),
+                Left = PatchBorder,
+                Top = PatchBorder,
+                Right = PatchBorder,
+                Bottom = PatchBorder,
+                Layout = NPatchLayout.NinePatch,
+            };
+
+            // a bar keeps its rounded end as it fills
+            var corner = MathF.Min(pixels.Height, pixels.Width) * 0.5f;
+            var width = fill >= 1f ? pixels.Width : MathF.Max(MathF.Min(corner, pixels.Width), pixels.Width * fill);
+            if (fill > 0f)
+            {
+                Raylib.DrawTextureNPatch(texture, patch, pixels with { Width = width }, Vector2.Zero, 0f, color);
             }
 
-            _canvases.Insert(at, canvas);
             return;
         }
 
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            Collect(node.GetChild(i));
-        }
+        // square pictures keep their shape in any box
+        var side = MathF.Min(pixels.Width, pixels.Height);
+        var box = new Rectangle(pixels.X + ((pixels.Width - side) / 2f), pixels.Y + ((pixels.Height - side) / 2f), side, side);
+        var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
+        Raylib.DrawTexturePro(texture, source, box with { Width = side * fill }, Vector2.Zero, 0f, color);
     }
 
-    private void DrawNode(SceneObject node, Canvas canvas, CanvasSpace space)
+    private void DrawNode(SceneObject node, Rect parent, Rectangle clip, CanvasSpace space)
     {
         if (!node.ActiveInHierarchy)
         {
             return;
         }
 
+        var rect = UiTree.Place(node, parent);
+        var pixels = space.ToPixels(rect);
+        var visible = Overlaps(pixels, clip);
         var components = node.Components;
+        ScrollView? scroll = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case Image { Enabled: true } image:
-                    DrawPanel(space.ToPixels(RectLayout.ResolveInCanvas(node, canvas.Bounds)), image.Color.ToRaylib());
+                case Image { Enabled: true } image when visible:
+                    DrawImage(image, pixels, Greyed(node));
+                    Drawn++;
                     break;
-                case Text { Enabled: true } text when text.Value.Length > 0:
-                    DrawLabel(
-                        text.Value,
-                        space.ToPixels(RectLayout.ResolveInCanvas(node, canvas.Bounds)),
-                        text.FontSize * space.ScaleY,
-                        text.Alignment,
-                        text.Color.ToRaylib());
+                case Text { Enabled: true } text when visible && text.Value.Length > 0:
+                    DrawLabel(text.Value, pixels, text.FontSize * space.ScaleY, text.Alignment, text.Color.ToRaylib());
+                    Drawn++;
+                    break;
+                case Toggle { Enabled: true } toggle when visible:
+                    DrawSwitch(toggle, pixels);
+                    Drawn++;
+                    break;
+                case ScrollView { Enabled: true } view:
+                    scroll = view;
                     break;
             }
         }
 
+        if (scroll is null)
+        {
+            for (var i = 0; i < node.ChildCount; i++)
+            {
+                DrawNode(node.GetChild(i), rect, clip, space);
+            }
+
+            return;
+        }
+
+        // the list's rows show only inside its window
+        var inner = Intersect(clip, pixels);
+        Raylib.BeginScissorMode((int)inner.X, (int)inner.Y, (int)MathF.Ceiling(inner.Width), (int)MathF.Ceiling(inner.Height));
         for (var i = 0; i < node.ChildCount; i++)
         {
-            DrawNode(node.GetChild(i), canvas, space);
+            DrawNode(node.GetChild(i), rect, inner, space);
         }
+
+        Raylib.EndScissorMode();
+        if (clip.Width < space.Area.Width || clip.Height < space.Area.Height)
+        {
+            // back to the outer list's window
+            Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+        }
+    }
+
+    private static bool Greyed(SceneObject node) =>
+        node.GetComponent<Button>() is { Interactable: false } || node.GetComponent<Toggle>() is { Interactable: false };
+
+    private void DrawImage(Image image, Rectangle pixels, bool greyed)
+    {
+        var color = image.Color.ToRaylib();
+        if (greyed)
+        {
+            color = Shade.Lighten(Shade.Grey(color), 0.1f) with { A = (byte)(color.A * 0.8f) };
+        }
+
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
+        if (image.FillMethod == FillMethod.Radial)
+        {
+            DrawRadial(image.Sprite, pixels, color, fill);
+            return;
+        }
+
+        if (image.Sprite is { } sprite)
+        {
+            DrawSprite(sprite, pixels, color, fill);
+            return;
+        }
+
+        if (fill > 0f)
+        {
+            DrawPanel(pixels with { Width = pixels.Width * fill }, color);
+        }
+    }
+
+    private void DrawRadial(Sprite? sprite, Rectangle pixels, Color color, float fill)
+    {
+        var centre = new Vector2(pixels.X + (pixels.Width / 2f), pixels.Y + (pixels.Height / 2f));
+        var outer = MathF.Min(pixels.Width, pixels.Height) / 2f;
+        var end = -90f + (360f * fill);
+        if (sprite is null || sprite.Icon == SpriteIcon.Ring)
+        {
+            // clockwise from the top, over a faint track
+            var inner = sprite is null ? 0f : outer * 0.7f;
+            Raylib.DrawRing(centre, inner, outer, -90f, 270f, RingSegments, color with { A = (byte)(color.A / 4) });
+            if (fill > 0f)
+            {
+                Raylib.DrawRing(centre, inner, outer, -90f, end, RingSegments, color);
+            }
+
+            return;
+        }
+
+        // any other picture shows whole, with the part not yet filled shaded over
+        DrawSprite(sprite, pixels, color);
+        if (fill < 1f)
+        {
+            Raylib.DrawCircleSector(centre, outer, end, 270f, RingSegments, _unfilled);
+        }
+    }
+
+    private static void DrawSwitch(Toggle toggle, Rectangle pixels)
+    {
+        var height = MathF.Min(pixels.Height, pixels.Width / 2f) * 0.8f;
+        var width = height * 1.8f;
+        var track = new Rectangle(pixels.X + pixels.Width - width - (height * 0.1f), pixels.Y + ((pixels.Height - height) / 2f), width, height);
+        var on = toggle.IsOn ? _switchOn : _switchOff;
+        if (!toggle.Interactable)
+        {
+            on = Shade.Lighten(Shade.Grey(on), 0.3f);
+        }
+
+        Raylib.DrawRectangleRounded(track, 1f, 8, on);
+        var radius = height * 0.4f;
+        var knobX = toggle.IsOn ? track.X + track.Width - (height / 2f) : track.X + (height / 2f);
+        Raylib.DrawCircleV(new Vector2(knobX, track.Y + (height / 2f)), radius, Color.White);
+    }
+
+    private static bool Overlaps(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var x = MathF.Max(a.X, b.X);
+        var y = MathF.Max(a.Y, b.Y);
+        var width = MathF.Max(0f, MathF.Min(a.X + a.Width, b.X + b.Width) - x);
+        var height = MathF.Max(0f, MathF.Min(a.Y + a.Height, b.Y + b.Height) - y);
+        return new Rectangle(x, y, width, height);
     }
 }

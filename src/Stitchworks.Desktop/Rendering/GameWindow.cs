@@ -1,12 +1,19 @@
+using System.Globalization;
+using System.Numerics;
 using Raylib_cs;
+using Stitchworks.Desktop.Painting;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Platform.Loop;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
+using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// The game's window: a resizable portrait window whose 9:16 canvas is letter-boxed in, stepped
-/// with the real frame time and drawn in two passes, the 3D scene, then the canvases.
+/// with the real frame time (or a fixed one, for a scripted run) and drawn in two passes, the 3D
+/// scene, then the canvases, with the window's own dialogs and notices on top.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -14,16 +21,26 @@ internal sealed class GameWindow : IDisposable
     public const int StartHeight = 960;
     public const string Title = "Stitchworks";
 
+    /// <summary>The step of a scripted run, in seconds.</summary>
+    public const float ScriptStep = 1f / 60f;
+
+    // frames a scripted run draws before its picture, so every overlay has settled
+    private const int SettleFrames = 3;
+
     private static readonly Color _bars = new(24, 22, 26, 255);
 
     // behind the 3D scene, where no shape covers the canvas
     private static readonly Color _backdrop = new(198, 216, 228, 255);
 
     private readonly FontCache _fonts = new(FontCache.DejaVuSans);
+    private readonly PaintedPictures _pictures;
     private readonly CanvasRenderer _ui;
+    private readonly SceneRenderer _scene;
+    private readonly DesktopControls _controls = new();
+    private WindowDialogs? _dialogs;
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
-    public GameWindow()
+    public GameWindow(bool uncapped = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -32,33 +49,90 @@ internal sealed class GameWindow : IDisposable
 
         // esc is the game's to handle
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        _ui = new CanvasRenderer(_fonts);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        _pictures = new PaintedPictures(_fonts);
+        _ui = new CanvasRenderer(_fonts, _pictures);
+        _scene = new SceneRenderer(_pictures);
     }
 
     public NoticeBanner Banner { get; } = new();
 
-    /// <summary>
-    /// Steps and draws <paramref name="engine"/> until the window is closed or Esc is pressed, or,
-    /// when <paramref name="frameLimit"/> is above 0, until that many frames have been shown.
-    /// </summary>
-    public void Run(Engine engine, DesktopServices desktop, int frameLimit = 0)
+    /// <summary>Paints every picture the scene can show, once, before the first frame.</summary>
+    public void Prepare(SceneObject root) => _pictures.PaintAll(root);
+
+    /// <summary>Steps and draws <paramref name="engine"/> until the window is closed or the player chooses to quit.</summary>
+    public void Play(Engine engine, DesktopServices desktop, string dataDir, FrameStats? stats)
     {
-        var shown = 0;
-        while (!Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape))
+        while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsWindowResized())
+            var keys = ReadKeys();
+            if ((keys & DeskKeys.FullScreen) != 0)
             {
-                _fonts.Clear();
+                Raylib.ToggleBorderlessWindowed();
             }
 
-            var dt = Raylib.GetFrameTime();
-            desktop.Screen.Area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            engine.Frame(dt);
-            desktop.Shake.Update(dt);
-            Banner.Update(dt);
-            Draw(engine, desktop);
-            if (frameLimit > 0 && ++shown >= frameLimit)
+            var quit = Step(engine, desktop, Raylib.GetFrameTime(), ReadPointer(), keys);
+            Draw(engine, desktop, Raylib.GetFrameTime());
+            stats?.FrameShown();
+            if ((keys & DeskKeys.Screenshot) != 0)
+            {
+                SaveScreenshot(dataDir, desktop.Clock);
+            }
+
+            if (quit)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Plays <paramref name="seconds"/> simulated seconds in fixed steps, presses the objects at
+    /// <paramref name="presses"/> (paths from the root) one frame apart, and draws the result;
+    /// returns what went wrong, or null.
+    /// </summary>
+    public string? Script(Engine engine, DesktopServices desktop, ManualClock clock, double seconds, IReadOnlyList<string> presses)
+    {
+        var idle = new PointerFrame(new Vector2(-1f, -1f), false, false, 0f);
+        for (var done = 0.0; done < seconds - 1e-6; done += ScriptStep)
+        {
+            clock.Advance(ScriptStep);
+            Step(engine, desktop, ScriptStep, idle, DeskKeys.None);
+        }
+
+        foreach (var path in presses)
+        {
+            if (PressAt(engine.Root, path) is { } problem)
+            {
+                return problem;
+            }
+
+            clock.Advance(ScriptStep);
+            Step(engine, desktop, ScriptStep, idle, DeskKeys.None);
+        }
+
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            clock.Advance(ScriptStep);
+            Step(engine, desktop, ScriptStep, idle, DeskKeys.None);
+            Draw(engine, desktop, ScriptStep);
+        }
+
+        return null;
+    }
+
+    /// <summary>Shows the content file's problems until the window is closed, or for <paramref name="frameLimit"/> frames when above 0.</summary>
+    public void ShowProblems(IReadOnlyList<string> problems, int frameLimit)
+    {
+        var screen = new ProblemScreen(problems);
+        for (var shown = 0; !Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape); shown++)
+        {
+            var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(_bars);
+            screen.Draw(_ui, area);
+            Raylib.EndDrawing();
+            if (frameLimit > 0 && shown + 1 >= frameLimit)
             {
                 return;
             }
@@ -74,13 +148,92 @@ internal sealed class GameWindow : IDisposable
         return written;
     }
 
+    /// <summary>Presses the button or toggle of the object at <paramref name="path"/>; what went wrong, or null.</summary>
+    public static string? PressAt(SceneObject root, string path)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (root.Find(path) is not { } target)
+        {
+            return $"no object at '{path}'";
+        }
+
+        var hit = new UiHit(target, (Component?)target.GetComponent<Button>() ?? target.GetComponent<Toggle>(), null);
+        if (hit.Pressable is null)
+        {
+            return $"'{path}' has no button or toggle";
+        }
+
+        return hit.Press() ? null : $"'{path}' did not take the press (hidden, disabled or greyed out)";
+    }
+
     public void Dispose()
     {
+        _pictures.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
     }
 
-    private void Draw(Engine engine, DesktopServices desktop)
+    private static DeskKeys ReadKeys()
+    {
+        var keys = DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.Escape) ? DeskKeys.Escape : DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.Space) ? DeskKeys.Space : DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.Enter) ? DeskKeys.Enter : DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.F11) ? DeskKeys.FullScreen : DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.F12) ? DeskKeys.Screenshot : DeskKeys.None;
+        for (var i = 0; i < 5; i++)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.One + i) || Raylib.IsKeyPressed(KeyboardKey.Kp1 + i))
+            {
+                keys |= (DeskKeys)((int)DeskKeys.Digit1 << i);
+            }
+        }
+
+        return keys;
+    }
+
+    private static PointerFrame ReadPointer() => new(
+        Raylib.GetMousePosition(),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.GetMouseWheelMove());
+
+    /// <summary>One frame of the game: input routed, the engine stepped, the window's services moved on; true when the player chose to quit.</summary>
+    private bool Step(Engine engine, DesktopServices desktop, float dt, PointerFrame pointer, DeskKeys keys)
+    {
+        if (Raylib.IsWindowResized())
+        {
+            _fonts.Clear();
+        }
+
+        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        desktop.Screen.Area = area;
+        _dialogs ??= new WindowDialogs(_ui, desktop.Video);
+        var quit = false;
+        if (_dialogs.IsOpen)
+        {
+            // a dialog covers the game: the game sees the pointer resting
+            quit = _dialogs.Handle(area, pointer, keys);
+            desktop.Input.Set(pointer with { Down = false, Held = false, Wheel = 0f });
+        }
+        else
+        {
+            desktop.Input.Set(_controls.Route(engine.Root, area, pointer, keys, out var askQuit));
+            if (askQuit)
+            {
+                _dialogs.AskToQuit();
+            }
+        }
+
+        engine.Frame(dt);
+        desktop.Video.Update(dt);
+        desktop.Audio.Update();
+        desktop.Shake.Update(dt);
+        Banner.Update(dt);
+        return quit;
+    }
+
+    private void Draw(Engine engine, DesktopServices desktop, float dt)
     {
         var area = desktop.Screen.Area;
         var shake = desktop.Shake.Offset;
@@ -93,9 +246,19 @@ internal sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_bars);
         Raylib.DrawRectangle(shaken.X, shaken.Y, shaken.Width, shaken.Height, _backdrop);
-        SceneRenderer.Draw(engine, shaken, Raylib.GetScreenHeight());
+        _scene.Draw(engine, shaken, Raylib.GetScreenHeight());
         _ui.Draw(engine.Root, shaken);
+        _dialogs?.Draw(area, dt);
         Banner.Draw(_ui, area);
         Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string dataDir, IClock clock)
+    {
+        // raylib's own screenshot drops any folder, so the frame is written by path
+        var folder = Path.Combine(dataDir, "screenshots");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"stitchworks-{clock.LocalNow:yyyyMMdd-HHmmss-fff}.png"));
+        Banner.Show(CaptureTo(path) ? $"Screenshot saved: {path}" : $"Could not save a screenshot to {path}");
     }
 }

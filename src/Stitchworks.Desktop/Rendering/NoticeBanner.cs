@@ -3,7 +3,7 @@ using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Rendering;
 
-/// <summary>A strip along the bottom of the canvas that tells the player something for a few seconds.</summary>
+/// <summary>A strip along the bottom of the canvas that tells the player something for a few seconds; notices take turns.</summary>
 internal sealed class NoticeBanner
 {
     /// <summary>How long a notice stays, in seconds.</summary>
@@ -15,20 +15,40 @@ internal sealed class NoticeBanner
 
     private static readonly Color _background = new(40, 30, 25, 230);
 
+    private readonly Queue<string> _waiting = new();
     private string? _text;
     private float _remaining;
 
     public void Show(string text)
     {
-        _text = text;
-        _remaining = ShowSeconds;
+        if (_text is null)
+        {
+            _text = text;
+            _remaining = ShowSeconds;
+            return;
+        }
+
+        _waiting.Enqueue(text);
     }
 
-    public void Update(float deltaSeconds) => _remaining = MathF.Max(0f, _remaining - deltaSeconds);
+    public void Update(float deltaSeconds)
+    {
+        if (_text is null)
+        {
+            return;
+        }
+
+        _remaining -= deltaSeconds;
+        if (_remaining <= 0f)
+        {
+            _text = _waiting.TryDequeue(out var next) ? next : null;
+            _remaining = ShowSeconds;
+        }
+    }
 
     public void Draw(CanvasRenderer ui, Letterbox area)
     {
-        if (_text is null || _remaining <= 0f)
+        if (_text is null)
         {
             return;
         }
@@ -36,16 +56,7 @@ internal sealed class NoticeBanner
         var height = area.Height * HeightShare;
         var panel = new Rectangle(area.X, area.Y + area.Height - height, area.Width, height);
         CanvasRenderer.DrawPanel(panel, _background);
-
-        // a long reason shrinks to fit rather than running off the canvas
         var margin = area.Width * 0.04f;
-        var size = area.Height * TextShare;
-        var width = ui.Measure(_text, size).X;
-        if (width > panel.Width - (2f * margin))
-        {
-            size *= (panel.Width - (2f * margin)) / width;
-        }
-
-        ui.DrawLabel(_text, panel, size, TextAlignment.Center, Color.White);
+        ui.DrawLabel(_text, panel with { X = panel.X + margin, Width = panel.Width - (2f * margin) }, area.Height * TextShare, TextAlignment.Center, Color.White);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stitchworks.Desktop.Painting;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
@@ -9,13 +10,28 @@ namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: every shown renderer outside a canvas, seen through the engine's main camera with
-/// the camera's own matrices, so what is drawn is what picking sees.
+/// the camera's own matrices, so what is drawn is what picking sees. Shapes are lit by one soft
+/// light, textures scroll with their material's offset, a blend shape shrinks its shape towards
+/// its axis, animated objects sway and bob with their animator's clip, and an area whose legacy
+/// clip plays sinks away and is gone once the clip ends. Every untextured shape goes into rlgl's
+/// one vertex batch, so the whole scenery is a few draw calls.
 /// </summary>
-internal static class SceneRenderer
+internal sealed class SceneRenderer(PaintedPictures pictures)
 {
-    private const int Slices = 12;
-    private const int SphereRings = 8;
-    private const int CapsuleRings = 4;
+    private const float Ambient = 0.58f;
+
+    // how far an opening area sinks, in world units
+    private const float SinkDepth = 3f;
+
+    // how far a walking figure bobs and a working one sways, in world units
+    private const float Bob = 0.12f;
+    private const float Sway = 0.05f;
+
+    // the smallest cross-section a fully shrunk blend shape keeps, as a fraction
+    private const float ShrunkCore = 0.3f;
+
+    // towards the light: above, a little to the left and from the camera's side
+    private static readonly Vector3 _toLight = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
 
     // the camera maps depth to 0..1; OpenGL clips depth to -1..1
     private static readonly Matrix4x4 _depthToOpenGl = new(
@@ -24,9 +40,13 @@ internal static class SceneRenderer
         0f, 0f, 2f, 0f,
         0f, 0f, -1f, 1f);
 
+    /// <summary>Renderers drawn in the last frame; for the frame statistics.</summary>
+    public int Drawn { get; private set; }
+
     /// <summary>Draws the scene into <paramref name="area"/> of a window <paramref name="windowHeight"/> pixels high.</summary>
-    public static void Draw(Engine engine, Letterbox area, int windowHeight)
+    public void Draw(Engine engine, Letterbox area, int windowHeight)
     {
+        Drawn = 0;
         var camera = engine.MainCamera;
         if (camera is null || area.Width <= 0 || area.Height <= 0)
         {
@@ -46,7 +66,7 @@ internal static class SceneRenderer
 
         // the world is left-handed, so raylib's counter-clockwise front faces show up clockwise
         Rlgl.DisableBackfaceCulling();
-        DrawTree(engine.Root);
+        DrawTree(engine.Root, Vector3.Zero);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -57,7 +77,23 @@ internal static class SceneRenderer
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private static void DrawTree(SceneObject node)
+    /// <summary>The world-space shift an animator gives its object's subtree now.</summary>
+    public static Vector3 PoseOffset(Animator animator)
+    {
+        var phase = animator.NormalizedTime * MathF.Tau;
+        var state = animator.State;
+        if (state.Contains("walk", StringComparison.OrdinalIgnoreCase)
+            || state.Contains("carry", StringComparison.OrdinalIgnoreCase)
+            || state.Contains("run", StringComparison.OrdinalIgnoreCase))
+        {
+            // two steps per clip
+            return new Vector3(0f, Bob * MathF.Abs(MathF.Sin(phase * 2f)), 0f);
+        }
+
+        return new Vector3(Sway * MathF.Sin(phase), 0f, 0f);
+    }
+
+    private void DrawTree(SceneObject node, Vector3 offset)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -67,9 +103,21 @@ internal static class SceneRenderer
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Canvas)
+            switch (components[i])
             {
-                return;
+                case Canvas:
+                    return;
+                case Animator { Enabled: true } animator:
+                    offset += PoseOffset(animator);
+                    break;
+                case LegacyAnimation { PlayCount: > 0 } opening:
+                    if (opening.Progress >= 1f)
+                    {
+                        return;
+                    }
+
+                    offset.Y -= opening.Progress * SinkDepth;
+                    break;
             }
         }
 
@@ -77,41 +125,76 @@ internal static class SceneRenderer
         {
             if (components[i] is MeshRenderer { Enabled: true } renderer)
             {
-                DrawMesh(renderer);
+                DrawMesh(renderer, offset);
             }
         }
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            DrawTree(node.GetChild(i));
+            DrawTree(node.GetChild(i), offset);
         }
     }
 
-    private static void DrawMesh(MeshRenderer renderer)
+    private void DrawMesh(MeshRenderer renderer, Vector3 offset)
     {
-        var color = renderer.SharedMaterial.Color.ToRaylib();
-        var localToWorld = renderer.Transform.LocalToWorld;
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(localToWorld));
-        switch (renderer.Shape)
+        var material = renderer.SharedMaterial;
+        var color = material.Color.ToRaylib();
+        if (color.A == 0)
         {
-            case PrimitiveShape.Cube:
-                ShadedCube.Draw(localToWorld, color);
-                break;
-            case PrimitiveShape.Plane:
-                Raylib.DrawPlane(Vector3.Zero, Vector2.One, color);
-                break;
-            case PrimitiveShape.Cylinder:
-                Raylib.DrawCylinder(new Vector3(0f, -0.5f, 0f), 0.5f, 0.5f, 1f, Slices, color);
-                break;
-            case PrimitiveShape.Sphere:
-                Raylib.DrawSphereEx(Vector3.Zero, 0.5f, SphereRings, Slices, color);
-                break;
-            case PrimitiveShape.Capsule:
-                Raylib.DrawCapsule(new Vector3(0f, -0.5f, 0f), new Vector3(0f, 0.5f, 0f), 0.5f, Slices, CapsuleRings, color);
-                break;
+            return;
         }
 
+        var toWorld = renderer.Transform.LocalToWorld;
+        if (renderer.BlendShapeCount > 0)
+        {
+            // the first blend shape is the roll's fullness: 100 full, 0 down to its core
+            var fullness = Math.Clamp(renderer.GetBlendShapeWeight(0) / 100f, 0f, 1f);
+            var across = ShrunkCore + ((1f - ShrunkCore) * fullness);
+            toWorld = Matrix4x4.CreateScale(across, 1f, across) * toWorld;
+        }
+
+        toWorld.Translation += offset;
+        var uvShift = Vector2.Zero;
+        var uvScale = Vector2.One;
+        if (material.MainTexture is { } texture)
+        {
+            Rlgl.SetTexture(pictures.Get(texture).Id);
+            var shift = material.MainTextureOffset;
+            uvShift = new Vector2(shift.X - MathF.Floor(shift.X), shift.Y - MathF.Floor(shift.Y));
+            if (renderer.Shape == PrimitiveShape.Plane)
+            {
+                // a floor repeats its boards rather than stretching one over the room
+                var scale = renderer.Transform.LocalScale;
+                uvScale = new Vector2(MathF.Max(1f, MathF.Round(scale.X / 2f)), MathF.Max(1f, MathF.Round(scale.Z / 2f)));
+            }
+        }
+
+        var vertices = UnitShapes.For(renderer.Shape);
+        Rlgl.CheckRenderBatchLimit(vertices.Length);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(toWorld));
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var vertex = vertices[i];
+            var normal = Vector3.TransformNormal(vertex.Normal, toWorld);
+            var length = normal.Length();
+            var facing = length > 1e-6f ? Vector3.Dot(normal / length, _toLight) : 1f;
+            var light = Ambient + ((1f - Ambient) * MathF.Max(0f, facing));
+            Rlgl.Color4ub(Lit(color.R, light), Lit(color.G, light), Lit(color.B, light), color.A);
+            Rlgl.TexCoord2f((vertex.Uv.X * uvScale.X) + uvShift.X, (vertex.Uv.Y * uvScale.Y) + uvShift.Y);
+            Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
+        }
+
+        Rlgl.End();
         Rlgl.PopMatrix();
+        if (material.MainTexture is not null)
+        {
+            Rlgl.SetTexture(0);
+        }
+
+        Drawn++;
     }
+
+    private static byte Lit(byte channel, float light) => (byte)MathF.Min(255f, channel * light);
 }

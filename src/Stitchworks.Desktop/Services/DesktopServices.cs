@@ -1,10 +1,12 @@
+using Stitchworks.Desktop.Audio;
 using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Services;
 
 /// <summary>
 /// The services of a game in a window, with the parts the window drives kept as their concrete
-/// types: it sets the screen's area, and draws the canvas where the shake puts it.
+/// types: it sets the screen's area and the pointer, moves the video and the sound on, and draws
+/// the canvas where the shake puts it.
 /// </summary>
 internal sealed class DesktopServices : IDisposable
 {
@@ -12,38 +14,51 @@ internal sealed class DesktopServices : IDisposable
 
     private readonly FileLog _log;
 
-    public DesktopServices(string dataDir)
+    /// <param name="dataDir">Where the log, the analytics files and the device id live.</param>
+    /// <param name="clock">The clock; null for the machine's own (a scripted run passes a simulated one).</param>
+    public DesktopServices(string dataDir, IClock? clock = null)
     {
-        var clock = new SystemClock();
-        _log = new FileLog(Path.Combine(dataDir, LogFileName), clock);
+        Clock = clock ?? new SystemClock();
+        _log = new FileLog(Path.Combine(dataDir, LogFileName), Clock);
+        Input = new WindowInput(Screen);
+        Video = new WindowVideoProvider(_log);
+        Audio = new DesktopAudio(_log);
         var analytics = Path.Combine(dataDir, "analytics");
         Services = new EngineServices
         {
-            Clock = clock,
-            Input = new RaylibInput(Screen),
+            Clock = Clock,
+            Input = Input,
             Screen = Screen,
             Log = _log,
             Random = new SeededRandom(Environment.TickCount),
             Haptics = Shake,
-
-            // never ready: the in-window video comes with the rewarded-video issue
-            RewardedVideo = new ScriptedVideoProvider { IsReady = false },
-            AppAnalytics = new LocalAppAnalytics(new JsonLinesFile(Path.Combine(analytics, "app-analytics.jsonl"), clock)),
-            SocialEvents = new LocalSocialEventLogger(new JsonLinesFile(Path.Combine(analytics, "social-events.jsonl"), clock)),
-            Attribution = new LocalAttribution(new JsonLinesFile(Path.Combine(analytics, "attribution.jsonl"), clock)),
-
-            // silent sources that keep their play state: the fallback when the machine has no audio device
-            Audio = new RecordingAudio(),
-            ScreenSleep = new DesktopScreenSleep(),
-            Device = new FixedDeviceInfo(DeviceIdFile.Load(dataDir)),
+            RewardedVideo = Video,
+            AppAnalytics = new LocalAppAnalytics(new JsonLinesFile(Path.Combine(analytics, "app-analytics.jsonl"), Clock)),
+            SocialEvents = new LocalSocialEventLogger(new JsonLinesFile(Path.Combine(analytics, "social-events.jsonl"), Clock)),
+            Attribution = new LocalAttribution(new JsonLinesFile(Path.Combine(analytics, "attribution.jsonl"), Clock)),
+            Audio = Audio,
+            ScreenSleep = new DesktopScreenSleep(_log),
+            Device = new FixedDeviceInfo(DeviceIdFile.Load(dataDir, DeviceIdFile.MachineIdPaths)),
         };
     }
 
+    public IClock Clock { get; }
+
     public WindowScreen Screen { get; } = new();
+
+    public WindowInput Input { get; }
 
     public CanvasShake Shake { get; } = new();
 
+    public WindowVideoProvider Video { get; }
+
+    public DesktopAudio Audio { get; }
+
     public EngineServices Services { get; }
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        Audio.Dispose();
+        _log.Dispose();
+    }
 }

@@ -1,14 +1,55 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace Stitchworks.Desktop.Services;
 
-/// <summary>This installation's identifier: a GUID kept in the data directory, made on first use.</summary>
+/// <summary>
+/// This installation's identifier: derived from the machine's id by a hash of this game's own, so
+/// the raw id never leaves the machine and other programs cannot match it; where the machine has
+/// no id, a random one kept in the data directory.
+/// </summary>
 internal static class DeviceIdFile
 {
     public const string FileName = "device-id";
 
-    /// <summary>The identifier stored in <paramref name="dataDir"/>; a missing or unreadable one is replaced by a new GUID.</summary>
-    public static string Load(string dataDir)
+    public static readonly string[] MachineIdPaths = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
+
+    private const string Salt = "stitchworks:";
+
+    /// <summary>The identifier: from the first readable machine id in <paramref name="machineIdPaths"/>, else the one kept in <paramref name="dataDir"/>.</summary>
+    public static string Load(string dataDir, IReadOnlyList<string> machineIdPaths)
+    {
+        ArgumentNullException.ThrowIfNull(machineIdPaths);
+        foreach (var path in machineIdPaths)
+        {
+            if (ReadMachineId(path) is { } machineId)
+            {
+                return Derive(machineId);
+            }
+        }
+
+        return LoadKept(dataDir);
+    }
+
+    /// <summary>SHA-256 of the game's salt and the machine id, as lower-case hex.</summary>
+    public static string Derive(string machineId) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Salt + machineId.Trim())));
+
+    private static string? ReadMachineId(string path)
+    {
+        try
+        {
+            var text = File.Exists(path) ? File.ReadAllText(path).Trim() : string.Empty;
+            return text.Length == 0 ? null : text;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string LoadKept(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
         if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var stored))

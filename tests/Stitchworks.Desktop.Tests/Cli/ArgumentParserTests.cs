@@ -5,23 +5,39 @@ namespace Stitchworks.Desktop.Tests.Cli;
 public class ArgumentParserTests
 {
     [Theory]
-    [InlineData("", "Play", null, null, 0d, null, 10)]
-    [InlineData("play", "Play", null, null, 0d, null, 10)]
-    [InlineData("--data-dir /d", "Play", "/d", null, 0d, null, 10)]
-    [InlineData("simulate --seconds 3600", "Simulate", null, null, 3600d, null, 10)]
-    [InlineData("simulate --step 0.02 --seconds 1.5 --data-dir d", "Simulate", "d", null, 1.5d, 0.02f, 10)]
-    [InlineData("--data-dir /d screenshot out.png", "Screenshot", "/d", "out.png", 0d, null, 10)]
-    [InlineData("screenshot out.png --frames 3", "Screenshot", null, "out.png", 0d, null, 3)]
-    [InlineData("save export", "SaveExport", null, null, 0d, null, 10)]
-    [InlineData("save export keys.json --data-dir /d", "SaveExport", "/d", "keys.json", 0d, null, 10)]
-    [InlineData("simulate --help", "Help", null, null, 0d, null, 10)]
-    [InlineData("-h", "Help", null, null, 0d, null, 10)]
-    public void Reads_a_valid_command_line(string line, string command, string? dataDir, string? file, double seconds, float? step, int frames)
+    [InlineData("", "Play", null, null, 0d, null)]
+    [InlineData("play", "Play", null, null, 0d, null)]
+    [InlineData("--data-dir /d", "Play", "/d", null, 0d, null)]
+    [InlineData("simulate --seconds 3600", "Simulate", null, null, 3600d, null)]
+    [InlineData("simulate --step 0.02 --seconds 1.5 --data-dir d", "Simulate", "d", null, 1.5d, 0.02f)]
+    [InlineData("--data-dir /d screenshot out.png", "Screenshot", "/d", "out.png", 2d, null)]
+    [InlineData("screenshot out.png --seconds 30", "Screenshot", null, "out.png", 30d, null)]
+    [InlineData("save export", "SaveExport", null, null, 0d, null)]
+    [InlineData("save export keys.json --data-dir /d", "SaveExport", "/d", "keys.json", 0d, null)]
+    [InlineData("save import keys.json", "SaveImport", null, "keys.json", 0d, null)]
+    [InlineData("simulate --help", "Help", null, null, 0d, null)]
+    [InlineData("-h", "Help", null, null, 0d, null)]
+    public void Reads_a_valid_command_line(string line, string command, string? dataDir, string? file, double seconds, float? step)
     {
-        var parsed = ArgumentParser.Parse(Split(line));
+        var invocation = ArgumentParser.Parse(Split(line)).Invocation;
 
-        Assert.Null(parsed.Error);
-        Assert.Equal(new Invocation(Enum.Parse<CommandKind>(command), dataDir, file, seconds, step, frames), parsed.Invocation);
+        Assert.NotNull(invocation);
+        Assert.Equal(
+            (Enum.Parse<CommandKind>(command), dataDir, file, seconds, step),
+            (invocation.Command, invocation.DataDir, invocation.File, invocation.Seconds, invocation.Step));
+    }
+
+    [Fact]
+    public void Reads_the_options_of_play_simulate_and_screenshot()
+    {
+        var play = ArgumentParser.Parse(Split("play --uncapped --stats")).Invocation!;
+        var simulate = ArgumentParser.Parse(Split("simulate --autoplay --seconds 60 --timeline t.csv --chart c.png")).Invocation!;
+        var screenshot = ArgumentParser.Parse(Split("screenshot a.png --press Canvas/Shop Canvas/Buy --seconds 5 --press Canvas/Close")).Invocation!;
+
+        Assert.Equal((true, true), (play.Stats, play.Uncapped));
+        Assert.Equal((true, "t.csv", "c.png"), (simulate.Autoplay, simulate.Timeline, simulate.Chart));
+        Assert.Equal(["Canvas/Shop", "Canvas/Buy", "Canvas/Close"], screenshot.Presses);
+        Assert.Equal(5d, screenshot.Seconds);
     }
 
     [Theory]
@@ -35,10 +51,12 @@ public class ArgumentParserTests
     [InlineData("simulate --seconds 10 --frames 2", "simulate has no option '--frames'")]
     [InlineData("screenshot", "screenshot needs a FILE")]
     [InlineData("screenshot a.png b.png", "'b.png' is one too many")]
-    [InlineData("screenshot a.png --frames 0", "--frames needs a whole number of at least 1")]
+    [InlineData("screenshot a.png --seconds 0", "--seconds needs a positive number")]
+    [InlineData("screenshot a.png --press", "--press needs at least one PATH")]
+    [InlineData("play --fast", "play has no option '--fast'")]
     [InlineData("save", "save needs a subcommand")]
     [InlineData("save import", "save import needs a FILE")]
-    [InlineData("play now", "'now' is one too many")]
+    [InlineData("play now", "play takes no operands, not 'now'")]
     public void Rejects_a_wrong_command_line_saying_why(string line, string expected)
     {
         var parsed = ArgumentParser.Parse(Split(line));

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Stitchworks.Desktop.Rendering;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Widgets;
+
+namespace Stitchworks.Desktop.Services;
+
+/// <summary>
+/// Turns the mouse and keys into what the phone's player would have done: a press on a button
+/// presses it (and the game still sees the pointer go down), the wheel or a drag over a list
+/// scrolls it (elsewhere the wheel is the game's zoom), Esc closes the top window by its close
+/// button, Space taps, 1–5 press the buttons carrying those hotkeys.
+/// </summary>
+internal sealed class DesktopControls
+{
+    /// <summary>Canvas units one wheel notch scrolls a list.</summary>
+    public const float WheelStep = 120f;
+
+    private static readonly char[] _digits = ['1', '2', '3', '4', '5'];
+
+    private readonly UiHitTest _hits = new();
+    private readonly List<Canvas> _canvases = [];
+    private ScrollView? _dragging;
+    private float _dragFrom;
+    private float _dragUnits;
+
+    /// <summary>
+    /// Routes one frame of input over the scene under <paramref name="root"/>, drawn into
+    /// <paramref name="area"/>; returns the pointer the game is to see; <paramref name="askQuit"/> is set when Esc found no window to close.
+    /// </summary>
+    public PointerFrame Route(SceneObject root, Letterbox area, PointerFrame pointer, DeskKeys keys, out bool askQuit)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        askQuit = false;
+        var viewport = ToViewport(area, pointer.WindowPoint);
+        var inside = viewport.X is >= 0f and < 1f && viewport.Y is >= 0f and < 1f;
+        var wheel = pointer.Wheel;
+        var down = pointer.Down;
+        if (inside && (pointer.Down || wheel != 0f))
+        {
+            var hit = _hits.Find(root, viewport);
+            if (pointer.Down)
+            {
+                hit.Press();
+                StartDrag(hit.Scroll, viewport.Y);
+            }
+
+            if (wheel != 0f && hit.Scroll is { } list)
+            {
+                // forward goes back up the list; the game's zoom does not see it
+                list.Offset -= wheel * WheelStep;
+                wheel = 0f;
+            }
+        }
+
+        Drag(pointer.Held, viewport.Y);
+        if ((keys & DeskKeys.Space) != 0)
+        {
+            down = true;
+        }
+
+        if ((keys & DeskKeys.Escape) != 0 && !CloseTopWindow(root))
+        {
+            askQuit = true;
+        }
+
+        for (var i = 0; i < _digits.Length; i++)
+        {
+            if (((int)keys & ((int)DeskKeys.Digit1 << i)) != 0)
+            {
+                PressHotkey(root, _digits[i]);
+            }
+        }
+
+        return pointer with { Down = down, Held = pointer.Held || down, Wheel = wheel };
+    }
+
+    /// <summary>Presses the close button of the top shown window; false when no window is shown.</summary>
+    public bool CloseTopWindow(SceneObject root)
+    {
+        var top = FindLast(root, static node => node.GetComponent<WindowFrame>() is { Enabled: true });
+        if (top is null)
+        {
+            return false;
+        }
+
+        // a window that closes only by its own choices stays, and Esc does nothing more
+        top.GetComponent<WindowFrame>()!.CloseButton?.Press();
+        return true;
+    }
+
+    /// <summary>Presses the top shown button carrying the hotkey <paramref name="key"/>; true if one ran.</summary>
+    public bool PressHotkey(SceneObject root, char key)
+    {
+        var node = FindLast(root, node => node.GetComponent<Hotkey>() is { Enabled: true } hotkey
+            && char.ToUpperInvariant(hotkey.Key) == char.ToUpperInvariant(key)
+            && node.GetComponent<Button>() is { Enabled: true });
+        return node?.GetComponent<Button>()!.Press() ?? false;
+    }
+
+    private static Vector2 ToViewport(Letterbox area, Vector2 windowPoint)
+    {
+        if (area.Width <= 0 || area.Height <= 0)
+        {
+            return new Vector2(-1f, -1f);
+        }
+
+        var screen = area.ToScreen(windowPoint);
+        return new Vector2(screen.X / area.Width, screen.Y / area.Height);
+    }
+
+    private void StartDrag(ScrollView? list, float viewportY)
+    {
+        _dragging = list;
+        _dragFrom = viewportY;
+        _dragUnits = 0f;
+        if (list is null)
+        {
+            return;
+        }
+
+        for (var node = list.Owner; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<Canvas>() is { } canvas)
+            {
+                _dragUnits = canvas.ReferenceHeight;
+                return;
+            }
+        }
+    }
+
+    private void Drag(bool held, float viewportY)
+    {
+        if (_dragging is null)
+        {
+            return;
+        }
+
+        if (!held)
+        {
+            _dragging = null;
+            return;
+        }
+
+        // pulling up moves the rows up, further down the list
+        _dragging.Offset += (viewportY - _dragFrom) * _dragUnits;
+        _dragFrom = viewportY;
+    }
+
+    private SceneObject? FindLast(SceneObject root, Func<SceneObject, bool> match)
+    {
+        UiTree.CollectCanvases(root, _canvases);
+        SceneObject? found = null;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            found = FindLastUnder(_canvases[i].Owner, match) ?? found;
+        }
+
+        _canvases.Clear();
+        return found;
+    }
+
+    private static SceneObject? FindLastUnder(SceneObject node, Func<SceneObject, bool> match)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var found = match(node) ? node : null;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            found = FindLastUnder(node.GetChild(i), match) ?? found;
+        }
+
+        return found;
+    }
+}
