@@ -21,7 +21,8 @@ internal static class ArgumentParser
                                            --data-dir is given
           screenshot FILE [--seconds S] [--press PATH ...]
                                            play S simulated seconds (default 2), press the objects at
-                                           PATH (from the scene's root) one frame apart, write a PNG
+                                           PATH (from the scene's root) in turn, 1.5 s apart,
+                                           and write the window as PNG
           save export [FILE]               print every saved key with its type and value as JSON
           save import FILE                 replace saved keys with those of an export (checked
                                            first: a broken entry refuses the whole file)

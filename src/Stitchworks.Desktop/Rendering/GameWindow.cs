@@ -24,8 +24,14 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The step of a scripted run, in seconds.</summary>
     public const float ScriptStep = 1f / 60f;
 
+    // a scripted player waits this long after each press, so windows and camera flights finish
+    private const double PressPause = 1.5;
+
     // frames a scripted run draws before its picture, so every overlay has settled
     private const int SettleFrames = 3;
+
+    // a scripted run's pointer: off the canvas, nothing pressed
+    private static readonly PointerFrame _idle = new(new Vector2(-1f, -1f), false, false, 0f);
 
     private static readonly Color _bars = new(24, 22, 26, 255);
 
@@ -88,18 +94,12 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Plays <paramref name="seconds"/> simulated seconds in fixed steps, presses the objects at
-    /// <paramref name="presses"/> (paths from the root) one frame apart, and draws the result;
+    /// <paramref name="presses"/> (paths from the root) a moment apart, and draws the result;
     /// returns what went wrong, or null.
     /// </summary>
     public string? Script(Engine engine, DesktopServices desktop, ManualClock clock, double seconds, IReadOnlyList<string> presses)
     {
-        var idle = new PointerFrame(new Vector2(-1f, -1f), false, false, 0f);
-        for (var done = 0.0; done < seconds - 1e-6; done += ScriptStep)
-        {
-            clock.Advance(ScriptStep);
-            Step(engine, desktop, ScriptStep, idle, DeskKeys.None);
-        }
-
+        Wait(engine, desktop, clock, seconds);
         foreach (var path in presses)
         {
             if (PressAt(engine.Root, path) is { } problem)
@@ -107,18 +107,26 @@ internal sealed class GameWindow : IDisposable
                 return problem;
             }
 
-            clock.Advance(ScriptStep);
-            Step(engine, desktop, ScriptStep, idle, DeskKeys.None);
+            Wait(engine, desktop, clock, PressPause);
         }
 
         for (var i = 0; i < SettleFrames; i++)
         {
             clock.Advance(ScriptStep);
-            Step(engine, desktop, ScriptStep, idle, DeskKeys.None);
+            Step(engine, desktop, ScriptStep, _idle, DeskKeys.None);
             Draw(engine, desktop, ScriptStep);
         }
 
         return null;
+    }
+
+    private void Wait(Engine engine, DesktopServices desktop, ManualClock clock, double seconds)
+    {
+        for (var done = 0.0; done < seconds - 1e-6; done += ScriptStep)
+        {
+            clock.Advance(ScriptStep);
+            Step(engine, desktop, ScriptStep, _idle, DeskKeys.None);
+        }
     }
 
     /// <summary>Shows the content file's problems until the window is closed, or for <paramref name="frameLimit"/> frames when above 0.</summary>

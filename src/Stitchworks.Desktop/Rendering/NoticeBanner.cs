@@ -3,7 +3,7 @@ using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Rendering;
 
-/// <summary>A strip along the bottom of the canvas that tells the player something for a few seconds; notices take turns.</summary>
+/// <summary>A strip under the top bar that tells the player something for a few seconds, clear of the menus; notices take turns.</summary>
 internal sealed class NoticeBanner
 {
     /// <summary>How long a notice stays, in seconds.</summary>
@@ -11,6 +11,7 @@ internal sealed class NoticeBanner
 
     // fractions of the canvas height
     private const float HeightShare = 0.09f;
+    private const float TopShare = 0.125f;
     private const float TextShare = 0.02f;
 
     private static readonly Color _background = new(40, 30, 25, 230);
@@ -54,7 +55,7 @@ internal sealed class NoticeBanner
         }
 
         var height = area.Height * HeightShare;
-        var panel = new Rectangle(area.X, area.Y + area.Height - height, area.Width, height);
+        var panel = new Rectangle(area.X, area.Y + (area.Height * TopShare), area.Width, height);
         CanvasRenderer.DrawPanel(panel, _background);
         var margin = area.Width * 0.04f;
         ui.DrawLabel(_text, panel with { X = panel.X + margin, Width = panel.Width - (2f * margin) }, area.Height * TextShare, TextAlignment.Center, Color.White);

@@ -52,10 +52,14 @@ internal sealed class HubWindows
     /// <summary>A video button: the picture the video check swaps, and a button the check enables.</summary>
     public static Image VideoButton(SceneObject parent, SpriteBook sprites, float x, float y)
     {
-        var box = UiKit.Box(parent, "Video", x, y, 300, 130);
+        var box = UiKit.Box(parent, "Video", x, y, 130, 130);
         var image = UiKit.Picture(box, sprites.VideoButton, blocksPresses: true);
         box.AddComponent(new Button());
-        UiKit.Label(UiKit.Fill(box, "Caption"), "x3 VIDEO", 40, UiKit.Paper);
+
+        // the caption beside the camera takes presses for it too
+        var caption = UiKit.Box(box, "Caption", 120, 0, 180, 130);
+        UiKit.Picture(caption, null, new Rgba(1f, 1f, 1f, 0f), blocksPresses: true);
+        UiKit.Label(caption, "x3\nVIDEO", 36, UiKit.Ink);
         return image;
     }
 

@@ -76,6 +76,9 @@ internal sealed class ShopWindow
         var marker = UiKit.Box(row, name, 670, 45, 240, 140);
         UiKit.Picture(marker, sprite);
         UiKit.Label(UiKit.Fill(marker, "Caption"), caption, 32, UiKit.Ink);
+
+        // the row's panel shows the marker that fits the row's state
+        marker.SetActive(false);
         return marker;
     }
 
