@@ -1,0 +1,76 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Text.Json;
+using Raylib_cs;
+using Stitchworks.Desktop.Tests.Support;
+
+namespace Stitchworks.Desktop.Tests.Rendering;
+
+/// <summary>
+/// Pictures of the game in a few states, each taken once by the real program on a fresh save
+/// and shared by the tests that look at them.
+/// </summary>
+public sealed class GameShots : IDisposable
+{
+    // the first level's orders are done by then, so the level-up button shows
+    public const string FirstLevelDone = "45";
+
+    private readonly TempDirectory _dir = new();
+    private readonly ConcurrentDictionary<string, Lazy<Shot>> _shots = new(StringComparer.Ordinal);
+
+    /// <summary>The picture after <paramref name="seconds"/> of play on a fresh save and the presses at <paramref name="presses"/>, with the save it left.</summary>
+    public Shot Take(string seconds, params string[] presses) => Take(null, seconds, presses);
+
+    /// <summary>As <see cref="Take(string, string[])"/>, but played on a copy of the save <paramref name="earlier"/> left.</summary>
+    public Shot Take(Shot? earlier, string seconds, params string[] presses)
+    {
+        var name = string.Join('+', [earlier?.Name ?? "fresh", seconds, .. presses]);
+        return _shots.GetOrAdd(name, _ => new Lazy<Shot>(() => Run(name, earlier, seconds, presses))).Value;
+    }
+
+    public void Dispose() => _dir.Dispose();
+
+    private Shot Run(string name, Shot? earlier, string seconds, string[] presses)
+    {
+        var folder = Path.Combine(_dir.Path, _shots.Count.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        if (earlier is not null)
+        {
+            File.Copy(Path.Combine(earlier.Folder, "save.db"), Path.Combine(folder, "save.db"));
+        }
+
+        var file = Path.Combine(folder, "shot.png");
+        string[] args = ["--data-dir", folder, "screenshot", file, "--seconds", seconds];
+        var (exitCode, _, errors) = DesktopProcess.Run(presses.Length == 0 ? args : [.. args, "--press", .. presses]);
+        Assert.True(exitCode == 0, $"screenshot {name}: {errors}");
+
+        var (exportCode, export, exportErrors) = DesktopProcess.RunWithoutDisplay("--data-dir", folder, "save", "export");
+        Assert.True(exportCode == 0, exportErrors);
+        using var saved = JsonDocument.Parse(export);
+        var values = saved.RootElement.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetProperty("value").ToString(), StringComparer.Ordinal);
+        return new Shot(name, folder, ReadPixels(file), values);
+    }
+
+    private static Color[,] ReadPixels(string file)
+    {
+        // loading and reading an image is plain cpu work: no window in this process
+        var image = Raylib.LoadImage(file);
+        try
+        {
+            var pixels = new Color[image.Width, image.Height];
+            for (var y = 0; y < image.Height; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    pixels[x, y] = Raylib.GetImageColor(image, x, y);
+                }
+            }
+
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
