@@ -28,6 +28,32 @@ public sealed class WorkshopPlayTests
         Assert.False(tools.GetChild(0).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("HUD/Safe/Menu/Machines", "Windows/MachineShop")]
+    [InlineData("HUD/Safe/Menu/Decorations", "Windows/ShopDecoration1")]
+    [InlineData("HUD/Safe/Menu/Locations", "Windows/Locations")]
+    [InlineData("HUD/Safe/TopBar/Rank", "Windows/Rank")]
+    [InlineData("HUD/Safe/TopBar/Info", "Windows/Info")]
+    [InlineData("HUD/Safe/TopBar/Settings", "Windows/Settings")]
+    public void Each_window_opens_from_its_button_and_closes_by_its_close_button_freeing_the_pop_ups(string button, string window)
+    {
+        var world = new WorkshopWorld().SeedLaterStart().Start();
+        world.Advance(1);
+        var game = world.Workshop.Game;
+        Assert.Equal(SaveKeys.No, game.IsPopUpWindowShow);
+
+        world.Press(button);
+        world.Advance(1);
+        Assert.True(world.Shown(window));
+        Assert.Equal(SaveKeys.Yes, game.IsPopUpWindowShow);
+
+        world.Press(window + "/Panel/Close");
+        world.Advance(1);
+        Assert.False(world.Shown(window));
+        Assert.Equal(SaveKeys.No, game.IsPopUpWindowShow);
+        Assert.True(world.Shown("HUD/Safe/Menu"));
+    }
+
     [Fact]
     public void Coming_back_after_two_hours_shows_the_welcome_back_reward_and_collecting_pays_it()
     {
