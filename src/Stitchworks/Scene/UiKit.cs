@@ -18,7 +18,7 @@ internal static class UiKit
     public static SceneObject Box(SceneObject parent, string name, float x, float y, float w, float h)
     {
         var box = parent.AddChild(name);
-        box.AddComponent(new RectLayout { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, AnchoredPosition = new Vector2(x, y), SizeDelta = new Vector2(w, h) });
+        box.AddComponent(RectLayout.Box(x, y, w, h));
         return box;
     }
 

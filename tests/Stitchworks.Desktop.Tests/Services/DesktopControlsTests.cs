@@ -180,12 +180,5 @@ public sealed class DesktopControlsTests
     }
 
     private static void Place(SceneObject node, float x, float y, float width, float height) =>
-        node.AddComponent(new RectLayout
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.Zero,
-            Pivot = Vector2.Zero,
-            AnchoredPosition = new Vector2(x, y),
-            SizeDelta = new Vector2(width, height),
-        });
+        node.AddComponent(RectLayout.Box(x, y, width, height));
 }
