@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Raylib_cs;
+using Stitchworks.Desktop.Cli;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
@@ -43,6 +45,37 @@ public sealed class ProgramTests : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    [DisplayTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_termination_signal_ends_play_in_order_as_closing_the_window_does(string signal)
+    {
+        using var game = DesktopProcess.Start("--data-dir", _dir.Path, "play", "--stats");
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        var save = Path.Combine(_dir.Path, SaveFile.FileName);
+        for (var waited = 0; !File.Exists(save) && waited < 600; waited++)
+        {
+            Thread.Sleep(100);
+        }
+
+        // some frames in, so the window is really playing
+        Thread.Sleep(1500);
+        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the game did not end after the signal");
+        Assert.True(game.ExitCode == 0, errors.Result);
+
+        // the frame statistics print after the quit steps ran
+        Assert.Matches(@"(?m)^start-up \d+ ms; \d+ frames", output.Result);
+        var (exitCode, export, _) = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "export");
+        Assert.Equal(0, exitCode);
+        Assert.Contains("\"OfflineTimer\"", export, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -43,6 +43,7 @@ internal sealed class GameWindow : IDisposable
     private readonly CanvasRenderer _ui;
     private readonly SceneRenderer _scene;
     private readonly DesktopControls _controls = new();
+    private readonly QuitSignals _signals = new();
     private WindowDialogs? _dialogs;
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
@@ -69,7 +70,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Steps and draws <paramref name="engine"/> until the window is closed or the player chooses to quit.</summary>
     public void Play(Engine engine, DesktopServices desktop, string dataDir, FrameStats? stats)
     {
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_signals.Requested)
         {
             var keys = ReadKeys();
             if ((keys & DeskKeys.FullScreen) != 0)
@@ -133,7 +134,7 @@ internal sealed class GameWindow : IDisposable
     public void ShowProblems(IReadOnlyList<string> problems, int frameLimit)
     {
         var screen = new ProblemScreen(problems);
-        for (var shown = 0; !Raylib.WindowShouldClose() && !Raylib.IsKeyPressed(KeyboardKey.Escape); shown++)
+        for (var shown = 0; !Raylib.WindowShouldClose() && !_signals.Requested && !Raylib.IsKeyPressed(KeyboardKey.Escape); shown++)
         {
             var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
@@ -176,6 +177,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _signals.Dispose();
         _pictures.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();

@@ -13,7 +13,24 @@ internal static class DesktopProcess
     /// <summary>Runs the game as if the machine had no display, whether or not this one has.</summary>
     public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args) => Run(withDisplay: false, args);
 
+    /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
+    public static Process Start(params string[] args) => Process.Start(StartInfo(withDisplay: true, args))!;
+
     private static (int ExitCode, string Output, string Errors) Run(bool withDisplay, string[] args)
+    {
+        using var process = Process.Start(StartInfo(withDisplay, args))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(_hangGuard))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {_hangGuard}: {string.Join(' ', args)}");
+        }
+
+        return (process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static ProcessStartInfo StartInfo(bool withDisplay, string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -32,15 +49,6 @@ internal static class DesktopProcess
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(_hangGuard))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {_hangGuard}: {string.Join(' ', args)}");
-        }
-
-        return (process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 }
