@@ -27,7 +27,9 @@ internal static class Program
         {
             // a simulation keeps the player's own save out of it unless told otherwise
             CommandKind.Simulate => SimulateCommand.Run(invocation, invocation.DataDir is null ? null : dataDir, Console.Out),
+            CommandKind.SaveExport when invocation.Raw => SaveExportCommand.RunRaw(dataDir, invocation.File!, Console.Out),
             CommandKind.SaveExport => SaveExportCommand.Run(dataDir, invocation.File, Console.Out),
+            CommandKind.SaveRestore => SaveRestoreCommand.Run(dataDir, invocation.File, Console.Out),
             CommandKind.SaveImport => SaveImportCommand.Run(dataDir, invocation.File!, Console.Out),
             _ => WindowCommand.Run(dataDir, invocation),
         };

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Stitchworks.Desktop.Storage;
 using Stitchworks.Platform.Services;
 using Stitchworks.StoreCrashProbe;
@@ -5,9 +6,22 @@ using Stitchworks.StoreCrashProbe;
 // a child process for the durable store's tests:
 //   burst PATH  commits a burst of writes in a loop until it is killed, printing each committed counter
 //   open PATH   opens the store once and prints what it found, for tests run with reduced file rights
+//   play DIR UTC-TICKS OFFSET-MINUTES SECONDS
+//               plays the workshop with the automatic player on the save in DIR from that moment,
+//               saying what the welcome-back offered and what each frame's commit held
+if (args is ["play", var dir, var ticks, var offset, var seconds])
+{
+    return PlayProbe.Run(
+        dir,
+        new ManualClock(
+            new DateTime(long.Parse(ticks, CultureInfo.InvariantCulture), DateTimeKind.Utc),
+            TimeSpan.FromMinutes(int.Parse(offset, CultureInfo.InvariantCulture))),
+        double.Parse(seconds, CultureInfo.InvariantCulture));
+}
+
 if (args is not [var mode and ("burst" or "open"), var path])
 {
-    Console.Error.WriteLine("usage: burst PATH | open PATH");
+    Console.Error.WriteLine("usage: burst PATH | open PATH | play DIR UTC-TICKS OFFSET-MINUTES SECONDS");
     return 64;
 }
 

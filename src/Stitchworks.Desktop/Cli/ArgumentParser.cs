@@ -24,8 +24,14 @@ internal static class ArgumentParser
                                            PATH (from the scene's root) in turn, 1.5 s apart,
                                            and write the window as PNG
           save export [FILE]               print every saved key with its type and value as JSON
+          save export --raw FILE           copy the save file's own bytes to FILE, for a save
+                                           that will not open
           save import FILE                 replace saved keys with those of an export (checked
-                                           first: a broken entry refuses the whole file)
+                                           first: a broken entry refuses the whole file); the
+                                           save as it was is backed up first
+          save restore [NAME]              list the save's backups, or put the one named (or
+                                           numbered) in the list back; the save it replaces is
+                                           backed up first
 
         options:
           --data-dir DIR                   where saves and logs live
@@ -183,23 +189,36 @@ internal static class ArgumentParser
 
     private static ParseResult ParseSave(List<string> rest, string? dataDir)
     {
-        if (rest.Count >= 2 && rest[1] == "import")
+        var subcommand = rest.Count >= 2 ? rest[1] : null;
+        switch (subcommand)
         {
-            var importError = ReadOperands(rest, 2, "save import", [], 1, out _, out var files);
-            return importError is not null ? ParseResult.Fail(importError)
-                : files.Count == 0 ? ParseResult.Fail("save import needs a FILE")
-                : ParseResult.Ok(new Invocation(CommandKind.SaveImport, dataDir, files[0]));
-        }
+            case "import":
+            {
+                var error = ReadOperands(rest, 2, "save import", [], 1, out _, out var files);
+                return error is not null ? ParseResult.Fail(error)
+                    : files.Count == 0 ? ParseResult.Fail("save import needs a FILE")
+                    : ParseResult.Ok(new Invocation(CommandKind.SaveImport, dataDir, files[0]));
+            }
 
-        if (rest.Count < 2 || rest[1] != "export")
-        {
-            return ParseResult.Fail("save needs a subcommand: save export [FILE] or save import FILE");
-        }
+            case "export":
+            {
+                var raw = rest.Remove("--raw");
+                var error = ReadOperands(rest, 2, "save export", [], 1, out _, out var files);
+                return error is not null ? ParseResult.Fail(error)
+                    : raw && files.Count == 0 ? ParseResult.Fail("save export --raw needs a FILE")
+                    : ParseResult.Ok(new Invocation(CommandKind.SaveExport, dataDir, files.Count == 0 ? null : files[0], Raw: raw));
+            }
 
-        var error = ReadOperands(rest, 2, "save export", [], 1, out _, out var operands);
-        return error is null
-            ? ParseResult.Ok(new Invocation(CommandKind.SaveExport, dataDir, operands.Count == 0 ? null : operands[0]))
-            : ParseResult.Fail(error);
+            case "restore":
+            {
+                var error = ReadOperands(rest, 2, "save restore", [], 1, out _, out var names);
+                return error is not null ? ParseResult.Fail(error)
+                    : ParseResult.Ok(new Invocation(CommandKind.SaveRestore, dataDir, names.Count == 0 ? null : names[0]));
+            }
+
+            default:
+                return ParseResult.Fail("save needs a subcommand: save export [--raw] [FILE], save import FILE or save restore [NAME]");
+        }
     }
 
     /// <summary>Splits the words after a command into its options (each with a value) and its operands.</summary>

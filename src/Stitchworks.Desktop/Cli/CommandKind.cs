@@ -8,5 +8,6 @@ internal enum CommandKind
     Screenshot,
     SaveExport,
     SaveImport,
+    SaveRestore,
     Help,
 }

@@ -3,7 +3,7 @@ namespace Stitchworks.Desktop.Cli;
 /// <summary>What the command line asked for.</summary>
 /// <param name="Command">The command to run.</param>
 /// <param name="DataDir">The <c>--data-dir</c> option, or null for the default directory.</param>
-/// <param name="File">The screenshot's file, or the export's file (null: standard output).</param>
+/// <param name="File">The screenshot's file, the export's file (null: standard output), the import's file, or the backup to restore (null: list them).</param>
 /// <param name="Seconds">Simulated seconds to run (or to play before a screenshot).</param>
 /// <param name="Step">Simulated seconds per frame, or null for the engine's longest frame.</param>
 /// <param name="Autoplay">Whether the simulation plays by itself.</param>
@@ -12,6 +12,7 @@ namespace Stitchworks.Desktop.Cli;
 /// <param name="Presses">Paths of the objects a screenshot presses, in order.</param>
 /// <param name="Stats">Whether play prints its start-up and frame times at exit.</param>
 /// <param name="Uncapped">Whether play draws as fast as it can instead of at 60 frames a second.</param>
+/// <param name="Raw">Whether the export copies the save file's bytes instead of reading its keys.</param>
 internal sealed record Invocation(
     CommandKind Command,
     string? DataDir = null,
@@ -23,7 +24,8 @@ internal sealed record Invocation(
     string? Chart = null,
     IReadOnlyList<string>? Presses = null,
     bool Stats = false,
-    bool Uncapped = false)
+    bool Uncapped = false,
+    bool Raw = false)
 {
     /// <summary>Simulated seconds a screenshot plays when not told.</summary>
     public const double DefaultScreenshotSeconds = 2;

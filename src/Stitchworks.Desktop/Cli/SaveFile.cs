@@ -1,4 +1,5 @@
 using Stitchworks.Desktop.Storage;
+using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Cli;
@@ -11,6 +12,34 @@ internal static class SaveFile
     /// <summary>Opens <c>save.db</c> in <paramref name="dataDir"/>; an unreadable one is kept aside and a new one started.</summary>
     public static OpenedStore Open(string dataDir, IClock clock) =>
         SqliteKeyValueStore.Open(Path.Combine(dataDir, FileName), clock);
+
+    /// <summary>
+    /// Opens the save as <see cref="Open"/> does; when it can be neither used nor kept aside (no right
+    /// to write or rename it), writes why to <paramref name="errors"/> and returns null.
+    /// </summary>
+    public static OpenedStore? TryOpen(string dataDir, IClock clock, TextWriter errors, out string? problem)
+    {
+        ArgumentNullException.ThrowIfNull(errors);
+        try
+        {
+            problem = null;
+            return Open(dataDir, clock);
+        }
+        catch (IOException e)
+        {
+            problem = e.Message;
+            errors.WriteLine($"stitchworks: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Takes the rolling backups of <paramref name="store"/> while the scene under <paramref name="root"/> plays.</summary>
+    public static SaveBackupTimer KeepBackups(SceneObject root, SqliteKeyValueStore store, IClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(store);
+        return root.AddComponent(new SaveBackupTimer(new SaveBackups(store.FilePath, clock), store));
+    }
 
     /// <summary>What to tell the player when the old save was kept aside, or null when it loaded.</summary>
     public static string? Notice(OpenedStore opened)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
@@ -27,7 +28,12 @@ internal static class SimulateCommand
         var now = DateTime.UtcNow;
         var headless = new HeadlessServices(new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now)));
         headless.Log.Keep = false;
-        var opened = dataDir is null ? null : SaveFile.Open(dataDir, headless.Clock);
+        OpenedStore? opened = null;
+        if (dataDir is not null && (opened = SaveFile.TryOpen(dataDir, headless.Clock, Console.Error, out _)) is null)
+        {
+            return 1;
+        }
+
         IPersistentStore store = opened is null ? new InMemoryKeyValueStore() : opened.Store;
         Workshop workshop;
         try
@@ -39,6 +45,11 @@ internal static class SimulateCommand
             store.Dispose();
             ContentProblems.Report(e, null);
             return 1;
+        }
+
+        if (opened is not null)
+        {
+            SaveFile.KeepBackups(workshop.Root, opened.Store, headless.Clock);
         }
 
         var engine = new Engine(workshop.Root, headless.Services, store);

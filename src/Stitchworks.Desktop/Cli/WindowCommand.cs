@@ -47,8 +47,15 @@ internal static class WindowCommand
             return 1;
         }
 
-        var save = SaveFile.Open(dataDir, desktop.Clock);
+        if (SaveFile.TryOpen(dataDir, desktop.Clock, Console.Error, out var saveProblem) is not { } save)
+        {
+            window.ShowProblems([saveProblem!], screenshot is null ? 0 : 2);
+            Capture(screenshot);
+            return 1;
+        }
+
         var root = workshop.Root;
+        SaveFile.KeepBackups(root, save.Store, desktop.Clock);
         var engine = new Engine(root, desktop.Services, save.Store);
         try
         {

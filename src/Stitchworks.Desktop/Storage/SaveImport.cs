@@ -58,9 +58,15 @@ internal static class SaveImport
                 return ["not a save export: the file must hold one object of keys"];
             }
 
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (ReadEntry(member, out var value) is { } problem)
+                if (!seen.Add(member.Name))
+                {
+                    // which of the two was meant cannot be told
+                    problems.Add($"\"{member.Name}\": the key is given more than once");
+                }
+                else if (ReadEntry(member, out var value) is { } problem)
                 {
                     problems.Add($"\"{member.Name}\": {problem}");
                 }

@@ -142,6 +142,33 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         _dirty.Clear();
     }
 
+    /// <summary>
+    /// Copies what has been committed (not the changes still marked) into a database file of its own
+    /// at <paramref name="path"/>, through sqlite's online backup, replacing anything there.
+    /// </summary>
+    public void BackupTo(string path)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        CopyDatabase(_connection, path);
+    }
+
+    /// <summary>Copies the database open on <paramref name="source"/> into a file of its own at <paramref name="path"/>.</summary>
+    internal static void CopyDatabase(SqliteConnection source, string path)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+
+        // a copy left half-written by a crash would not open as a database to copy into
+        File.Delete(path);
+        File.Delete(path + "-journal");
+        using var target = new SqliteConnection(SaveSchema.ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        target.Open();
+        source.BackupDatabase(target);
+
+        // one self-contained file, without a wal beside it
+        Execute(target, "PRAGMA journal_mode = DELETE");
+    }
+
     /// <summary>Commits what is left and closes the file.</summary>
     public void Dispose()
     {

@@ -15,6 +15,9 @@ public class ArgumentParserTests
     [InlineData("save export", "SaveExport", null, null, 0d, null)]
     [InlineData("save export keys.json --data-dir /d", "SaveExport", "/d", "keys.json", 0d, null)]
     [InlineData("save import keys.json", "SaveImport", null, "keys.json", 0d, null)]
+    [InlineData("save export --raw copy.db", "SaveExport", null, "copy.db", 0d, null)]
+    [InlineData("save restore", "SaveRestore", null, null, 0d, null)]
+    [InlineData("save restore autosave-2.db --data-dir /d", "SaveRestore", "/d", "autosave-2.db", 0d, null)]
     [InlineData("simulate --help", "Help", null, null, 0d, null)]
     [InlineData("-h", "Help", null, null, 0d, null)]
     public void Reads_a_valid_command_line(string line, string command, string? dataDir, string? file, double seconds, float? step)
@@ -38,6 +41,8 @@ public class ArgumentParserTests
         Assert.Equal((true, "t.csv", "c.png"), (simulate.Autoplay, simulate.Timeline, simulate.Chart));
         Assert.Equal(["Canvas/Shop", "Canvas/Buy", "Canvas/Close"], screenshot.Presses);
         Assert.Equal(5d, screenshot.Seconds);
+        Assert.True(ArgumentParser.Parse(Split("save export --raw copy.db")).Invocation!.Raw);
+        Assert.False(ArgumentParser.Parse(Split("save export copy.db")).Invocation!.Raw);
     }
 
     [Theory]
@@ -56,6 +61,10 @@ public class ArgumentParserTests
     [InlineData("play --fast", "play has no option '--fast'")]
     [InlineData("save", "save needs a subcommand")]
     [InlineData("save import", "save import needs a FILE")]
+    [InlineData("save export --raw", "save export --raw needs a FILE")]
+    [InlineData("save restore 1 2", "'2' is one too many")]
+    [InlineData("save restore --all", "save restore has no option '--all'")]
+    [InlineData("save undo", "save needs a subcommand")]
     [InlineData("play now", "play takes no operands, not 'now'")]
     public void Rejects_a_wrong_command_line_saying_why(string line, string expected)
     {

@@ -45,6 +45,12 @@ public sealed class SaveImportTests : IDisposable
     [InlineData("""{"Coins": {"type": "string", "value": "ten"}}""", "\"Coins\": the game keeps this key as an int, not string")]
     [InlineData("""{"Coins": {"type": "int", "value": 10, "note": "x"}}""", "\"Coins\": unknown field \"note\"")]
     [InlineData("""{"Coins": 10}""", "\"Coins\": needs an object with \"type\" and \"value\"")]
+    [InlineData("""{"Coins": {"type": "int", "value": 11}, "Coins": {"type": "int", "value": 99}}""", "\"Coins\": the key is given more than once")]
+    [InlineData("""{"Coins": {"type": "int", "value": -1e400}}""", "\"Coins\": an int needs a whole number")]
+    [InlineData("""{"Odd": {"type": "float", "value": "nan"}}""", "\"Odd\": a float needs a number within the range of a float")]
+    [InlineData("""{"Coins": {"type": null, "value": 1}}""", "\"Coins\": unknown type null (int, float or string)")]
+    [InlineData("", "not a save export")]
+    [InlineData("{} {}", "not a save export")]
     public void A_broken_entry_is_refused_with_a_message_naming_it(string json, string expected)
     {
         var problems = SaveImport.Read(json, out _);
@@ -69,6 +75,20 @@ public sealed class SaveImportTests : IDisposable
         using var after = Open("save.db");
         Assert.Equal(12, after.GetInt("Coins"));
         Assert.False(after.HasKey("TotalCoins"));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_refused_with_its_reason_and_writes_nothing()
+    {
+        // a folder reads as a file without the right to read it
+        var folder = Path.Combine(_dir.Path, "export.json");
+        Directory.CreateDirectory(folder);
+
+        var (exitCode, _, errors) = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "import", folder);
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith($"cannot read {folder}: ", errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(_dir.Path, "save.db")));
     }
 
     private SqliteKeyValueStore Open(string name) => SqliteKeyValueStore.Open(Path.Combine(_dir.Path, name), new SystemClock()).Store;

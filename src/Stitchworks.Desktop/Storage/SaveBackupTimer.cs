@@ -1,0 +1,41 @@
+using Microsoft.Data.Sqlite;
+using Stitchworks.Platform.Objects;
+
+namespace Stitchworks.Desktop.Storage;
+
+/// <summary>
+/// Takes a rolling backup of the save every ten minutes of play: game time, so a machine left asleep
+/// or a paused window does not use up the generations.
+/// </summary>
+internal sealed class SaveBackupTimer(SaveBackups backups, SqliteKeyValueStore store) : Behaviour
+{
+    /// <summary>Seconds of play between two backups.</summary>
+    public const double Interval = 600;
+
+    private double _played;
+    private double _due = Interval;
+
+    /// <summary>Backups taken by this timer.</summary>
+    public int Taken { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        _played += Time.DeltaTime;
+        if (_played < _due)
+        {
+            return;
+        }
+
+        _due = _played + Interval;
+        try
+        {
+            backups.TakeRolling(store);
+            Taken++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            // the save itself is unharmed; the next backup tries again
+            Log.Error($"could not back up the save to {backups.Folder}: {e.Message}");
+        }
+    }
+}

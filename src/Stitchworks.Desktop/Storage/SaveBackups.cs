@@ -1,0 +1,171 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Stitchworks.Platform.Services;
+
+namespace Stitchworks.Desktop.Storage;
+
+/// <summary>
+/// The backups of a save, in a <c>backups</c> folder beside it: three rolling generations taken during
+/// play (<c>autosave-1.db</c> the newest, then <c>-2</c> and <c>-3</c>), one taken before every import
+/// (<c>before-import-STAMP.db</c>) and one of the save a restore replaced (<c>before-restore-STAMP.db</c>).
+/// Each is a whole database of its own, written through sqlite's online backup.
+/// </summary>
+internal sealed class SaveBackups
+{
+    public const string FolderName = "backups";
+    public const int Generations = 3;
+    private const string Rolling = "autosave-";
+    private const string Extension = ".db";
+
+    private readonly IClock _clock;
+
+    public SaveBackups(string savePath, IClock clock)
+    {
+        ArgumentNullException.ThrowIfNull(savePath);
+        _clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        SavePath = System.IO.Path.GetFullPath(savePath);
+        Folder = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(SavePath)!, FolderName);
+    }
+
+    public string SavePath { get; }
+
+    public string Folder { get; }
+
+    /// <summary>Takes a new rolling generation of what <paramref name="store"/> has committed; the oldest of three goes.</summary>
+    public void TakeRolling(SqliteKeyValueStore store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+
+        // the new copy is complete before any generation moves, so a failure keeps all three
+        var fresh = PathOf(Rolling + "new" + Extension);
+        store.BackupTo(fresh);
+        Shift();
+        File.Move(fresh, PathOf(RollingName(1)));
+    }
+
+    /// <summary>Takes a backup named for <paramref name="occasion"/> ("before-import") and the moment; returns its name.</summary>
+    public string TakeStamped(SqliteKeyValueStore store, string occasion)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var name = FreeStampedName(occasion);
+        store.BackupTo(PathOf(name));
+        return name;
+    }
+
+    /// <summary>Every backup: the rolling generations newest first, then the others newest first.</summary>
+    public IReadOnlyList<SaveBackup> List()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return [];
+        }
+
+        var rolling = new List<SaveBackup>();
+        for (var generation = 1; generation <= Generations; generation++)
+        {
+            var path = PathOf(RollingName(generation));
+            if (File.Exists(path))
+            {
+                rolling.Add(new SaveBackup(RollingName(generation), path, File.GetLastWriteTimeUtc(path)));
+            }
+        }
+
+        var stamped = new List<SaveBackup>();
+        foreach (var path in Directory.EnumerateFiles(Folder, "before-*" + Extension))
+        {
+            stamped.Add(new SaveBackup(System.IO.Path.GetFileName(path), path, File.GetLastWriteTimeUtc(path)));
+        }
+
+        // newest first; names break ties, so the list keeps its order from one run to the next
+        stamped.Sort((a, b) => b.WrittenUtc != a.WrittenUtc ? b.WrittenUtc.CompareTo(a.WrittenUtc) : string.CompareOrdinal(b.Name, a.Name));
+        return [.. rolling, .. stamped];
+    }
+
+    /// <summary>
+    /// The backup that <paramref name="nameOrIndex"/> names: a name exactly as listed, or its 1-based
+    /// place in the list. Only listed files can be chosen, so no path can be smuggled in.
+    /// </summary>
+    public SaveBackup? Find(string nameOrIndex)
+    {
+        ArgumentNullException.ThrowIfNull(nameOrIndex);
+        var all = List();
+        if (int.TryParse(nameOrIndex, NumberStyles.None, CultureInfo.InvariantCulture, out var index))
+        {
+            return index >= 1 && index <= all.Count ? all[index - 1] : null;
+        }
+
+        foreach (var backup in all)
+        {
+            if (string.Equals(backup.Name, nameOrIndex, StringComparison.Ordinal))
+            {
+                return backup;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="backup"/> in place of the save. The save it replaces is first copied to a
+    /// <c>before-restore</c> backup (or, when it cannot be read, kept aside as any unreadable save is).
+    /// </summary>
+    /// <param name="backup">A backup from <see cref="List"/>.</param>
+    /// <param name="opened">How the replaced save opened, to tell the player if it was kept aside.</param>
+    /// <param name="problem">Why the backup cannot be used, when it cannot.</param>
+    /// <returns>The name of the copy of the replaced save, or null when the backup itself cannot be read (nothing changes).</returns>
+    public string? Restore(SaveBackup backup, out OpenedStore? opened, out string? problem)
+    {
+        ArgumentNullException.ThrowIfNull(backup);
+        opened = null;
+        if (SaveFileReader.TryLoad(backup.Path, out problem) is null)
+        {
+            return null;
+        }
+
+        string kept;
+        opened = SqliteKeyValueStore.Open(SavePath, _clock);
+        using (var current = opened.Store)
+        {
+            kept = TakeStamped(current, "before-restore");
+        }
+
+        // the online backup replaces the save's pages in one transaction, through its own journal
+        using var source = new SqliteConnection(SaveSchema.ConnectionString(backup.Path, SqliteOpenMode.ReadOnly));
+        using var target = new SqliteConnection(SaveSchema.ConnectionString(SavePath, SqliteOpenMode.ReadWrite));
+        source.Open();
+        target.Open();
+        source.BackupDatabase(target);
+        return kept;
+    }
+
+    private static string RollingName(int generation) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Rolling}{generation}{Extension}");
+
+    private string PathOf(string name) => System.IO.Path.Combine(Folder, name);
+
+    // moves each generation one place older, dropping the oldest
+    private void Shift()
+    {
+        File.Delete(PathOf(RollingName(Generations)));
+        for (var generation = Generations - 1; generation >= 1; generation--)
+        {
+            var from = PathOf(RollingName(generation));
+            if (File.Exists(from))
+            {
+                File.Move(from, PathOf(RollingName(generation + 1)));
+            }
+        }
+    }
+
+    private string FreeStampedName(string occasion)
+    {
+        var stamp = (_clock.LocalNow - _clock.UtcOffset).ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var name = $"{occasion}-{stamp}{Extension}";
+        for (var n = 2; File.Exists(PathOf(name)); n++)
+        {
+            name = string.Create(CultureInfo.InvariantCulture, $"{occasion}-{stamp}-{n}{Extension}");
+        }
+
+        return name;
+    }
+}
