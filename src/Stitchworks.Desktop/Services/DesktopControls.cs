@@ -19,7 +19,7 @@ internal sealed class DesktopControls
     private static readonly char[] _digits = ['1', '2', '3', '4', '5'];
 
     private readonly UiHitTest _hits = new();
-    private readonly List<Canvas> _canvases = [];
+    private readonly UiShortcuts _shortcuts = new();
     private ScrollView? _dragging;
     private float _dragFrom;
     private float _dragUnits;
@@ -59,7 +59,7 @@ internal sealed class DesktopControls
             down = true;
         }
 
-        if ((keys & DeskKeys.Escape) != 0 && !CloseTopWindow(root))
+        if ((keys & DeskKeys.Escape) != 0 && !_shortcuts.CloseTopWindow(root))
         {
             askQuit = true;
         }
@@ -68,34 +68,11 @@ internal sealed class DesktopControls
         {
             if (((int)keys & ((int)DeskKeys.Digit1 << i)) != 0)
             {
-                PressHotkey(root, _digits[i]);
+                _shortcuts.PressHotkey(root, _digits[i]);
             }
         }
 
         return pointer with { Down = down, Held = pointer.Held || down, Wheel = wheel };
-    }
-
-    /// <summary>Presses the close button of the top shown window; false when no window is shown.</summary>
-    public bool CloseTopWindow(SceneObject root)
-    {
-        var top = FindLast(root, static node => node.GetComponent<WindowFrame>() is { Enabled: true });
-        if (top is null)
-        {
-            return false;
-        }
-
-        // a window that closes only by its own choices stays, and Esc does nothing more
-        top.GetComponent<WindowFrame>()!.CloseButton?.Press();
-        return true;
-    }
-
-    /// <summary>Presses the top shown button carrying the hotkey <paramref name="key"/>; true if one ran.</summary>
-    public bool PressHotkey(SceneObject root, char key)
-    {
-        var node = FindLast(root, node => node.GetComponent<Hotkey>() is { Enabled: true } hotkey
-            && char.ToUpperInvariant(hotkey.Key) == char.ToUpperInvariant(key)
-            && node.GetComponent<Button>() is { Enabled: true });
-        return node?.GetComponent<Button>()!.Press() ?? false;
     }
 
     private static Vector2 ToViewport(Letterbox area, Vector2 windowPoint)
@@ -145,34 +122,5 @@ internal sealed class DesktopControls
         // pulling up moves the rows up, further down the list
         _dragging.Offset += (viewportY - _dragFrom) * _dragUnits;
         _dragFrom = viewportY;
-    }
-
-    private SceneObject? FindLast(SceneObject root, Func<SceneObject, bool> match)
-    {
-        UiTree.CollectCanvases(root, _canvases);
-        SceneObject? found = null;
-        for (var i = 0; i < _canvases.Count; i++)
-        {
-            found = FindLastUnder(_canvases[i].Owner, match) ?? found;
-        }
-
-        _canvases.Clear();
-        return found;
-    }
-
-    private static SceneObject? FindLastUnder(SceneObject node, Func<SceneObject, bool> match)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        var found = match(node) ? node : null;
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            found = FindLastUnder(node.GetChild(i), match) ?? found;
-        }
-
-        return found;
     }
 }

@@ -6,6 +6,7 @@ using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene;
+using Stitchworks.Shops;
 using Stitchworks.Tests.Game;
 using Xunit.Abstractions;
 
@@ -24,6 +25,8 @@ public sealed class MonkeyTests(ITestOutputHelper log)
     private readonly List<Canvas> _canvases = [];
     private readonly List<(Component Pressable, Rect Place)> _shown = [];
     private readonly UiHitTest _hits = new();
+    private readonly UiShortcuts _shortcuts = new();
+    private string? _shownPrice;
 
     [Fact]
     public void A_million_random_inputs_keep_the_save_within_its_rules()
@@ -48,6 +51,7 @@ public sealed class MonkeyTests(ITestOutputHelper log)
             }
 
             store.Clear();
+            _shownPrice = null;
             presses += Act(random, workshop.Root, host.Input) ? 1 : 0;
             var step = _steps[random.Next(_steps.Length)];
             host.Clock.Advance(step);
@@ -55,6 +59,12 @@ public sealed class MonkeyTests(ITestOutputHelper log)
 
             Assert.True(store.Negative is null, $"action {action}: the balance was set to {store.Negative}");
             Assert.True(store.Payments.Count == store.Purchases, $"action {action}: {store.Purchases} purchases, {store.Payments.Count} payments ({string.Join(", ", store.Payments)})");
+            if (store.Payments.Count == 1)
+            {
+                var paid = ShopPanel.PriceToString((int)store.Payments[0]);
+                Assert.True(paid == _shownPrice, $"action {action}: paid {store.Payments[0]} ({paid}) on a button showing {_shownPrice ?? "no price"}");
+            }
+
             purchases += store.Purchases;
             spent += store.Payments.Sum();
             if (rules.Broken(store.Inner) is { } broken)
@@ -65,7 +75,7 @@ public sealed class MonkeyTests(ITestOutputHelper log)
 
         log.WriteLine($"{actions} random inputs ({presses} reached a button) over {engine.Time.SinceStart / 3600:0.0} simulated hours in {watch.Elapsed.TotalSeconds:0.0} s");
         log.WriteLine($"{purchases} purchases paid {spent} coins, one payment each; {videos} videos; level {store.Inner.GetInt(SaveKeys.CurrentLevel) + 1}, balance {store.Inner.GetInt(SaveKeys.TotalCoins)}");
-        log.WriteLine("held after every frame: no exception, balance never below 0, hires 0-4, machine levels within their variants, Yes/No flags exactly Yes or No, every purchase paid once and no payment without one");
+        log.WriteLine("held after every frame: no exception, balance never below 0, hires 0-4, machine levels within their variants, Yes/No flags exactly Yes or No, every purchase paid once, at the price its button showed, and no payment without one");
     }
 
     // one random input for the next frame; true when it pressed a button or toggle
@@ -93,6 +103,7 @@ public sealed class MonkeyTests(ITestOutputHelper log)
                     }
                 }
 
+                NotePrice(reached.Pressable);
                 return reached.Press();
             case < 15:
             {
@@ -101,6 +112,7 @@ public sealed class MonkeyTests(ITestOutputHelper log)
                 var hit = _hits.Find(root, point);
                 if (hit.IsOverUi)
                 {
+                    NotePrice(hit.Pressable);
                     return hit.Press();
                 }
 
@@ -129,9 +141,9 @@ public sealed class MonkeyTests(ITestOutputHelper log)
                 input.Scroll((random.NextSingle() - 0.5f) * 10f);
                 return false;
             case < 19:
-                return CloseTopWindow(root);
+                return _shortcuts.CloseTopWindow(root);
             default:
-                return PressHotkey(root, _hotkeys[random.Next(_hotkeys.Length)]);
+                return _shortcuts.PressHotkey(root, _hotkeys[random.Next(_hotkeys.Length)]);
         }
     }
 
@@ -170,38 +182,7 @@ public sealed class MonkeyTests(ITestOutputHelper log)
         }
     }
 
-    private bool CloseTopWindow(SceneObject root) =>
-        Last(root, static node => node.GetComponent<WindowFrame>() is { Enabled: true })?.GetComponent<WindowFrame>()!.CloseButton?.Press() ?? false;
-
-    private bool PressHotkey(SceneObject root, char key) =>
-        Last(root, node => node.GetComponent<Hotkey>() is { Enabled: true } hotkey && hotkey.Key == key && node.GetComponent<Button>() is { Enabled: true })
-            ?.GetComponent<Button>()!.Press() ?? false;
-
-    private SceneObject? Last(SceneObject root, Func<SceneObject, bool> match)
-    {
-        UiTree.CollectCanvases(root, _canvases);
-        SceneObject? found = null;
-        foreach (var canvas in _canvases)
-        {
-            found = LastUnder(canvas.Owner, match) ?? found;
-        }
-
-        return found;
-    }
-
-    private static SceneObject? LastUnder(SceneObject node, Func<SceneObject, bool> match)
-    {
-        if (!node.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        var found = match(node) ? node : null;
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            found = LastUnder(node.GetChild(i), match) ?? found;
-        }
-
-        return found;
-    }
+    // the price a shop button shows, read before the press pays it
+    private void NotePrice(Component? pressable) =>
+        _shownPrice = pressable?.Owner.Find("Price")?.GetComponent<Text>()?.Value;
 }
