@@ -35,17 +35,24 @@ internal sealed partial class SceneBinder(
     }
 
     /// <summary>
-    /// A video button: names the reward, tells analytics, closes its window and asks the provider
-    /// for a video; only a video watched to the end pays, through the hub.
+    /// A video button: names the reward, tells analytics and asks the provider for a video; only a
+    /// video watched to the end pays, through the hub, and closes the window. The window stays
+    /// while the video plays, so a skipped video leaves the reward to collect as it was.
     /// </summary>
     private void BindVideo(Image button, GameManager.VideoRewardStatus status, string placement, SceneObject window)
     {
+        var game = Game;
+        void Paid()
+        {
+            window.SetActive(false);
+            game.RewardOnVideoComplete();
+        }
+
         button.Owner.GetComponent<Button>()!.AddListener(() =>
         {
-            Game.ShowRewardedAds((int)status);
+            game.ShowRewardedAds((int)status);
             workshop.Analytics.LogAd_rewarded_shownEvent(placement);
-            window.SetActive(false);
-            services.RewardedVideo.Play(Game.RewardOnVideoComplete);
+            services.RewardedVideo.Play(Paid);
         });
     }
 }

@@ -54,6 +54,34 @@ public sealed class WorkshopPlayTests
         Assert.True(world.Shown("HUD/Safe/Menu"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_for_the_level_up_pays_and_closes_its_window_only_when_watched_to_the_end(bool watched)
+    {
+        var world = new WorkshopWorld().SeedLaterStart().Start();
+        world.Advance(60);
+        world.Press("HUD/Safe/TopBar/LevelUp");
+        world.Advance(1);
+
+        world.Press("Windows/LevelUpReward/Panel/Video");
+        Assert.True(world.Host.Video.IsPlaying);
+        Assert.True(world.Shown("Windows/LevelUpReward"));
+        world.Host.Video.Finish(watchedToEnd: watched);
+        world.Advance(3);
+
+        // a skipped video leaves the reward to collect, the window still open
+        Assert.Equal(watched ? 1 : 0, world.Workshop.Game.CurrentLevel);
+        Assert.Equal(!watched, world.Shown("Windows/LevelUpReward"));
+        if (!watched)
+        {
+            world.Press("Windows/LevelUpReward/Panel/Collect");
+            world.Advance(1);
+            Assert.Equal(1, world.Workshop.Game.CurrentLevel);
+            Assert.False(world.Shown("Windows/LevelUpReward"));
+        }
+    }
+
     [Fact]
     public void Coming_back_after_two_hours_shows_the_welcome_back_reward_and_collecting_pays_it()
     {
