@@ -11,9 +11,10 @@ internal sealed partial class SceneBinder
 {
     public void BindAmbience()
     {
+        var sewing = new List<TextureOffset>();
         foreach (var (sheet, roll, thread, variant) in set.Sewing)
         {
-            sheet.Owner.AddComponent(new TextureOffset { meshrenderer = roll, materialthread = thread, speedBlendshape = 1.5f, staffPickingBasket = set.Helper });
+            sewing.Add(sheet.Owner.AddComponent(new TextureOffset { meshrenderer = roll, materialthread = thread, speedBlendshape = 1.5f, staffPickingBasket = set.Helper }));
             variant.AddComponent(new ClothTextureChange
             {
                 clothrenderer = sheet,
@@ -27,7 +28,7 @@ internal sealed partial class SceneBinder
         }
 
         BindTailorTools();
-        BindHelper();
+        BindHelper([.. sewing]);
         foreach (var worker in set.Workers)
         {
             worker.Owner.AddComponent(new AnimationSpeedControll());
@@ -68,7 +69,8 @@ internal sealed partial class SceneBinder
     }
 
     // the helper walks to the full basket, carries it out of the door, and the basket is back
-    private void BindHelper()
+    // the basket run takes the finished work away, and every machine gets a fresh roll of cloth
+    private void BindHelper(TextureOffset[] sewing)
     {
         var helper = set.Helper;
         var staff = helper.AddComponent(new HelpingStaff { anim = set.HelperAnimator, StaticBasket = set.StaticBasket, MovingBasket = set.MovingBasket });
@@ -81,6 +83,10 @@ internal sealed partial class SceneBinder
             staff.pickMovingBasket();
             staff.setTrigger("carry");
             staff.GotoDoor();
+            foreach (var machine in sewing)
+            {
+                machine.ResetBlendShape();
+            }
         };
         helper.AddComponent(new TweenAnimation { Id = "GoToDoor", From = basket, To = door, Duration = 3f, Delay = 0.3f }).Completed = () =>
         {

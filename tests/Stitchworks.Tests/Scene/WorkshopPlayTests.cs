@@ -1,3 +1,4 @@
+using Stitchworks.Ambience;
 using Stitchworks.Game;
 using Stitchworks.Scene;
 using Stitchworks.Tests.Game;
@@ -80,6 +81,27 @@ public sealed class WorkshopPlayTests
             Assert.Equal(1, world.Workshop.Game.CurrentLevel);
             Assert.False(world.Shown("Windows/LevelUpReward"));
         }
+    }
+
+    [Fact]
+    public void The_tailors_cloth_roll_runs_down_as_it_sews_and_is_refilled_at_each_basket_run()
+    {
+        var world = new WorkshopWorld().SeedLaterStart().Start();
+        var roll = world.Workshop.Find("World").GetComponentInChildren<TextureOffset>()!;
+        var lowest = 100f;
+        var refills = 0;
+        var previous = roll.tempspeedblendshape;
+        for (var second = 0; second < 600; second++)
+        {
+            world.Advance(1);
+            lowest = Math.Min(lowest, 100f - roll.tempspeedblendshape);
+            refills += roll.tempspeedblendshape < previous ? 1 : 0;
+            previous = roll.tempspeedblendshape;
+        }
+
+        // untouched, the basket run comes every five cloth cycles, some eight minutes
+        Assert.True(lowest < 50f, $"the roll never ran below {lowest} %");
+        Assert.True(refills >= 1, "the roll was never refilled in ten minutes");
     }
 
     [Fact]
