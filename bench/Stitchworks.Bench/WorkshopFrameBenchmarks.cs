@@ -9,6 +9,7 @@ namespace Stitchworks.Bench;
 /// iteration measures the same stretch of the game.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 15, invocationCount: 1)]
 public class WorkshopFrameBenchmarks
 {
