@@ -1,10 +1,14 @@
 using BenchmarkDotNet.Running;
 using Stitchworks.Bench;
 
-if (args is ["report"])
+switch (args)
 {
-    WorkshopReport.Run(Console.Out);
-    return;
+    case ["report"]:
+        WorkshopReport.Run(Console.Out);
+        return 0;
+    case ["draw"]:
+        return DrawingReport.Run(Console.Out);
+    default:
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
 }
-
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -57,6 +57,9 @@ internal sealed class GameWindow : IDisposable
 
     public NoticeBanner Banner { get; } = new();
 
+    /// <summary>Shapes and widgets drawn in the last frame.</summary>
+    internal (int Meshes, int Vertices, int Widgets) Drawn => (_scene.Drawn, _scene.Vertices, _ui.Drawn);
+
     /// <summary>Paints every picture the scene can show, once, before the first frame.</summary>
     public void Prepare(SceneObject root) => _pictures.PaintAll(root);
 
@@ -244,14 +247,23 @@ internal sealed class GameWindow : IDisposable
         };
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_bars);
-        Raylib.DrawRectangle(shaken.X, shaken.Y, shaken.Width, shaken.Height, _backdrop);
-        _scene.Draw(engine, shaken, Raylib.GetScreenHeight());
-        _ui.Draw(engine.Root, shaken);
+        DrawWorld(engine, shaken);
         _dialogs?.Draw(area, dt);
         Banner.Draw(_ui, area);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Clears the window and draws the workshop and its canvases into <paramref name="area"/>: a frame without the window's own overlays.</summary>
+    internal void DrawWorld(Engine engine, Letterbox area)
+    {
+        Raylib.ClearBackground(_bars);
+        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, _backdrop);
+        _scene.Draw(engine, area, Raylib.GetScreenHeight());
+        _ui.Draw(engine.Root, area);
+    }
+
+    /// <summary>Clears the window to its bars' colour and draws nothing else: the cheapest frame the window can show.</summary>
+    internal static void DrawEmpty() => Raylib.ClearBackground(_bars);
 
     private void SaveScreenshot(string dataDir, IClock clock)
     {

@@ -40,13 +40,23 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         0f, 0f, 2f, 0f,
         0f, 0f, -1f, 1f);
 
+    // a sphere around any unit shape (the capsule reaches 1 from its centre), with a margin
+    private const float ShapeRadius = 1.1f;
+
+    // the six planes of the camera's view, inside where positive; shapes wholly outside are not sent
+    private readonly Vector4[] _frustum = new Vector4[6];
+
     /// <summary>Renderers drawn in the last frame; for the frame statistics.</summary>
     public int Drawn { get; private set; }
+
+    /// <summary>Vertices sent in the last frame; for the frame statistics.</summary>
+    public int Vertices { get; private set; }
 
     /// <summary>Draws the scene into <paramref name="area"/> of a window <paramref name="windowHeight"/> pixels high.</summary>
     public void Draw(Engine engine, Letterbox area, int windowHeight)
     {
         Drawn = 0;
+        Vertices = 0;
         var camera = engine.MainCamera;
         if (camera is null || area.Width <= 0 || area.Height <= 0)
         {
@@ -62,6 +72,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        SetFrustum(camera.ViewMatrix * camera.ProjectionMatrix);
         Rlgl.EnableDepthTest();
 
         // the world is left-handed, so raylib's counter-clockwise front faces show up clockwise
@@ -154,6 +165,11 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         }
 
         toWorld.Translation += offset;
+        if (!InView(toWorld))
+        {
+            return;
+        }
+
         var uvShift = Vector2.Zero;
         var uvScale = Vector2.One;
         if (material.MainTexture is { } texture)
@@ -194,6 +210,42 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         }
 
         Drawn++;
+        Vertices += vertices.Length;
+    }
+
+    // planes of a row-vector view-projection whose depth runs 0..1 (Gribb and Hartmann)
+    private void SetFrustum(Matrix4x4 m)
+    {
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _frustum[0] = w + x;
+        _frustum[1] = w - x;
+        _frustum[2] = w + y;
+        _frustum[3] = w - y;
+        _frustum[4] = z;
+        _frustum[5] = w - z;
+    }
+
+    private bool InView(Matrix4x4 toWorld)
+    {
+        var centre = toWorld.Translation;
+
+        // the longest axis of the shape's transform bounds its reach
+        var reach = ShapeRadius * MathF.Sqrt(MathF.Max(
+            new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
+            MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared())));
+        foreach (var plane in _frustum)
+        {
+            var normal = new Vector3(plane.X, plane.Y, plane.Z);
+            if (Vector3.Dot(normal, centre) + plane.W < -reach * normal.Length())
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static byte Lit(byte channel, float light) => (byte)MathF.Min(255f, channel * light);
