@@ -41,10 +41,10 @@ internal static class DrawingReport
         }
 
         using var fonts = new FontCache(FontCache.DejaVuSans);
-        using var pictures = new PaintedPictures(fonts);
-        pictures.PaintAll(world.Workshop.Root);
-        var scene = new SceneRenderer(pictures);
-        var canvases = new CanvasRenderer(fonts, pictures);
+        using var ownPictures = new PaintedPictures(fonts);
+        ownPictures.PaintAll(world.Workshop.Root);
+        var scene = new SceneRenderer(ownPictures);
+        var canvases = new CanvasRenderer(fonts, ownPictures);
         var height = Raylib.GetScreenHeight();
 
         var empty = new List<double>();
@@ -78,6 +78,8 @@ internal static class DrawingReport
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"empty frame (clear and swap): median {emptyMedian:0.000} ms"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"full frame ({meshes} shapes of {vertices} vertices, {widgets} widgets): median {fullMedian:0.000} ms, p99 {Percentile(full, 0.99):0.000} ms; {fullMedian / emptyMedian:0.00}x the empty frame"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"parts: game frame + empty picture {Median(gameOnly):0.000} ms, 3D pass alone {Median(sceneOnly):0.000} ms, canvases alone {Median(canvasesOnly):0.000} ms; the 3D pass into a tenth of the width and height {Median(sceneTiny):0.000} ms"));
+        var (fontSizes, pictures) = window.Loaded;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"loaded: {fontSizes} font sizes, {pictures} painted pictures"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per full frame: {(double)allocated / (Rounds * FramesPerRound):0.###}"));
         return 0;
     }

@@ -57,6 +57,9 @@ internal sealed class GameWindow : IDisposable
 
     public NoticeBanner Banner { get; } = new();
 
+    /// <summary>Font sizes and pictures loaded so far.</summary>
+    internal (int FontSizes, int Pictures) Loaded => (_fonts.Count, _pictures.Count);
+
     /// <summary>Shapes and widgets drawn in the last frame.</summary>
     internal (int Meshes, int Vertices, int Widgets) Drawn => (_scene.Drawn, _scene.Vertices, _ui.Drawn);
 
