@@ -47,20 +47,25 @@ internal static class DrawingReport
         var canvases = new CanvasRenderer(fonts, ownPictures);
         var height = Raylib.GetScreenHeight();
 
-        var empty = new List<double>();
-        var full = new List<double>();
-        var gameOnly = new List<double>();
-        var sceneOnly = new List<double>();
-        var canvasesOnly = new List<double>();
-        var sceneTiny = new List<double>();
+        var empty = new List<double>(Rounds * FramesPerRound);
+        var full = new List<double>(Rounds * FramesPerRound);
+        var gameOnly = new List<double>(Rounds * FramesPerRound);
+        var sceneOnly = new List<double>(Rounds * FramesPerRound);
+        var canvasesOnly = new List<double>(Rounds * FramesPerRound);
+        var sceneTiny = new List<double>(Rounds * FramesPerRound);
+        var drawingOnly = new List<double>(Rounds * FramesPerRound);
         var tiny = new Letterbox(0, 0, area.Width / 10, area.Height / 10);
         long allocated = 0;
+        long drawingAllocated = 0;
         for (var round = 0; round < Rounds; round++)
         {
             Time(empty, EmptyFrame);
             var before = GC.GetAllocatedBytesForCurrentThread();
             Time(full, () => FullFrame(window, world, area));
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            before = GC.GetAllocatedBytesForCurrentThread();
+            Time(drawingOnly, () => Draw(() => window.DrawWorld(world.Engine, area)));
+            drawingAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Time(gameOnly, () =>
             {
                 world.Frame(1f / 60f);
@@ -77,10 +82,10 @@ internal static class DrawingReport
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, {Rounds} alternating rounds of {FramesPerRound} frames each"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"empty frame (clear and swap): median {emptyMedian:0.000} ms"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"full frame ({meshes} shapes of {vertices} vertices, {widgets} widgets): median {fullMedian:0.000} ms, p99 {Percentile(full, 0.99):0.000} ms; {fullMedian / emptyMedian:0.00}x the empty frame"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"parts: game frame + empty picture {Median(gameOnly):0.000} ms, 3D pass alone {Median(sceneOnly):0.000} ms, canvases alone {Median(canvasesOnly):0.000} ms; the 3D pass into a tenth of the width and height {Median(sceneTiny):0.000} ms"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"parts: game frame + empty picture {Median(gameOnly):0.000} ms, the full picture without the game frame {Median(drawingOnly):0.000} ms, 3D pass alone {Median(sceneOnly):0.000} ms, canvases alone {Median(canvasesOnly):0.000} ms; the 3D pass into a tenth of the width and height {Median(sceneTiny):0.000} ms"));
         var (fontSizes, pictures) = window.Loaded;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"loaded: {fontSizes} font sizes, {pictures} painted pictures"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per full frame: {(double)allocated / (Rounds * FramesPerRound):0.###}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per full frame: {(double)allocated / (Rounds * FramesPerRound):0.###} ({allocated} in all); per drawing without the game frame: {(double)drawingAllocated / (Rounds * FramesPerRound):0.###}"));
         return 0;
     }
 
