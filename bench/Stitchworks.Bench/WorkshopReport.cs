@@ -19,9 +19,13 @@ internal static class WorkshopReport
         world.Play(3600, 1f / 3f);
         var hourHeap = HeapAfterCollection();
 
-        // frame times: a run of 10,000 frames per sample, the median of the samples
-        world.Play(10, 1f / 60f);
+        // frame times: a run of 10,000 frames per sample, the median of the samples; two minutes
+        // first, so the methods a shop visit runs are compiled at their final tier
+        world.Play(120, 1f / 60f);
         store.ResetCounts();
+        var purchasesBefore = world.Player.Purchases.Values.Sum();
+        var videosBefore = world.Player.VideosWatched;
+        var levelBefore = world.Workshop.Game.CurrentLevel;
         var perFrame = new double[Runs];
         var allocated = new long[Runs];
         for (var run = 0; run < Runs; run++)
@@ -37,6 +41,8 @@ internal static class WorkshopReport
             allocated[run] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
+        var seconds = Runs * Frames / 60.0;
+        output.WriteLine(Line($"the measured frames cover {seconds:0} s of play: {seconds:0} income ticks with their fly-outs, {seconds / 6:0} target ticks, {world.Player.Purchases.Values.Sum() - purchasesBefore} purchases (each flies the camera), {world.Player.VideosWatched - videosBefore} videos and {world.Workshop.Game.CurrentLevel - levelBefore} level-ups (each counts coins up)"));
         var commits = store.CommitsByKeys;
         long frames = 0, changing = 0;
         var most = 0;
