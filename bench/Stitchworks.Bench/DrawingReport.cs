@@ -19,7 +19,9 @@ internal static class DrawingReport
     private const int Rounds = 10;
     private const int FramesPerRound = 300;
 
-    public static int Run(TextWriter output)
+    /// <param name="output">Where the figures go.</param>
+    /// <param name="picture">Where to write the last full frame as PNG, to compare the pictures of two builds; or null.</param>
+    public static int Run(TextWriter output, string? picture)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -85,6 +87,12 @@ internal static class DrawingReport
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"parts: game frame + empty picture {Median(gameOnly):0.000} ms, the full picture without the game frame {Median(drawingOnly):0.000} ms, 3D pass alone {Median(sceneOnly):0.000} ms, canvases alone {Median(canvasesOnly):0.000} ms; the 3D pass into a tenth of the width and height {Median(sceneTiny):0.000} ms"));
         var (fontSizes, pictures) = window.Loaded;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"loaded: {fontSizes} font sizes, {pictures} painted pictures"));
+        if (picture is not null)
+        {
+            FullFrame(window, world, area);
+            GameWindow.CaptureTo(Path.GetFullPath(picture));
+        }
+
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"managed bytes allocated per full frame: {(double)allocated / (Rounds * FramesPerRound):0.###} ({allocated} in all); per drawing without the game frame: {(double)drawingAllocated / (Rounds * FramesPerRound):0.###}"));
         return 0;
     }

@@ -75,11 +75,10 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         SetFrustum(camera.ViewMatrix * camera.ProjectionMatrix);
         Rlgl.EnableDepthTest();
 
-        // the world is left-handed, so raylib's counter-clockwise front faces show up clockwise
-        Rlgl.DisableBackfaceCulling();
+        // back faces are not drawn: every unit shape is wound the same way, seen from outside
+        Rlgl.EnableBackfaceCulling();
         DrawTree(engine.Root, Vector3.Zero);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
