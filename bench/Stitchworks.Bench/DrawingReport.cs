@@ -45,7 +45,7 @@ internal static class DrawingReport
         using var fonts = new FontCache(FontCache.DejaVuSans);
         using var ownPictures = new PaintedPictures(fonts);
         ownPictures.PaintAll(world.Workshop.Root);
-        var scene = new SceneRenderer(ownPictures);
+        using var scene = new SceneRenderer(ownPictures);
         var canvases = new CanvasRenderer(fonts, ownPictures);
         var height = Raylib.GetScreenHeight();
 

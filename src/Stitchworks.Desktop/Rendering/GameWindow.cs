@@ -174,6 +174,7 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _scene.Dispose();
         _pictures.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();

@@ -13,10 +13,11 @@ namespace Stitchworks.Desktop.Rendering;
 /// the camera's own matrices, so what is drawn is what picking sees. Shapes are lit by one soft
 /// light, textures scroll with their material's offset, a blend shape shrinks its shape towards
 /// its axis, animated objects sway and bob with their animator's clip, and an area whose legacy
-/// clip plays sinks away and is gone once the clip ends. Every untextured shape goes into rlgl's
-/// one vertex batch, so the whole scenery is a few draw calls.
+/// clip plays sinks away and is gone once the clip ends. Shapes outside the camera's view are not
+/// sent; the rest go into one batch of uploaded buffers, a draw call per run of shapes with the
+/// same picture.
 /// </summary>
-internal sealed class SceneRenderer(PaintedPictures pictures)
+internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 {
     private const float Ambient = 0.58f;
 
@@ -45,6 +46,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
 
     // the six planes of the camera's view, inside where positive; shapes wholly outside are not sent
     private readonly Vector4[] _frustum = new Vector4[6];
+    private readonly SceneBatch _batch = new();
 
     /// <summary>Renderers drawn in the last frame; for the frame statistics.</summary>
     public int Drawn { get; private set; }
@@ -78,7 +80,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         // back faces are not drawn: every unit shape is wound the same way, seen from outside
         Rlgl.EnableBackfaceCulling();
         DrawTree(engine.Root, Vector3.Zero);
-        Rlgl.DrawRenderBatchActive();
+        _batch.Draw();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -171,9 +173,10 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
 
         var uvShift = Vector2.Zero;
         var uvScale = Vector2.One;
+        Texture2D? picture = null;
         if (material.MainTexture is { } texture)
         {
-            Rlgl.SetTexture(pictures.Get(texture).Id);
+            picture = pictures.Get(texture);
             var shift = material.MainTextureOffset;
             uvShift = new Vector2(shift.X - MathF.Floor(shift.X), shift.Y - MathF.Floor(shift.Y));
             if (renderer.Shape == PrimitiveShape.Plane)
@@ -185,29 +188,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         }
 
         var vertices = UnitShapes.For(renderer.Shape);
-        Rlgl.CheckRenderBatchLimit(vertices.Length);
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(toWorld));
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            var vertex = vertices[i];
-            var normal = Vector3.TransformNormal(vertex.Normal, toWorld);
-            var length = normal.Length();
-            var facing = length > 1e-6f ? Vector3.Dot(normal / length, _toLight) : 1f;
-            var light = Ambient + ((1f - Ambient) * MathF.Max(0f, facing));
-            Rlgl.Color4ub(Lit(color.R, light), Lit(color.G, light), Lit(color.B, light), color.A);
-            Rlgl.TexCoord2f((vertex.Uv.X * uvScale.X) + uvShift.X, (vertex.Uv.Y * uvScale.Y) + uvShift.Y);
-            Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
-        }
-
-        Rlgl.End();
-        Rlgl.PopMatrix();
-        if (material.MainTexture is not null)
-        {
-            Rlgl.SetTexture(0);
-        }
-
+        _batch.Add(picture, vertices, toWorld, color, _toLight, Ambient, uvScale, uvShift);
         Drawn++;
         Vertices += vertices.Length;
     }
@@ -247,5 +228,5 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         return true;
     }
 
-    private static byte Lit(byte channel, float light) => (byte)MathF.Min(255f, channel * light);
+    public void Dispose() => _batch.Dispose();
 }
