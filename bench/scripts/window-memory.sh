@@ -4,13 +4,13 @@
 # dialog so `play --stats` prints its start-up and frame-time percentiles.
 # Needs xvfb-run, xauth and xdotool; run from the repository root:
 #   bench/scripts/window-memory.sh [MINUTES]
-set -euo pipefail
+set -uo pipefail
 minutes=${1:-10}
 if [[ -z "${DISPLAY:-}" ]]; then
     exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$minutes"
 fi
 
-dotnet build -c Release src/Stitchworks.Desktop > /dev/null
+dotnet build -c Release src/Stitchworks.Desktop > /dev/null || exit 1
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 src/Stitchworks.Desktop/bin/Release/net10.0/Stitchworks.Desktop play --stats --data-dir "$data" 2> /dev/null | grep -v '^WARNING' &
@@ -28,7 +28,7 @@ for minute in $(seq 1 "$minutes"); do
 done
 
 # Esc may first close a window the game shows; then it asks, and Enter confirms
-for _ in 1 2 3 4; do
+for _ in $(seq 1 10); do
     xdotool windowactivate --sync "$window" 2> /dev/null || true
     xdotool key --window "$window" Escape
     sleep 0.7
