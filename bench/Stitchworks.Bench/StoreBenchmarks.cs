@@ -6,15 +6,15 @@ using Stitchworks.Platform.Store;
 namespace Stitchworks.Bench;
 
 /// <summary>
-/// Store reads and writes as the income tick makes them, on the in-memory and the durable store,
-/// and one end-of-frame commit of 20 changed keys to a real file.
+/// Store reads and writes as the income tick makes them, on the in-memory and the durable store;
+/// the end-of-frame commit is <see cref="StoreCommitBenchmarks"/>.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
 public class StoreBenchmarks
 {
-    private const int FrameKeys = 20;
-
-    private readonly string[] _rowKeys = [.. Enumerable.Range(0, FrameKeys).Select(i => $"Pedal{i}LevelNumberModel")];
+    private readonly string[] _rowKeys = [.. Enumerable.Range(0, 20).Select(i => $"Pedal{i}LevelNumberModel")];
     private InMemoryKeyValueStore _memory = null!;
     private SqliteKeyValueStore _durable = null!;
     private string _folder = null!;
@@ -71,16 +71,4 @@ public class StoreBenchmarks
     // a write without its commit: memory and the dirty mark
     [Benchmark]
     public void DurableSetInt() => _durable.SetInt("TotalCoins", ++_frame);
-
-    [Benchmark]
-    public void DurableCommitOfTwentyKeys()
-    {
-        _frame++;
-        foreach (var key in _rowKeys)
-        {
-            _durable.SetInt(key, _frame);
-        }
-
-        _durable.Commit();
-    }
 }

@@ -13,6 +13,8 @@ namespace Stitchworks.Desktop.Painting;
 /// <summary>
 /// The GPU pictures of the game's sprites and textures: painted once, when the scene is walked at
 /// start-up or, for anything that walk missed, the first time one is drawn; kept by reference.
+/// Sprites and textures that look the same (many rows and buttons share a look) share one picture,
+/// so the window keeps each look in memory once.
 /// </summary>
 internal sealed class PaintedPictures(FontCache fonts) : IDisposable
 {
@@ -20,8 +22,11 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
 
     private readonly Dictionary<Sprite, Texture2D> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(SpriteIcon Icon, Rgba Tint, string? Glyph), Texture2D> _spriteLooks = [];
+    private readonly Dictionary<(TexturePattern Pattern, Rgba First, Rgba Second), Texture2D> _textureLooks = [];
 
-    public int Count => _sprites.Count + _textures.Count;
+    /// <summary>Pictures painted: one per look.</summary>
+    public int Count => _spriteLooks.Count + _textureLooks.Count;
 
     /// <summary>Paints every sprite and texture reachable from <paramref name="root"/>: images, materials and the sprite fields of behaviours.</summary>
     public void PaintAll(SceneObject root)
@@ -54,7 +59,13 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     {
         if (!_sprites.TryGetValue(sprite, out var painted))
         {
-            painted = Upload(IconPainter.Paint(sprite.Icon, sprite.Tint.ToRaylib()), sprite.Glyph);
+            var look = (sprite.Icon, sprite.Tint, sprite.Glyph);
+            if (!_spriteLooks.TryGetValue(look, out painted))
+            {
+                painted = Upload(IconPainter.Paint(sprite.Icon, sprite.Tint.ToRaylib()), sprite.Glyph);
+                _spriteLooks.Add(look, painted);
+            }
+
             _sprites.Add(sprite, painted);
         }
 
@@ -65,8 +76,14 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     {
         if (!_textures.TryGetValue(texture, out var painted))
         {
-            painted = Upload(PatternPainter.Paint(texture.Pattern, texture.First.ToRaylib(), texture.Second.ToRaylib()), null);
-            Raylib.SetTextureWrap(painted, TextureWrap.Repeat);
+            var look = (texture.Pattern, texture.First, texture.Second);
+            if (!_textureLooks.TryGetValue(look, out painted))
+            {
+                painted = Upload(PatternPainter.Paint(texture.Pattern, texture.First.ToRaylib(), texture.Second.ToRaylib()), null);
+                Raylib.SetTextureWrap(painted, TextureWrap.Repeat);
+                _textureLooks.Add(look, painted);
+            }
+
             _textures.Add(texture, painted);
         }
 
@@ -75,18 +92,20 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _sprites.Values)
+        foreach (var texture in _spriteLooks.Values)
         {
             Raylib.UnloadTexture(texture);
         }
 
-        foreach (var texture in _textures.Values)
+        foreach (var texture in _textureLooks.Values)
         {
             Raylib.UnloadTexture(texture);
         }
 
         _sprites.Clear();
         _textures.Clear();
+        _spriteLooks.Clear();
+        _textureLooks.Clear();
     }
 
     private void PaintFields(Behaviour behaviour)

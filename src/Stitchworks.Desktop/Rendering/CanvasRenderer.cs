@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Stitchworks.Desktop.Painting;
 using Stitchworks.Platform.Objects;
@@ -26,6 +27,9 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
     private readonly List<Canvas> _canvases = [];
 
+    // the label being drawn, as raylib takes it: UTF-8 ending in a zero, in a buffer kept between frames
+    private byte[] _utf8 = new byte[256];
+
     /// <summary>Widgets drawn in the last frame (images, texts, toggles); for the frame statistics.</summary>
     public int Drawn { get; private set; }
 
@@ -46,34 +50,43 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     public static void DrawPanel(Rectangle pixels, Color color) => Raylib.DrawRectangleRec(pixels, color);
 
     /// <summary>Draws text inside <paramref name="pixels"/>, centred vertically, shrunk if it is wider than the box.</summary>
-    public void DrawLabel(string text, Rectangle pixels, float pixelSize, TextAlignment alignment, Color color)
+    public unsafe void DrawLabel(ReadOnlySpan<char> text, Rectangle pixels, float pixelSize, TextAlignment alignment, Color color)
     {
         var font = fonts.Get(pixelSize, out var spacing);
-        var size = Raylib.MeasureTextEx(font, text, pixelSize, spacing);
-        if (size.X > pixels.Width && pixels.Width > 0f)
+        Encode(text);
+        fixed (byte* utf8 = _utf8)
         {
-            pixelSize *= pixels.Width / size.X;
-            font = fonts.Get(pixelSize, out spacing);
-            size = Raylib.MeasureTextEx(font, text, pixelSize, spacing);
+            var label = (sbyte*)utf8;
+            var size = Raylib.MeasureTextEx(font, label, pixelSize, spacing);
+            if (size.X > pixels.Width && pixels.Width > 0f)
+            {
+                pixelSize *= pixels.Width / size.X;
+                font = fonts.Get(pixelSize, out spacing);
+                size = Raylib.MeasureTextEx(font, label, pixelSize, spacing);
+            }
+
+            var x = alignment switch
+            {
+                TextAlignment.Left => pixels.X,
+                TextAlignment.Right => pixels.X + pixels.Width - size.X,
+                _ => pixels.X + ((pixels.Width - size.X) / 2f),
+            };
+            var y = pixels.Y + ((pixels.Height - size.Y) / 2f);
+
+            // whole pixels keep the glyphs sharp
+            Raylib.DrawTextEx(font, label, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, spacing, color);
         }
-
-        var x = alignment switch
-        {
-            TextAlignment.Left => pixels.X,
-            TextAlignment.Right => pixels.X + pixels.Width - size.X,
-            _ => pixels.X + ((pixels.Width - size.X) / 2f),
-        };
-        var y = pixels.Y + ((pixels.Height - size.Y) / 2f);
-
-        // whole pixels keep the glyphs sharp
-        Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, spacing, color);
     }
 
     /// <summary>The width and height <paramref name="text"/> takes at <paramref name="pixelSize"/>, in pixels.</summary>
-    public Vector2 Measure(string text, float pixelSize)
+    public unsafe Vector2 Measure(ReadOnlySpan<char> text, float pixelSize)
     {
         var font = fonts.Get(pixelSize, out var spacing);
-        return Raylib.MeasureTextEx(font, text, pixelSize, spacing);
+        Encode(text);
+        fixed (byte* utf8 = _utf8)
+        {
+            return Raylib.MeasureTextEx(font, (sbyte*)utf8, pixelSize, spacing);
+        }
     }
 
     /// <summary>Draws a sprite into <paramref name="pixels"/>: stretched by its borders if it is a panel, else whole and centred.</summary>
@@ -130,8 +143,8 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
                     DrawImage(image, pixels, Greyed(node));
                     Drawn++;
                     break;
-                case Text { Enabled: true } text when visible && text.Value.Length > 0:
-                    DrawLabel(text.Value, pixels, text.FontSize * space.ScaleY, text.Alignment, text.Color.ToRaylib());
+                case Text { Enabled: true } text when visible && text.Chars.Length > 0:
+                    DrawLabel(text.Chars, pixels, text.FontSize * space.ScaleY, text.Alignment, text.Color.ToRaylib());
                     Drawn++;
                     break;
                 case Toggle { Enabled: true } toggle when visible:
@@ -168,6 +181,17 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             // back to the outer list's window
             Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         }
+    }
+
+    private void Encode(ReadOnlySpan<char> text)
+    {
+        var most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < most)
+        {
+            _utf8 = new byte[Math.Max(most, 2 * _utf8.Length)];
+        }
+
+        _utf8[Encoding.UTF8.GetBytes(text, _utf8)] = 0;
     }
 
     private static bool Greyed(SceneObject node) =>

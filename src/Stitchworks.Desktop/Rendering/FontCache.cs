@@ -18,6 +18,9 @@ internal sealed class FontCache(string path) : IDisposable
     private readonly Dictionary<int, Font> _loaded = [];
     private bool _fileMissing;
 
+    /// <summary>Sizes loaded so far.</summary>
+    public int Count => _loaded.Count;
+
     /// <summary>The font rasterised at <paramref name="pixelSize"/>, and the letter spacing that suits it, in pixels.</summary>
     public Font Get(float pixelSize, out float spacing)
     {

@@ -64,6 +64,12 @@ internal sealed class GameWindow : IDisposable
 
     public NoticeBanner Banner { get; } = new();
 
+    /// <summary>Font sizes and pictures loaded so far.</summary>
+    internal (int FontSizes, int Pictures) Loaded => (_fonts.Count, _pictures.Count);
+
+    /// <summary>Shapes and widgets drawn in the last frame.</summary>
+    internal (int Meshes, int Vertices, int Widgets) Drawn => (_scene.Drawn, _scene.Vertices, _ui.Drawn);
+
     /// <summary>Paints every picture the scene can show, once, before the first frame.</summary>
     public void Prepare(SceneObject root) => _pictures.PaintAll(root);
 
@@ -178,6 +184,7 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         _signals.Dispose();
+        _scene.Dispose();
         _pictures.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
@@ -254,14 +261,23 @@ internal sealed class GameWindow : IDisposable
         };
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_bars);
-        Raylib.DrawRectangle(shaken.X, shaken.Y, shaken.Width, shaken.Height, _backdrop);
-        _scene.Draw(engine, shaken, Raylib.GetScreenHeight());
-        _ui.Draw(engine.Root, shaken);
+        DrawWorld(engine, shaken);
         _dialogs?.Draw(area, dt);
         Banner.Draw(_ui, area);
         Raylib.EndDrawing();
     }
+
+    /// <summary>Clears the window and draws the workshop and its canvases into <paramref name="area"/>: a frame without the window's own overlays.</summary>
+    internal void DrawWorld(Engine engine, Letterbox area)
+    {
+        Raylib.ClearBackground(_bars);
+        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, _backdrop);
+        _scene.Draw(engine, area, Raylib.GetScreenHeight());
+        _ui.Draw(engine.Root, area);
+    }
+
+    /// <summary>Clears the window to its bars' colour and draws nothing else: the cheapest frame the window can show.</summary>
+    internal static void DrawEmpty() => Raylib.ClearBackground(_bars);
 
     private void SaveScreenshot(string dataDir, IClock clock)
     {

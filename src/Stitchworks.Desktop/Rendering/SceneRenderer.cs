@@ -13,10 +13,11 @@ namespace Stitchworks.Desktop.Rendering;
 /// the camera's own matrices, so what is drawn is what picking sees. Shapes are lit by one soft
 /// light, textures scroll with their material's offset, a blend shape shrinks its shape towards
 /// its axis, animated objects sway and bob with their animator's clip, and an area whose legacy
-/// clip plays sinks away and is gone once the clip ends. Every untextured shape goes into rlgl's
-/// one vertex batch, so the whole scenery is a few draw calls.
+/// clip plays sinks away and is gone once the clip ends. Shapes outside the camera's view are not
+/// sent; the rest go into one batch of uploaded buffers, a draw call per run of shapes with the
+/// same picture.
 /// </summary>
-internal sealed class SceneRenderer(PaintedPictures pictures)
+internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 {
     private const float Ambient = 0.58f;
 
@@ -40,13 +41,24 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         0f, 0f, 2f, 0f,
         0f, 0f, -1f, 1f);
 
+    // a sphere around any unit shape (the capsule reaches 1 from its centre), with a margin
+    private const float ShapeRadius = 1.1f;
+
+    // the six planes of the camera's view, inside where positive; shapes wholly outside are not sent
+    private readonly Vector4[] _frustum = new Vector4[6];
+    private readonly SceneBatch _batch = new();
+
     /// <summary>Renderers drawn in the last frame; for the frame statistics.</summary>
     public int Drawn { get; private set; }
+
+    /// <summary>Vertices sent in the last frame; for the frame statistics.</summary>
+    public int Vertices { get; private set; }
 
     /// <summary>Draws the scene into <paramref name="area"/> of a window <paramref name="windowHeight"/> pixels high.</summary>
     public void Draw(Engine engine, Letterbox area, int windowHeight)
     {
         Drawn = 0;
+        Vertices = 0;
         var camera = engine.MainCamera;
         if (camera is null || area.Width <= 0 || area.Height <= 0)
         {
@@ -62,13 +74,13 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        SetFrustum(camera.ViewMatrix * camera.ProjectionMatrix);
         Rlgl.EnableDepthTest();
 
-        // the world is left-handed, so raylib's counter-clockwise front faces show up clockwise
-        Rlgl.DisableBackfaceCulling();
-        DrawTree(engine.Root, Vector3.Zero);
-        Rlgl.DrawRenderBatchActive();
+        // back faces are not drawn: every unit shape is wound the same way, seen from outside
         Rlgl.EnableBackfaceCulling();
+        DrawTree(engine.Root, Vector3.Zero);
+        _batch.Draw();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -154,11 +166,17 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         }
 
         toWorld.Translation += offset;
+        if (!InView(toWorld))
+        {
+            return;
+        }
+
         var uvShift = Vector2.Zero;
         var uvScale = Vector2.One;
+        Texture2D? picture = null;
         if (material.MainTexture is { } texture)
         {
-            Rlgl.SetTexture(pictures.Get(texture).Id);
+            picture = pictures.Get(texture);
             var shift = material.MainTextureOffset;
             uvShift = new Vector2(shift.X - MathF.Floor(shift.X), shift.Y - MathF.Floor(shift.Y));
             if (renderer.Shape == PrimitiveShape.Plane)
@@ -170,31 +188,45 @@ internal sealed class SceneRenderer(PaintedPictures pictures)
         }
 
         var vertices = UnitShapes.For(renderer.Shape);
-        Rlgl.CheckRenderBatchLimit(vertices.Length);
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(Matrix4x4.Transpose(toWorld));
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            var vertex = vertices[i];
-            var normal = Vector3.TransformNormal(vertex.Normal, toWorld);
-            var length = normal.Length();
-            var facing = length > 1e-6f ? Vector3.Dot(normal / length, _toLight) : 1f;
-            var light = Ambient + ((1f - Ambient) * MathF.Max(0f, facing));
-            Rlgl.Color4ub(Lit(color.R, light), Lit(color.G, light), Lit(color.B, light), color.A);
-            Rlgl.TexCoord2f((vertex.Uv.X * uvScale.X) + uvShift.X, (vertex.Uv.Y * uvScale.Y) + uvShift.Y);
-            Rlgl.Vertex3f(vertex.Position.X, vertex.Position.Y, vertex.Position.Z);
-        }
-
-        Rlgl.End();
-        Rlgl.PopMatrix();
-        if (material.MainTexture is not null)
-        {
-            Rlgl.SetTexture(0);
-        }
-
+        _batch.Add(picture, vertices, toWorld, color, _toLight, Ambient, uvScale, uvShift);
         Drawn++;
+        Vertices += vertices.Length;
     }
 
-    private static byte Lit(byte channel, float light) => (byte)MathF.Min(255f, channel * light);
+    // planes of a row-vector view-projection whose depth runs 0..1 (Gribb and Hartmann)
+    private void SetFrustum(Matrix4x4 m)
+    {
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _frustum[0] = w + x;
+        _frustum[1] = w - x;
+        _frustum[2] = w + y;
+        _frustum[3] = w - y;
+        _frustum[4] = z;
+        _frustum[5] = w - z;
+    }
+
+    private bool InView(Matrix4x4 toWorld)
+    {
+        var centre = toWorld.Translation;
+
+        // the longest axis of the shape's transform bounds its reach
+        var reach = ShapeRadius * MathF.Sqrt(MathF.Max(
+            new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
+            MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared())));
+        foreach (var plane in _frustum)
+        {
+            var normal = new Vector3(plane.X, plane.Y, plane.Z);
+            if (Vector3.Dot(normal, centre) + plane.W < -reach * normal.Length())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public void Dispose() => _batch.Dispose();
 }

@@ -81,9 +81,12 @@ internal static class UnitShapes
             {
                 var a = Around(i, 0.5f, y);
                 var b = Around(i + 1, 0.5f, y);
-                list.Add(new MeshVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f)));
-                list.Add(new MeshVertex(a, normal, new Vector2(0.5f + a.X, 0.5f + a.Z)));
-                list.Add(new MeshVertex(b, normal, new Vector2(0.5f + b.X, 0.5f + b.Z)));
+                var centre = new MeshVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
+                var first = new MeshVertex(a, normal, new Vector2(0.5f + a.X, 0.5f + a.Z));
+                var second = new MeshVertex(b, normal, new Vector2(0.5f + b.X, 0.5f + b.Z));
+
+                // both caps wound as every other face, seen from outside
+                list.AddRange(y > 0f ? [centre, first, second] : [centre, second, first]);
             }
         }
 
@@ -121,7 +124,9 @@ internal static class UnitShapes
                 var b = Point(t0, i + 1, shift);
                 var c = Point(t1, i + 1, shift);
                 var d = Point(t1, i, shift);
-                list.AddRange([a, b, c, a, c, d]);
+
+                // wound as the cube's faces, seen from outside
+                list.AddRange([a, c, b, a, d, c]);
             }
         }
 

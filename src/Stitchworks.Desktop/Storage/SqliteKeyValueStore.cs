@@ -1,4 +1,6 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
 
@@ -7,19 +9,22 @@ namespace Stitchworks.Desktop.Storage;
 /// <summary>
 /// The durable store: a sqlite file holding one typed key-value table. Every entry is loaded at open
 /// and reads are answered from memory; writes mark their key, and <see cref="Commit"/> writes the
-/// marked keys in one transaction.
+/// marked keys in one transaction, through statements prepared once and bound without managed
+/// allocations (a commit runs at the end of every frame that changed something).
 /// </summary>
 internal sealed class SqliteKeyValueStore : IPersistentStore
 {
     private readonly InMemoryKeyValueStore _memory;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _key;
-    private readonly SqliteParameter _kind;
-    private readonly SqliteParameter _intValue;
-    private readonly SqliteParameter _floatBits;
-    private readonly SqliteParameter _stringValue;
+    private readonly sqlite3_stmt _begin;
+    private readonly sqlite3_stmt _commit;
+    private readonly sqlite3_stmt _rollback;
+    private readonly sqlite3_stmt _upsert;
+
+    // the saved keys are a small fixed set: each is encoded once
+    private readonly Dictionary<string, byte[]> _utf8Keys = new(StringComparer.Ordinal);
+    private byte[] _utf8Text = new byte[256];
     private bool _disposed;
 
     private SqliteKeyValueStore(string path, SqliteConnection connection, InMemoryKeyValueStore memory)
@@ -27,14 +32,10 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         FilePath = path;
         _connection = connection;
         _memory = memory;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = SaveSchema.Upsert;
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _intValue = _upsert.Parameters.Add("$ivalue", SqliteType.Integer);
-        _floatBits = _upsert.Parameters.Add("$fbits", SqliteType.Integer);
-        _stringValue = _upsert.Parameters.Add("$svalue", SqliteType.Text);
-        _upsert.Prepare();
+        _begin = Prepare("BEGIN");
+        _commit = Prepare("COMMIT");
+        _rollback = Prepare("ROLLBACK");
+        _upsert = Prepare(SaveSchema.Upsert);
     }
 
     /// <summary>The full path of the save file.</summary>
@@ -122,21 +123,23 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
             return;
         }
 
-        using (var transaction = _connection.BeginTransaction())
+        Run(_begin);
+        try
         {
-            _upsert.Transaction = transaction;
             foreach (var key in _dirty)
             {
                 _memory.TryGetValue(key, out var value);
-                _key.Value = key;
-                _kind.Value = (long)value.Kind;
-                _intValue.Value = value.Kind == StoreValueKind.Int ? value.IntValue : DBNull.Value;
-                _floatBits.Value = value.Kind == StoreValueKind.Float ? BitConverter.SingleToInt32Bits(value.FloatValue) : DBNull.Value;
-                _stringValue.Value = value.StringValue ?? (object)DBNull.Value;
-                _upsert.ExecuteNonQuery();
+                Write(key, value);
             }
 
-            transaction.Commit();
+            Run(_commit);
+        }
+        catch
+        {
+            raw.sqlite3_reset(_upsert);
+            raw.sqlite3_step(_rollback);
+            raw.sqlite3_reset(_rollback);
+            throw;
         }
 
         _dirty.Clear();
@@ -184,8 +187,77 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         finally
         {
             _disposed = true;
+
+            // statements left open would keep the file open past the close, and its wal unmerged
+            _begin.Dispose();
+            _commit.Dispose();
+            _rollback.Dispose();
             _upsert.Dispose();
             _connection.Dispose();
+        }
+    }
+
+    private sqlite3_stmt Prepare(string sql)
+    {
+        Check(raw.sqlite3_prepare_v2(_connection.Handle, sql, out var statement));
+        return statement;
+    }
+
+    private void Run(sqlite3_stmt statement)
+    {
+        var result = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        if (result != raw.SQLITE_DONE)
+        {
+            Check(result);
+        }
+    }
+
+    private void Write(string key, StoreValue value)
+    {
+        if (!_utf8Keys.TryGetValue(key, out var utf8Key))
+        {
+            utf8Key = Encoding.UTF8.GetBytes(key);
+            _utf8Keys[key] = utf8Key;
+        }
+
+        // parameters in the order of the upsert: key, kind, ivalue, fbits, svalue
+        BindText(1, utf8Key);
+        Check(raw.sqlite3_bind_int64(_upsert, 2, (long)value.Kind));
+        Check(value.Kind == StoreValueKind.Int ? raw.sqlite3_bind_int64(_upsert, 3, value.IntValue) : raw.sqlite3_bind_null(_upsert, 3));
+        Check(value.Kind == StoreValueKind.Float ? raw.sqlite3_bind_int64(_upsert, 4, BitConverter.SingleToInt32Bits(value.FloatValue)) : raw.sqlite3_bind_null(_upsert, 4));
+        if (value.StringValue is { } text)
+        {
+            BindText(5, Utf8(text));
+        }
+        else
+        {
+            Check(raw.sqlite3_bind_null(_upsert, 5));
+        }
+
+        Run(_upsert);
+    }
+
+    // an empty span reaches sqlite as a null pointer, which would store NULL instead of ""
+    private void BindText(int index, ReadOnlySpan<byte> utf8) =>
+        Check(utf8.IsEmpty ? raw.sqlite3_bind_text(_upsert, index, string.Empty) : raw.sqlite3_bind_text(_upsert, index, utf8));
+
+    private ReadOnlySpan<byte> Utf8(string text)
+    {
+        var most = Encoding.UTF8.GetMaxByteCount(text.Length);
+        if (_utf8Text.Length < most)
+        {
+            _utf8Text = new byte[Math.Max(most, 2 * _utf8Text.Length)];
+        }
+
+        return _utf8Text.AsSpan(0, Encoding.UTF8.GetBytes(text, _utf8Text));
+    }
+
+    private void Check(int result)
+    {
+        if (result != raw.SQLITE_OK)
+        {
+            throw new SqliteException(raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), result);
         }
     }
 

@@ -15,6 +15,9 @@ namespace Stitchworks.Economy;
 /// </summary>
 public sealed class CoinsManager : Behaviour
 {
+    // longer than any balance text in any culture
+    private const int PriceChars = 32;
+
     public float timer;
     public float delayActiveCoins;
     public Text textTotalCoins = null!;
@@ -61,7 +64,11 @@ public sealed class CoinsManager : Behaviour
     }
 
     /// <summary>Redraws the balance.</summary>
-    public void SetText() => textTotalCoins.Value = PriceToString(TotalCoins);
+    public void SetText()
+    {
+        Span<char> chars = stackalloc char[PriceChars];
+        textTotalCoins.SetChars(chars[..FormatPrice(TotalCoins, chars)]);
+    }
 
     /// <summary>Refreshes every shop's badge after a purchase or a change of location.</summary>
     public void CheckNotificationOnBuy()
@@ -75,7 +82,7 @@ public sealed class CoinsManager : Behaviour
 
     protected internal override void OnStart()
     {
-        textTotalCoins.Value = PriceToString(TotalCoins);
+        SetText();
         InvokeRepeating(nameof(CoinsEarn), CoinsEarn, 1f, 1f);
         InvokeRepeating(nameof(TargetCounter), TargetCounter, 3f, 6f);
     }
@@ -115,14 +122,22 @@ public sealed class CoinsManager : Behaviour
     /// <summary>The counter's price text: plain up to 99999, then "k" with two decimals, then "m" with four.</summary>
     internal static string PriceToString(int price)
     {
+        Span<char> chars = stackalloc char[PriceChars];
+        return new string(chars[..FormatPrice(price, chars)]);
+    }
+
+    private static int FormatPrice(int price, Span<char> into)
+    {
         if (price <= 99999)
         {
-            return price.ToString(CultureInfo.InvariantCulture);
+            _ = price.TryFormat(into, out var digits, default, CultureInfo.InvariantCulture);
+            return digits;
         }
 
-        return price <= 999999
-            ? (price / 1000f).ToString("F2", CultureInfo.CurrentCulture) + "k"
-            : (price / 1000000f).ToString("F4", CultureInfo.CurrentCulture) + "m";
+        var (value, format, unit) = price <= 999999 ? (price / 1000f, "F2", 'k') : (price / 1000000f, "F4", 'm');
+        _ = value.TryFormat(into, out var written, format, CultureInfo.CurrentCulture);
+        into[written] = unit;
+        return written + 1;
     }
 
     private void CoinsEarn()
@@ -138,7 +153,7 @@ public sealed class CoinsManager : Behaviour
         label.Transform.Position = CoinsStartingPosition.Transform.Position;
         label.SetActive(true);
         label.GetComponent<TweenAnimation>()?.Restart();
-        label.GetComponentInChildren<Text>()!.Value = "+" + CoinsPrice.ToString(CultureInfo.InvariantCulture);
+        label.GetComponentInChildren<Text>()!.Format(CultureInfo.InvariantCulture, $"+{CoinsPrice}");
 
         // child 0 is never used: the pool runs 1, 2, ..., last, 1, ...
         coinIndex++;

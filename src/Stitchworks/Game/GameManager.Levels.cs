@@ -6,6 +6,8 @@ namespace Stitchworks.Game;
 public sealed partial class GameManager
 {
     private static readonly string[] RankNames = ["BEGINNER", "TRAINEE", "MASTER", "PROFESSIONAL", "HERO", "LEGEND"];
+    private Func<float>? _levelBarFill;
+    private Action<float>? _setLevelBarFill;
 
     /// <summary>Targets the current level asks for: 4 × L + 3.</summary>
     public int TotalTargetPending
@@ -31,8 +33,10 @@ public sealed partial class GameManager
             return;
         }
 
-        var bar = gameplay.imageLevelBar;
-        Tweens.Value(() => bar.FillAmount, LevelBarPercentage, 1f).OnUpdate((float fill) => bar.FillAmount = fill);
+        // made once: the target tick comes every six seconds
+        _levelBarFill ??= () => gameplay.imageLevelBar.FillAmount;
+        _setLevelBarFill ??= fill => gameplay.imageLevelBar.FillAmount = fill;
+        Tweens.Value(_levelBarFill, LevelBarPercentage, 1f).OnUpdate(_setLevelBarFill);
     }
 
     /// <summary>Writes the reward of the current level, 500 × L + 2500.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
 
@@ -14,6 +13,15 @@ namespace Stitchworks.Scene;
 public sealed class AutoPlayer
 {
     private const double ThinkEvery = 0.5;
+
+    // the paths it presses, built once: it looks at them twice a second
+    private static readonly string[] _collectFirst = ["Windows/WelcomeBack/Panel/Collect", "Windows/Congratulation/Panel/ShowMe"];
+    private static readonly (string Window, string Video, string Collect)[] _rewards =
+        [.. new[] { "Windows/LevelUpReward", "Windows/Sponsor", "Windows/Donation", "Windows/Answer" }.Select(w => (w, w + "/Panel/Video", w + "/Panel/Collect"))];
+    private static readonly string[] _answers = ["Windows/Question/Panel/Answer1", "Windows/Question/Panel/Answer2", "Windows/Question/Panel/Answer3"];
+    private static readonly string[] _workshopShops = ["HUD/Safe/Menu/Machines", "HUD/Safe/Menu/Decorations"];
+    private static readonly string[] _departmentShops = ["HUD/Safe/DepartmentMenu/Staff", "HUD/Safe/DepartmentMenu/Departments"];
+    private readonly List<string> _sceneNames = [];
     private readonly Workshop _workshop;
     private readonly ScriptedInput _input;
     private readonly ScriptedVideoProvider _video;
@@ -81,12 +89,7 @@ public sealed class AutoPlayer
     private bool HandleWindows()
     {
         var game = _workshop.Game;
-        string[] collectFirst =
-        [
-            "Windows/WelcomeBack/Panel/Collect",
-            "Windows/Congratulation/Panel/ShowMe",
-        ];
-        foreach (var path in collectFirst)
+        foreach (var path in _collectFirst)
         {
             if (Press(path))
             {
@@ -95,19 +98,18 @@ public sealed class AutoPlayer
         }
 
         // rewards: a ready video triples them, otherwise collect
-        string[] rewards = ["Windows/LevelUpReward", "Windows/Sponsor", "Windows/Donation", "Windows/Answer"];
-        foreach (var window in rewards)
+        foreach (var (window, video, collect) in _rewards)
         {
             if (Shown(window))
             {
-                return (game.isRewardAdsLoad && Press(window + "/Panel/Video")) || Press(window + "/Panel/Collect");
+                return (game.isRewardAdsLoad && Press(video)) || Press(collect);
             }
         }
 
         if (Shown("Windows/Question"))
         {
             var right = game.question.CorrenctAns[game.QuestionNumber % game.question.CorrenctAns.Length];
-            return Press($"Windows/Question/Panel/Answer{right}");
+            return Press(_answers[right - 1]);
         }
 
         if (Shown("Windows/Conference"))
@@ -121,10 +123,11 @@ public sealed class AutoPlayer
         }
 
         // any other window left open is closed
-        foreach (var window in ShownChildren(_workshop.Find("Windows")))
+        var windows = _workshop.Find("Windows");
+        for (var i = 0; i < windows.ChildCount; i++)
         {
-            var frame = window.GetComponent<WindowFrame>();
-            if (frame?.CloseButton?.Press() == true)
+            var window = windows.GetChild(i);
+            if (window.ActiveSelf && window.GetComponent<WindowFrame>()?.CloseButton?.Press() == true)
             {
                 return true;
             }
@@ -146,8 +149,7 @@ public sealed class AutoPlayer
             }
         }
 
-        var target = "Scene_" + (best + 1).ToString(CultureInfo.InvariantCulture);
-        if (best < 0 || _workshop.Game.CurrentScene == target || _inDepartmentView)
+        if (best < 0 || _workshop.Game.CurrentScene == SceneName(best) || _inDepartmentView)
         {
             return false;
         }
@@ -158,9 +160,7 @@ public sealed class AutoPlayer
 
     private bool TryBuy()
     {
-        string[] shops = _inDepartmentView
-            ? ["HUD/Safe/DepartmentMenu/Staff", "HUD/Safe/DepartmentMenu/Departments"]
-            : ["HUD/Safe/Menu/Machines", "HUD/Safe/Menu/Decorations"];
+        var shops = _inDepartmentView ? _departmentShops : _workshopShops;
         (Button Button, long Price, string Shop)? cheapest = null;
         foreach (var shopButton in shops)
         {
@@ -169,8 +169,15 @@ public sealed class AutoPlayer
                 continue;
             }
 
-            foreach (var window in ShownChildren(_workshop.Find("Windows")))
+            var windows = _workshop.Find("Windows");
+            for (var w = 0; w < windows.ChildCount; w++)
             {
+                var window = windows.GetChild(w);
+                if (!window.ActiveSelf)
+                {
+                    continue;
+                }
+
                 var rows = window.Find("Panel/List/Rows");
                 if (rows is null)
                 {
@@ -185,9 +192,9 @@ public sealed class AutoPlayer
                         var button = row.GetChild(c).GetComponent<Button>();
                         var face = row.GetChild(c).GetComponent<Image>();
                         var price = row.GetChild(c).Find("Price")?.GetComponent<Text>();
-                        if (button is { AcceptsPress: true } && face is { RaycastTarget: true } && price is not null && (cheapest is null || ParsePrice(price.Value) < cheapest.Value.Price))
+                        if (button is { AcceptsPress: true } && face is { RaycastTarget: true } && price is not null && (cheapest is null || ParsePrice(price.Chars) < cheapest.Value.Price))
                         {
-                            cheapest = (button, ParsePrice(price.Value), window.Name);
+                            cheapest = (button, ParsePrice(price.Chars), window.Name);
                         }
                     }
                 }
@@ -222,23 +229,20 @@ public sealed class AutoPlayer
         return true;
     }
 
-    private static long ParsePrice(string text) =>
+    private static long ParsePrice(ReadOnlySpan<char> text) =>
         text.EndsWith('k')
-            ? (long)(double.Parse(text.AsSpan(0, text.Length - 1), CultureInfo.CurrentCulture) * 1000)
+            ? (long)(double.Parse(text[..^1], CultureInfo.CurrentCulture) * 1000)
             : long.Parse(text, CultureInfo.InvariantCulture);
 
-    private static List<SceneObject> ShownChildren(SceneObject parent)
+    // "Scene_1" for location 0, built once per location
+    private string SceneName(int location)
     {
-        var shown = new List<SceneObject>();
-        for (var i = 0; i < parent.ChildCount; i++)
+        while (_sceneNames.Count <= location)
         {
-            if (parent.GetChild(i).ActiveSelf)
-            {
-                shown.Add(parent.GetChild(i));
-            }
+            _sceneNames.Add("Scene_" + (_sceneNames.Count + 1).ToString(CultureInfo.InvariantCulture));
         }
 
-        return shown;
+        return _sceneNames[location];
     }
 
     private bool Shown(string path) => _workshop.Root.Find(path)?.ActiveInHierarchy == true;

@@ -14,6 +14,9 @@ public abstract class ShopDecoration : ShopPanel
 
     private readonly string _boughtSuffix;
     private readonly string _levelSuffix;
+    private readonly RowKey _boughtKey;
+    private readonly RowKey _levelNumberKey;
+    private readonly RowLevelKey _barKey = new();
 
     // the first location's way: the camera shows the purchase, the row keeps its own description
     // and buy button, a log line is written and the workshop speeds up
@@ -38,6 +41,8 @@ public abstract class ShopDecoration : ShopPanel
     {
         _boughtSuffix = ShopKeys.IsModelBuyed + panelName;
         _levelSuffix = ShopKeys.LevelNumberModel + panelName;
+        _boughtKey = new RowKey(_boughtSuffix);
+        _levelNumberKey = new RowKey(_levelSuffix);
         _shownByCamera = shownByCamera;
     }
 
@@ -58,20 +63,20 @@ public abstract class ShopDecoration : ShopPanel
     /// <summary>"Yes" once the decoration at <see cref="ShopPanel.CurrentIndex"/> is bought.</summary>
     public string IsModelBuyed
     {
-        get => Store.GetString(Row.name + _boughtSuffix, SaveKeys.No);
-        set => Store.SetString(Row.name + _boughtSuffix, value);
+        get => Store.GetString(_boughtKey.For(CurrentIndex, Row.name), SaveKeys.No);
+        set => Store.SetString(_boughtKey.For(CurrentIndex, Row.name), value);
     }
 
     public int GetModelLevelNumber
     {
-        get => Store.GetInt(Row.name + _levelSuffix);
-        set => Store.SetInt(Row.name + _levelSuffix, value);
+        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, Row.name));
+        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, Row.name), value);
     }
 
     public int GetLevelBarModel
     {
-        get => Store.GetInt(ShopKeys.Level(Row.name, GetModelLevelNumber));
-        set => Store.SetInt(ShopKeys.Level(Row.name, GetModelLevelNumber), value);
+        get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber));
+        set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
     }
 
     private ModelInfo Row => modelInfo[CurrentIndex];
@@ -89,7 +94,7 @@ public abstract class ShopDecoration : ShopPanel
                 textDiscription[i].Value = row.discription;
             }
 
-            textPriceBuy[i].Value = PriceToString(row.PriceModels);
+            ShowPrice(textPriceBuy[i], row.PriceModels);
             if (row.PriceModels != 0 && IsModelBuyed == SaveKeys.No)
             {
                 buyButton[i].SetActive(true);

@@ -12,6 +12,10 @@ namespace Stitchworks.Shops;
 /// </summary>
 public sealed class ShopDepartmentScene1 : ShopPanel
 {
+    private readonly RowKey _boughtKey = new(ShopKeys.IsModelBuyed);
+    private readonly RowKey _levelNumberKey = new(ShopKeys.LevelNumberModel);
+    private readonly RowLevelKey _barKey = new();
+
     public SceneObject listItem = null!;
     public Image[] logo = [];
     public Text[] textTitle = [];
@@ -42,21 +46,21 @@ public sealed class ShopDepartmentScene1 : ShopPanel
     /// <summary>"Yes" once the department at <see cref="ShopPanel.CurrentIndex"/> is bought.</summary>
     public string IsModelBuyed
     {
-        get => Store.GetString(Row.name + ShopKeys.IsModelBuyed, SaveKeys.No);
-        set => Store.SetString(Row.name + ShopKeys.IsModelBuyed, value);
+        get => Store.GetString(_boughtKey.For(CurrentIndex, Row.name), SaveKeys.No);
+        set => Store.SetString(_boughtKey.For(CurrentIndex, Row.name), value);
     }
 
     /// <summary>0 until the department is bought, then 1.</summary>
     public int GetModelLevelNumber
     {
-        get => Store.GetInt(Row.name + ShopKeys.LevelNumberModel);
-        set => Store.SetInt(Row.name + ShopKeys.LevelNumberModel, value);
+        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, Row.name));
+        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, Row.name), value);
     }
 
     public int GetLevelBarModel
     {
-        get => Store.GetInt(ShopKeys.Level(Row.name, GetModelLevelNumber));
-        set => Store.SetInt(ShopKeys.Level(Row.name, GetModelLevelNumber), value);
+        get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber));
+        set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
     }
 
     private ModelInfo Row => modelInfo[CurrentIndex];
@@ -72,19 +76,19 @@ public sealed class ShopDepartmentScene1 : ShopPanel
             var row = Row;
             logo[i].Sprite = row.Logo;
             textTitle[i].Value = row.name;
-            textPriceBuy[i].Value = PriceToString(row.priceDepartment);
+            ShowPrice(textPriceBuy[i], row.priceDepartment);
             locksButton[i].SetActive(false);
             buyButton[i].SetActive(false);
             var barGroup = LevelBar[i].Owner.Parent!;
             if (IsLockedFor(row.IsLockAtLevelNumber, shownLevel - 1))
             {
                 locksButton[i].SetActive(true);
-                Widget<Text>(locksButton[i], 0).Value = "LVL" + row.IsLockAtLevelNumber.ToString(CultureInfo.InvariantCulture);
+                Widget<Text>(locksButton[i], 0).Format(CultureInfo.InvariantCulture, $"LVL{row.IsLockAtLevelNumber}");
                 buyButton[i].SetActive(false);
 
                 // worked in single precision, as the bar shows it
                 var progress = (float)shownLevel / row.IsLockAtLevelNumber;
-                textPercentage[i].Value = ((int)(progress * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+                textPercentage[i].Format(CultureInfo.InvariantCulture, $"{(int)(progress * 100f)} %");
                 LevelBar[i].FillAmount = progress;
                 barGroup.SetActive(true);
             }
@@ -124,7 +128,7 @@ public sealed class ShopDepartmentScene1 : ShopPanel
                 SetAffordable(buyButton[i], Coins.TotalCoins >= row.priceDepartment, NormalSprite, DisableSprite);
             }
 
-            textPriceBuy[i].Value = PriceToString(row.priceDepartment);
+            ShowPrice(textPriceBuy[i], row.priceDepartment);
         }
 
         IndicatorControll();

@@ -13,6 +13,10 @@ public sealed class ShopModels : ShopPanel
 {
     private const int BarStep = 20;
     private const int TopLevelRow = 10;
+    private readonly RowKey _boughtKey = new(ShopKeys.IsModelBuyed);
+    private readonly RowKey _levelNumberKey = new(ShopKeys.LevelNumberModel);
+    private readonly RowKey _upgradableKey = new(ShopKeys.CanFurtherUpgradeModel);
+    private readonly RowLevelKey _barKey = new();
 
     public SceneObject listItem = null!;
     public SceneObject windowCongratulation = null!;
@@ -70,29 +74,29 @@ public sealed class ShopModels : ShopPanel
     /// <summary>"Yes" once the machine at <see cref="ShopPanel.CurrentIndex"/> is owned.</summary>
     public string IsModelBuyed
     {
-        get => Store.GetString(Row.name + ShopKeys.IsModelBuyed, SaveKeys.No);
-        set => Store.SetString(Row.name + ShopKeys.IsModelBuyed, value);
+        get => Store.GetString(_boughtKey.For(CurrentIndex, Row.name), SaveKeys.No);
+        set => Store.SetString(_boughtKey.For(CurrentIndex, Row.name), value);
     }
 
     /// <summary>The machine's level: 0 while not owned.</summary>
     public int GetModelLevelNumber
     {
-        get => Store.GetInt(Row.name + ShopKeys.LevelNumberModel);
-        set => Store.SetInt(Row.name + ShopKeys.LevelNumberModel, value);
+        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, Row.name));
+        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, Row.name), value);
     }
 
     /// <summary>The bar of the current level in percent, kept under the name and the level.</summary>
     public int GetLevelBarModel
     {
-        get => Store.GetInt(ShopKeys.Level(Row.name, GetModelLevelNumber));
-        set => Store.SetInt(ShopKeys.Level(Row.name, GetModelLevelNumber), value);
+        get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber));
+        set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
     }
 
     /// <summary>"No" once the machine has reached its top level.</summary>
     public string CanFurtherUpgradeModel
     {
-        get => Store.GetString(Row.name + ShopKeys.CanFurtherUpgradeModel, SaveKeys.Yes);
-        set => Store.SetString(Row.name + ShopKeys.CanFurtherUpgradeModel, value);
+        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.Yes);
+        set => Store.SetString(_upgradableKey.For(CurrentIndex, Row.name), value);
     }
 
     private ModelInfo Row => modelInfo[CurrentIndex];
@@ -109,8 +113,8 @@ public sealed class ShopModels : ShopPanel
             var level = GetModelLevelNumber;
             logo[i].Sprite = row.Logo[LogoIndex(level, row)];
             textTitle[i].Value = row.name;
-            textPriceBuy[i].Value = PriceToString(row.StartingPrice);
-            var description = row.discription;
+            ShowPrice(textPriceBuy[i], row.StartingPrice);
+            string? description = row.discription;
 
             locksButton[i].SetActive(false);
             buyButton[i].SetActive(false);
@@ -121,7 +125,8 @@ public sealed class ShopModels : ShopPanel
                 // shown locked even when owned
                 locksButton[i].SetActive(true);
                 barGroup.SetActive(false);
-                description = "Unlock At Level Number " + row.IsLockAtLevelNumber.ToString(CultureInfo.InvariantCulture);
+                description = null;
+                textDiscription[i].Format(CultureInfo.InvariantCulture, $"Unlock At Level Number {row.IsLockAtLevelNumber}");
             }
             else if (IsBuyable)
             {
@@ -141,11 +146,14 @@ public sealed class ShopModels : ShopPanel
                     description = "Upgraded! ";
                 }
 
-                textLevelNumberModel[i].Value = "Lvl: " + level.ToString(CultureInfo.InvariantCulture);
+                textLevelNumberModel[i].Format(CultureInfo.InvariantCulture, $"Lvl: {level}");
                 LevelBar[i].FillAmount = GetLevelBarModel / 100f;
             }
 
-            textDiscription[i].Value = description;
+            if (description is not null)
+            {
+                textDiscription[i].Value = description;
+            }
         }
     }
 
@@ -179,8 +187,8 @@ public sealed class ShopModels : ShopPanel
             }
 
             LevelBar[i].FillAmount = GetLevelBarModel / 100f;
-            textPriceUp[i].Value = PriceToString(GetUpPrice());
-            textPriceBuy[i].Value = PriceToString(row.StartingPrice);
+            ShowPrice(textPriceUp[i], GetUpPrice());
+            ShowPrice(textPriceBuy[i], row.StartingPrice);
         }
 
         IndicatorControll();

@@ -31,17 +31,37 @@ public abstract class ShopPanel : Behaviour
 
     protected static CoinsManager Coins => GameManager.Instance.coinsManager;
 
+    // longer than any price text in any culture
+    private const int PriceChars = 32;
+
     /// <summary>The shop price text: plain up to 9999, then whole thousands (halves rounded up) and "k".</summary>
     internal static string PriceToString(int price)
     {
+        Span<char> chars = stackalloc char[PriceChars];
+        return new string(chars[..FormatPrice(price, chars)]);
+    }
+
+    /// <summary>Shows the shop price text of <paramref name="price"/> in <paramref name="text"/>, without a new string.</summary>
+    protected static void ShowPrice(Text text, int price)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Span<char> chars = stackalloc char[PriceChars];
+        text.SetChars(chars[..FormatPrice(price, chars)]);
+    }
+
+    private static int FormatPrice(int price, Span<char> into)
+    {
         if (price <= 9999)
         {
-            return price.ToString(CultureInfo.InvariantCulture);
+            _ = price.TryFormat(into, out var digits, default, CultureInfo.InvariantCulture);
+            return digits;
         }
 
         // the formatter alone would round halves to even: 10500 must read 11k
         var thousands = MathF.Round(price / 1000f, MidpointRounding.AwayFromZero);
-        return thousands.ToString("F0", CultureInfo.CurrentCulture) + "k";
+        _ = thousands.TryFormat(into, out var written, "F0", CultureInfo.CurrentCulture);
+        into[written] = 'k';
+        return written + 1;
     }
 
     /// <summary>The object at <paramref name="path"/> of child positions below <paramref name="row"/>.</summary>

@@ -13,6 +13,13 @@ public sealed class StaffHireScene1 : ShopPanel
 {
     private const int Slots = 4;
     private const int BarStep = 25;
+    private readonly RowKey _boughtKey = new(ShopKeys.IsModelBuyed);
+    private readonly RowKey _levelNumberKey = new(ShopKeys.LevelNumberModel);
+    private readonly RowKey _upgradableKey = new(ShopKeys.CanFurtherUpgradeModel);
+    private readonly RowKey _paidKey = new(ShopKeys.PaidStartingPrice);
+
+    // the key of the row a group waits for: that row's hire or purchase count
+    private readonly RowKey _dependOnKey = new(ShopKeys.LevelNumberModel);
 
     public SceneObject ListItem = null!;
     public Image[] Logo = [];
@@ -50,8 +57,8 @@ public sealed class StaffHireScene1 : ShopPanel
     /// <summary>The hire count of the row at <see cref="ShopPanel.CurrentIndex"/>, 0 to 4.</summary>
     public int GetModelLevelNumber
     {
-        get => Store.GetInt(Row.name + ShopKeys.LevelNumberModel);
-        set => Store.SetInt(Row.name + ShopKeys.LevelNumberModel, value);
+        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, Row.name));
+        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, Row.name), value);
     }
 
     /// <summary>The row's bar in percent, kept under the bare name.</summary>
@@ -62,24 +69,24 @@ public sealed class StaffHireScene1 : ShopPanel
     }
 
     /// <summary>Whether the row named by DependOn has been bought or hired at least once.</summary>
-    public bool IsDependOnUnlock => Store.GetInt(Row.DependOn + ShopKeys.LevelNumberModel) > 0;
+    public bool IsDependOnUnlock => Store.GetInt(_dependOnKey.For(CurrentIndex, Row.DependOn)) > 0;
 
     public string IsPaidStartingPrice
     {
-        get => Store.GetString(Row.name + ShopKeys.PaidStartingPrice, SaveKeys.No);
-        set => Store.SetString(Row.name + ShopKeys.PaidStartingPrice, value);
+        get => Store.GetString(_paidKey.For(CurrentIndex, Row.name), SaveKeys.No);
+        set => Store.SetString(_paidKey.For(CurrentIndex, Row.name), value);
     }
 
     public string IsModelBuyed
     {
-        get => Store.GetString(Row.name + ShopKeys.IsModelBuyed, SaveKeys.No);
-        set => Store.SetString(Row.name + ShopKeys.IsModelBuyed, value);
+        get => Store.GetString(_boughtKey.For(CurrentIndex, Row.name), SaveKeys.No);
+        set => Store.SetString(_boughtKey.For(CurrentIndex, Row.name), value);
     }
 
     public string CanFurtherUpgradeModel
     {
-        get => Store.GetString(Row.name + ShopKeys.CanFurtherUpgradeModel, SaveKeys.Yes);
-        set => Store.SetString(Row.name + ShopKeys.CanFurtherUpgradeModel, value);
+        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.Yes);
+        set => Store.SetString(_upgradableKey.For(CurrentIndex, Row.name), value);
     }
 
     private ModelInfo Row => modelInfo[CurrentIndex];
@@ -113,7 +120,7 @@ public sealed class StaffHireScene1 : ShopPanel
                 upButton[i].SetActive(true);
             }
 
-            textLevelNumberModel[i].Value = hires.ToString(CultureInfo.InvariantCulture) + "/ 4";
+            textLevelNumberModel[i].Format(CultureInfo.InvariantCulture, $"{hires}/ 4");
             LevelBar[i].FillAmount = GetLevelBarModel / 100f;
         }
     }
@@ -145,7 +152,7 @@ public sealed class StaffHireScene1 : ShopPanel
             }
 
             LevelBar[i].FillAmount = GetLevelBarModel / 100f;
-            textPriceUp[i].Value = PriceToString(GetUpPrice());
+            ShowPrice(textPriceUp[i], GetUpPrice());
         }
 
         Indicator.Enabled = affordable;

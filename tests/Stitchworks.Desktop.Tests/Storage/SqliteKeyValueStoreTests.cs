@@ -73,6 +73,25 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(written.EntriesByKey(), reopened.EntriesByKey());
     }
 
+    // the commit binds its own UTF-8 bytes: an empty text must stay text, and a long one must fit
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("Zürich — 5 €", "Ключ")]
+    [InlineData("a text longer than the commit's first buffer, written more than once over: 0123456789 0123456789 0123456789 0123456789 0123456789 0123456789 0123456789 0123456789 0123456789 0123456789 0123456789 0123456789 0123456789 0123456789", "Long")]
+    public void Texts_and_keys_come_back_exactly(string text, string key)
+    {
+        using (var store = SaveFiles.OpenLoaded(SavePath))
+        {
+            store.SetString(key, text);
+            store.SetString(key + "Next", text + text);
+            store.Commit();
+        }
+
+        using var reopened = SaveFiles.OpenLoaded(SavePath);
+        KeyValuePair<string, StoreValue>[] expected = [new(key, StoreValue.FromString(text)), new(key + "Next", StoreValue.FromString(text + text))];
+        Assert.Equal(expected, reopened.EntriesByKey());
+    }
+
     [Fact]
     public void A_closed_store_refuses_writes()
     {

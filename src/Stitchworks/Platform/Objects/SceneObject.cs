@@ -137,12 +137,16 @@ public sealed class SceneObject
     {
         ArgumentNullException.ThrowIfNull(path);
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            // walked a part at a time, without splitting the path into strings
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
             foreach (var child in current._children)
             {
-                if (child.Name == part)
+                if (part.SequenceEqual(child.Name))
                 {
                     next = child;
                     break;
@@ -155,9 +159,13 @@ public sealed class SceneObject
             }
 
             current = next;
-        }
+            if (slash < 0)
+            {
+                return current;
+            }
 
-        return current;
+            rest = rest[(slash + 1)..];
+        }
     }
 
     /// <summary>The path of names from the root to this object, for messages.</summary>

@@ -22,6 +22,27 @@ public sealed class SceneObjectTests
         Assert.Equal("Root/Rows/Row/Price", second.GetChild(0).Path);
     }
 
+    // the path is walked a part at a time: empty parts and a trailing slash name children called ""
+    [Theory]
+    [InlineData("Rows", "Rows")]
+    [InlineData("Rows/Row/Price", "Price")]
+    [InlineData("Rows//Blank", "Blank")]
+    [InlineData("", null)]
+    [InlineData("Rows/", "")]
+    [InlineData("Rows/Row/Price/", null)]
+    [InlineData("Row", null)]
+    [InlineData("Rows/Rowx", null)]
+    [InlineData("Rows/Ro", null)]
+    public void Find_follows_each_part_of_the_path_exactly(string path, string? found)
+    {
+        var root = new SceneObject("Root");
+        var rows = root.AddChild("Rows");
+        rows.AddChild("Row").AddChild("Price");
+        rows.AddChild(string.Empty).AddChild("Blank");
+
+        Assert.Equal(found, root.Find(path)?.Name);
+    }
+
     [Fact]
     public void Hiding_a_parent_hides_the_subtree_but_keeps_each_child_s_own_state()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
@@ -16,6 +17,28 @@ public sealed class WidgetTests
         var image = new Image { FillAmount = assigned };
 
         Assert.Equal(shown, image.FillAmount);
+    }
+
+    // labels written as characters, as strings and formatted, in any order, read back as last written
+    [Theory]
+    [InlineData("1500", "+12", "")]
+    [InlineData("", "a label longer than the buffer a first short label made room for", "9.99k")]
+    [InlineData("Lvl: 3", "Lvl: 3", "Lvl: 4")]
+    public void A_label_reads_back_what_was_last_written_however_it_was_written(string first, string second, string third)
+    {
+        var text = new Text();
+
+        text.SetChars(first);
+        Assert.Equal(first, text.Value);
+        text.Value = second;
+        Assert.Equal(second, text.Chars.ToString());
+        text.SetChars(third);
+        Assert.Equal(third, text.Chars.ToString());
+        Assert.Equal(third, text.Value);
+        text.Format(CultureInfo.InvariantCulture, $"{first}/{third}");
+        Assert.Equal(first + "/" + third, text.Value);
+        text.SetChars(second);
+        Assert.Equal(second, text.Value);
     }
 
     [Fact]

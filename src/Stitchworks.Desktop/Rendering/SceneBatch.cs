@@ -1,0 +1,188 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Stitchworks.Desktop.Rendering;
+
+/// <summary>
+/// The 3D pass's vertices, lit and placed in world space on the managed side, and sent to the GPU
+/// as a few uploaded buffers, one per run of shapes with the same picture, instead of three calls
+/// per vertex. Runs keep the scene's order, so what blends over what does not change. The arrays
+/// and buffers grow when a frame needs more and are kept between frames.
+/// </summary>
+internal sealed unsafe class SceneBatch : IDisposable
+{
+    private const int FirstCapacity = 8192;
+
+    // every vertex of the frame, run after run
+    private float[] _positions = new float[FirstCapacity * 3];
+    private float[] _uvs = new float[FirstCapacity * 2];
+    private byte[] _colors = new byte[FirstCapacity * 4];
+    private int _count;
+
+    private readonly List<Run> _runs = [];
+    private int _used;
+    private Material _material;
+    private bool _materialLoaded;
+
+    /// <summary>Adds the triangles of one shape, drawn with <paramref name="texture"/> (or plain white when null).</summary>
+    public void Add(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, Matrix4x4 toWorld, Color color, Vector3 toLight, float ambient, Vector2 uvScale, Vector2 uvShift)
+    {
+        var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        if (_used == 0 || _runs[_used - 1].Texture.Id != id)
+        {
+            if (_used == _runs.Count)
+            {
+                _runs.Add(new Run());
+            }
+
+            _runs[_used].Begin(texture ?? DefaultTexture(), _count);
+            _used++;
+        }
+
+        var needed = _count + vertices.Length;
+        if (needed * 3 > _positions.Length)
+        {
+            var capacity = Math.Max(needed, 2 * (_positions.Length / 3));
+            Array.Resize(ref _positions, capacity * 3);
+            Array.Resize(ref _uvs, capacity * 2);
+            Array.Resize(ref _colors, capacity * 4);
+        }
+
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var vertex = vertices[i];
+            var normal = Vector3.TransformNormal(vertex.Normal, toWorld);
+            var length = normal.Length();
+            var facing = length > 1e-6f ? Vector3.Dot(normal / length, toLight) : 1f;
+            var light = ambient + ((1f - ambient) * MathF.Max(0f, facing));
+            var position = Vector3.Transform(vertex.Position, toWorld);
+            var at = _count + i;
+            _positions[(3 * at) + 0] = position.X;
+            _positions[(3 * at) + 1] = position.Y;
+            _positions[(3 * at) + 2] = position.Z;
+            _uvs[(2 * at) + 0] = (vertex.Uv.X * uvScale.X) + uvShift.X;
+            _uvs[(2 * at) + 1] = (vertex.Uv.Y * uvScale.Y) + uvShift.Y;
+            _colors[(4 * at) + 0] = Lit(color.R, light);
+            _colors[(4 * at) + 1] = Lit(color.G, light);
+            _colors[(4 * at) + 2] = Lit(color.B, light);
+            _colors[(4 * at) + 3] = color.A;
+        }
+
+        _count = needed;
+        _runs[_used - 1].Count += vertices.Length;
+    }
+
+    /// <summary>Draws every run added since the last call, with the matrices rlgl holds now, and starts over.</summary>
+    public void Draw()
+    {
+        if (!_materialLoaded)
+        {
+            _material = Raylib.LoadMaterialDefault();
+            _materialLoaded = true;
+        }
+
+        fixed (float* positions = _positions)
+        fixed (float* uvs = _uvs)
+        fixed (byte* colors = _colors)
+        {
+            for (var i = 0; i < _used; i++)
+            {
+                var run = _runs[i];
+                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = run.Texture;
+                run.Draw(_material, positions, uvs, colors);
+            }
+        }
+
+        _used = 0;
+        _count = 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (var run in _runs)
+        {
+            run.Dispose();
+        }
+
+        _runs.Clear();
+        if (_materialLoaded)
+        {
+            // the pictures belong to their painter, not to the material
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = DefaultTexture();
+            Raylib.UnloadMaterial(_material);
+            _materialLoaded = false;
+        }
+    }
+
+    private static byte Lit(byte channel, float light) => (byte)MathF.Min(255f, channel * light);
+
+    private static Texture2D DefaultTexture() => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    /// <summary>Consecutive shapes sharing one picture: where their vertices are, and the GPU buffers they go to.</summary>
+    private sealed class Run : IDisposable
+    {
+        private int _start;
+        private Mesh _mesh;
+        private int _meshCapacity;
+
+        public Texture2D Texture { get; private set; }
+
+        public int Count { get; set; }
+
+        public void Begin(Texture2D texture, int start)
+        {
+            Texture = texture;
+            _start = start;
+            Count = 0;
+        }
+
+        public void Draw(Material material, float* positions, float* uvs, byte* colors)
+        {
+            if (Count == 0)
+            {
+                return;
+            }
+
+            if (Count > _meshCapacity)
+            {
+                Grow(Math.Max(Count, 2 * _meshCapacity));
+            }
+
+            // the buffers hold _meshCapacity vertices; this frame fills and draws the first Count
+            Raylib.UpdateMeshBuffer(_mesh, 0, positions + (3 * _start), Count * 3 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 1, uvs + (2 * _start), Count * 2 * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(_mesh, 3, colors + (4 * _start), Count * 4, 0);
+            var frame = _mesh;
+            frame.VertexCount = Count;
+            frame.TriangleCount = Count / 3;
+            Raylib.DrawMesh(frame, material, Matrix4x4.Identity);
+        }
+
+        public void Dispose()
+        {
+            if (_meshCapacity > 0)
+            {
+                Raylib.UnloadMesh(_mesh);
+                _meshCapacity = 0;
+            }
+        }
+
+        private void Grow(int capacity)
+        {
+            Dispose();
+            _mesh = new Mesh(capacity, capacity / 3);
+            _mesh.AllocVertices();
+            _mesh.AllocTexCoords();
+            _mesh.AllocColors();
+            Raylib.UploadMesh(ref _mesh, true);
+            _meshCapacity = capacity;
+        }
+    }
+}
