@@ -12,10 +12,6 @@ public abstract class ShopDecoration : ShopPanel
 {
     private const int AfkIncomeStep = 100;
 
-    private readonly string _boughtSuffix;
-    private readonly string _levelSuffix;
-    private readonly RowKey _boughtKey;
-    private readonly RowKey _levelNumberKey;
     private readonly RowLevelKey _barKey = new();
 
     // the first location's way: the camera shows the purchase, the row keeps its own description
@@ -38,11 +34,8 @@ public abstract class ShopDecoration : ShopPanel
     /// <param name="panelName">The class name that ends the row keys of this location ("ShopDecorationScene1").</param>
     /// <param name="shownByCamera">Whether purchases are shown by a camera flight, as in the first location.</param>
     private protected ShopDecoration(string panelName, bool shownByCamera)
+        : base(panelName)
     {
-        _boughtSuffix = ShopKeys.IsModelBuyed + panelName;
-        _levelSuffix = ShopKeys.LevelNumberModel + panelName;
-        _boughtKey = new RowKey(_boughtSuffix);
-        _levelNumberKey = new RowKey(_levelSuffix);
         _shownByCamera = shownByCamera;
     }
 
@@ -60,24 +53,13 @@ public abstract class ShopDecoration : ShopPanel
         public int PriceModels;
     }
 
-    /// <summary>"Yes" once the decoration at <see cref="ShopPanel.CurrentIndex"/> is bought.</summary>
-    public string IsModelBuyed
-    {
-        get => Store.GetString(_boughtKey.For(CurrentIndex, Row.name), SaveKeys.No);
-        set => Store.SetString(_boughtKey.For(CurrentIndex, Row.name), value);
-    }
-
-    public int GetModelLevelNumber
-    {
-        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, Row.name));
-        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, Row.name), value);
-    }
-
     public int GetLevelBarModel
     {
         get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber));
         set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
     }
+
+    private protected override string RowName => Row.name;
 
     private ModelInfo Row => modelInfo[CurrentIndex];
 
@@ -186,7 +168,7 @@ public abstract class ShopDecoration : ShopPanel
     public override IReadOnlyList<string> RowKeys(int index)
     {
         var name = modelInfo[index].name;
-        return [name + _boughtSuffix, name + _levelSuffix, ShopKeys.Level(name, 0)];
+        return [name + BoughtEnding, name + LevelEnding, ShopKeys.Level(name, 0)];
     }
 
     protected internal override void OnStart()

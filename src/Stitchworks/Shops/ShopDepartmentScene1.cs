@@ -12,8 +12,6 @@ namespace Stitchworks.Shops;
 /// </summary>
 public sealed class ShopDepartmentScene1 : ShopPanel
 {
-    private readonly RowKey _boughtKey = new(ShopKeys.IsModelBuyed);
-    private readonly RowKey _levelNumberKey = new(ShopKeys.LevelNumberModel);
     private readonly RowLevelKey _barKey = new();
 
     public SceneObject listItem = null!;
@@ -43,25 +41,13 @@ public sealed class ShopDepartmentScene1 : ShopPanel
         public int IsLockAtLevelNumber;
     }
 
-    /// <summary>"Yes" once the department at <see cref="ShopPanel.CurrentIndex"/> is bought.</summary>
-    public string IsModelBuyed
-    {
-        get => Store.GetString(_boughtKey.For(CurrentIndex, Row.name), SaveKeys.No);
-        set => Store.SetString(_boughtKey.For(CurrentIndex, Row.name), value);
-    }
-
-    /// <summary>0 until the department is bought, then 1.</summary>
-    public int GetModelLevelNumber
-    {
-        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, Row.name));
-        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, Row.name), value);
-    }
-
     public int GetLevelBarModel
     {
         get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber));
         set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
     }
+
+    private protected override string RowName => Row.name;
 
     private ModelInfo Row => modelInfo[CurrentIndex];
 

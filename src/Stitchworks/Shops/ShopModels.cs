@@ -13,8 +13,6 @@ public sealed class ShopModels : ShopPanel
 {
     private const int BarStep = 20;
     private const int TopLevelRow = 10;
-    private readonly RowKey _boughtKey = new(ShopKeys.IsModelBuyed);
-    private readonly RowKey _levelNumberKey = new(ShopKeys.LevelNumberModel);
     private readonly RowKey _upgradableKey = new(ShopKeys.CanFurtherUpgradeModel);
     private readonly RowLevelKey _barKey = new();
 
@@ -71,20 +69,6 @@ public sealed class ShopModels : ShopPanel
         public int IsLockAtLevelNumber;
     }
 
-    /// <summary>"Yes" once the machine at <see cref="ShopPanel.CurrentIndex"/> is owned.</summary>
-    public string IsModelBuyed
-    {
-        get => Store.GetString(_boughtKey.For(CurrentIndex, Row.name), SaveKeys.No);
-        set => Store.SetString(_boughtKey.For(CurrentIndex, Row.name), value);
-    }
-
-    /// <summary>The machine's level: 0 while not owned.</summary>
-    public int GetModelLevelNumber
-    {
-        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, Row.name));
-        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, Row.name), value);
-    }
-
     /// <summary>The bar of the current level in percent, kept under the name and the level.</summary>
     public int GetLevelBarModel
     {
@@ -98,6 +82,8 @@ public sealed class ShopModels : ShopPanel
         get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.Yes);
         set => Store.SetString(_upgradableKey.For(CurrentIndex, Row.name), value);
     }
+
+    private protected override string RowName => Row.name;
 
     private ModelInfo Row => modelInfo[CurrentIndex];
 

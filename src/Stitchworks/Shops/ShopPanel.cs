@@ -12,8 +12,39 @@ namespace Stitchworks.Shops;
 /// </summary>
 public abstract class ShopPanel : Behaviour
 {
+    private readonly RowKey _boughtKey;
+    private readonly RowKey _levelNumberKey;
+
     /// <summary>The catalogue row the saved properties act on.</summary>
     public int CurrentIndex;
+
+    private protected ShopPanel()
+        : this(string.Empty)
+    {
+    }
+
+    /// <param name="keyEnding">What this panel's row keys carry after their fixed endings (the decoration panels' class name).</param>
+    private protected ShopPanel(string keyEnding)
+    {
+        BoughtEnding = ShopKeys.IsModelBuyed + keyEnding;
+        LevelEnding = ShopKeys.LevelNumberModel + keyEnding;
+        _boughtKey = new RowKey(BoughtEnding);
+        _levelNumberKey = new RowKey(LevelEnding);
+    }
+
+    /// <summary>"Yes" once the row at <see cref="CurrentIndex"/> is bought (hired at least once, for staff).</summary>
+    public string IsModelBuyed
+    {
+        get => Store.GetString(_boughtKey.For(CurrentIndex, RowName), SaveKeys.No);
+        set => Store.SetString(_boughtKey.For(CurrentIndex, RowName), value);
+    }
+
+    /// <summary>The row's level: 0 while not bought; a machine's level, a staff group's hire count, 1 for a department or decoration.</summary>
+    public int GetModelLevelNumber
+    {
+        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, RowName));
+        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, RowName), value);
+    }
 
     /// <summary>Redraws every row of the list.</summary>
     public abstract void OpenList();
@@ -26,6 +57,15 @@ public abstract class ShopPanel : Behaviour
 
     /// <summary>The saved keys that hold the state of catalogue row <paramref name="index"/>, for the scene's data checks.</summary>
     public abstract IReadOnlyList<string> RowKeys(int index);
+
+    /// <summary>The ending of the rows' bought keys, after the row's name.</summary>
+    private protected string BoughtEnding { get; }
+
+    /// <summary>The ending of the rows' level keys, after the row's name.</summary>
+    private protected string LevelEnding { get; }
+
+    /// <summary>The name of the catalogue row at <see cref="CurrentIndex"/>: where its saved keys begin.</summary>
+    private protected abstract string RowName { get; }
 
     protected static GameManager Hub => GameManager.Instance;
 

@@ -13,8 +13,6 @@ public sealed class StaffHireScene1 : ShopPanel
 {
     private const int Slots = 4;
     private const int BarStep = 25;
-    private readonly RowKey _boughtKey = new(ShopKeys.IsModelBuyed);
-    private readonly RowKey _levelNumberKey = new(ShopKeys.LevelNumberModel);
     private readonly RowKey _upgradableKey = new(ShopKeys.CanFurtherUpgradeModel);
     private readonly RowKey _paidKey = new(ShopKeys.PaidStartingPrice);
 
@@ -54,13 +52,6 @@ public sealed class StaffHireScene1 : ShopPanel
         public SceneObject StaffUnit = null!;
     }
 
-    /// <summary>The hire count of the row at <see cref="ShopPanel.CurrentIndex"/>, 0 to 4.</summary>
-    public int GetModelLevelNumber
-    {
-        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, Row.name));
-        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, Row.name), value);
-    }
-
     /// <summary>The row's bar in percent, kept under the bare name.</summary>
     public int GetLevelBarModel
     {
@@ -77,17 +68,13 @@ public sealed class StaffHireScene1 : ShopPanel
         set => Store.SetString(_paidKey.For(CurrentIndex, Row.name), value);
     }
 
-    public string IsModelBuyed
-    {
-        get => Store.GetString(_boughtKey.For(CurrentIndex, Row.name), SaveKeys.No);
-        set => Store.SetString(_boughtKey.For(CurrentIndex, Row.name), value);
-    }
-
     public string CanFurtherUpgradeModel
     {
         get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.Yes);
         set => Store.SetString(_upgradableKey.For(CurrentIndex, Row.name), value);
     }
+
+    private protected override string RowName => Row.name;
 
     private ModelInfo Row => modelInfo[CurrentIndex];
 
