@@ -72,13 +72,7 @@ internal sealed partial class SceneBinder
             panel.InstantiatenewModel();
         });
 
-        hud.Buttons["Machines"].AddListener(() =>
-        {
-            game.ShopOpen = "Models";
-            window.Scroll.ScrollToTop();
-            window.Window.Root.SetActive(true);
-            game.OpenBandGroupWindow();
-        });
+        OpensShop(hud.Buttons["Machines"], window, "Models", game.OpenBandGroupWindow);
         workshop.Coins.objShopModels = panel;
         game.shop.shopBandModels = panel;
     }
@@ -129,13 +123,7 @@ internal sealed partial class SceneBinder
         }
 
         panel.modelInfo = records;
-        hud.Buttons["Staff"].AddListener(() =>
-        {
-            game.ShopOpen = "Staff";
-            window.Scroll.ScrollToTop();
-            window.Window.Root.SetActive(true);
-            game.OpenStaffWindow();
-        });
+        OpensShop(hud.Buttons["Staff"], window, "Staff", game.OpenStaffWindow);
         workshop.Coins.objStaffHireScene1 = panel;
         game.shop.shopStafffHireScene1 = panel;
     }
@@ -182,13 +170,7 @@ internal sealed partial class SceneBinder
         }
 
         panel.modelInfo = records;
-        hud.Buttons["Departments"].AddListener(() =>
-        {
-            game.ShopOpen = "Department";
-            window.Scroll.ScrollToTop();
-            window.Window.Root.SetActive(true);
-            game.OpenDepartmentWindow();
-        });
+        OpensShop(hud.Buttons["Departments"], window, "Department", game.OpenDepartmentWindow);
         workshop.Coins.shopDepartmentScene1 = panel;
         game.shop.shopDepartmentScene1 = panel;
     }
@@ -230,6 +212,16 @@ internal sealed partial class SceneBinder
             }
         });
     }
+
+    // a menu button: names the open shop, shows its list from the top, then lets the hub fill it
+    private void OpensShop(Button button, ShopWindow window, string shop, Action fill) =>
+        button.AddListener(() =>
+        {
+            Game.ShopOpen = shop;
+            window.Scroll.ScrollToTop();
+            window.Window.Root.SetActive(true);
+            fill();
+        });
 
     private void OpenDecorations<TPanel>((TPanel Panel, ShopWindow Window) shop)
         where TPanel : ShopDecoration
