@@ -87,18 +87,7 @@ internal static class SaveImport
         ArgumentNullException.ThrowIfNull(entries);
         foreach (var (key, value) in entries)
         {
-            switch (value.Kind)
-            {
-                case StoreValueKind.Int:
-                    store.SetInt(key, value.IntValue);
-                    break;
-                case StoreValueKind.Float:
-                    store.SetFloat(key, value.FloatValue);
-                    break;
-                default:
-                    store.SetString(key, value.StringValue!);
-                    break;
-            }
+            value.WriteTo(store, key);
         }
 
         store.Commit();

@@ -1,4 +1,3 @@
-using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Tests.Support;
 using Stitchworks.Platform.Store;
 
@@ -61,7 +60,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
                     _ => StoreValue.FromString(new string('n', i)),
                 };
                 written.Set($"Key{i}", value);
-                Write(store, $"Key{i}", value);
+                value.WriteTo(store, $"Key{i}");
             }
 
             store.Commit();
@@ -103,20 +102,4 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     public void Dispose() => _folder.Dispose();
-
-    private static void Write(SqliteKeyValueStore store, string key, StoreValue value)
-    {
-        switch (value.Kind)
-        {
-            case StoreValueKind.Int:
-                store.SetInt(key, value.IntValue);
-                break;
-            case StoreValueKind.Float:
-                store.SetFloat(key, value.FloatValue);
-                break;
-            default:
-                store.SetString(key, value.StringValue!);
-                break;
-        }
-    }
 }

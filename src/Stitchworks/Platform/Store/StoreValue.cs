@@ -38,4 +38,22 @@ public readonly record struct StoreValue
         ArgumentNullException.ThrowIfNull(value);
         return new StoreValue(StoreValueKind.String, 0, 0f, value);
     }
+
+    /// <summary>Writes this value under <paramref name="key"/> through the store operation of its kind.</summary>
+    public void WriteTo(IKeyValueStore store, string key)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        switch (Kind)
+        {
+            case StoreValueKind.Int:
+                store.SetInt(key, IntValue);
+                break;
+            case StoreValueKind.Float:
+                store.SetFloat(key, FloatValue);
+                break;
+            default:
+                store.SetString(key, StringValue!);
+                break;
+        }
+    }
 }
