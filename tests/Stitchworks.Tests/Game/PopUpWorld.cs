@@ -5,6 +5,7 @@ using Stitchworks.Platform.Tweening;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Questions;
 using Stitchworks.Tests.Support;
+using static Stitchworks.Tests.Support.SceneParts;
 
 namespace Stitchworks.Tests.Game;
 
@@ -90,15 +91,5 @@ internal sealed class PopUpWorld
         var item = panel.AddChild("Video");
         item.AddComponent(new Image());
         return item.AddComponent(new Button());
-    }
-
-    private static T Widget<T>(SceneObject parent, string name)
-        where T : Component, new() => parent.AddChild(name).AddComponent(new T());
-
-    private static SceneObject Hidden(SceneObject parent, string name)
-    {
-        var item = parent.AddChild(name);
-        item.SetActive(false);
-        return item;
     }
 }

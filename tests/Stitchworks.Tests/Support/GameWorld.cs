@@ -8,6 +8,7 @@ using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Tweening;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Shops;
+using static Stitchworks.Tests.Support.SceneParts;
 
 namespace Stitchworks.Tests.Support;
 
@@ -200,15 +201,5 @@ internal sealed class GameWorld
         owner.AddComponent(panel);
         panel.ListItem = owner.AddChild("Rows");
         return panel;
-    }
-
-    private static T Widget<T>(SceneObject parent, string name)
-        where T : Component, new() => parent.AddChild(name).AddComponent(new T());
-
-    private static SceneObject Hidden(SceneObject parent, string name)
-    {
-        var item = parent.AddChild(name);
-        item.SetActive(false);
-        return item;
     }
 }
