@@ -7,7 +7,8 @@ namespace Stitchworks.Desktop.Rendering;
 /// The 3D pass's vertices, lit and placed in world space on the managed side, and sent to the GPU
 /// as a few uploaded buffers, one per run of shapes with the same picture, instead of three calls
 /// per vertex. Runs keep the scene's order, so what blends over what does not change. The arrays
-/// and buffers grow when a frame needs more and are kept between frames.
+/// and buffers grow when a frame needs more and are kept between frames; a batch of shapes that
+/// never change is uploaded once and drawn again from the GPU's copy.
 /// </summary>
 internal sealed unsafe class SceneBatch : IDisposable
 {
@@ -18,14 +19,22 @@ internal sealed unsafe class SceneBatch : IDisposable
     private float[] _uvs = new float[FirstCapacity * 2];
     private byte[] _colors = new byte[FirstCapacity * 4];
     private int _count;
+    private int _shapes;
 
     private readonly List<Run> _runs = [];
     private int _used;
     private Material _material;
     private bool _materialLoaded;
+    private bool _kept;
+
+    /// <summary>Shapes added since the batch was last cleared.</summary>
+    public int Shapes => _shapes;
+
+    /// <summary>Vertices added since the batch was last cleared.</summary>
+    public int Vertices => _count;
 
     /// <summary>Adds the triangles of one shape, drawn with <paramref name="texture"/> (or plain white when null).</summary>
-    public void Add(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, Matrix4x4 toWorld, Color color, Vector3 toLight, float ambient, Vector2 uvScale, Vector2 uvShift)
+    public void Add(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, Matrix4x4 toWorld, Color color, in SceneLighting lighting, Vector2 uvScale, Vector2 uvShift)
     {
         var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
         if (_used == 0 || _runs[_used - 1].Texture.Id != id)
@@ -51,10 +60,7 @@ internal sealed unsafe class SceneBatch : IDisposable
         for (var i = 0; i < vertices.Length; i++)
         {
             var vertex = vertices[i];
-            var normal = Vector3.TransformNormal(vertex.Normal, toWorld);
-            var length = normal.Length();
-            var facing = length > 1e-6f ? Vector3.Dot(normal / length, toLight) : 1f;
-            var light = ambient + ((1f - ambient) * MathF.Max(0f, facing));
+            var lit = lighting.Light(color, Vector3.TransformNormal(vertex.Normal, toWorld));
             var position = Vector3.Transform(vertex.Position, toWorld);
             var at = _count + i;
             _positions[(3 * at) + 0] = position.X;
@@ -62,43 +68,46 @@ internal sealed unsafe class SceneBatch : IDisposable
             _positions[(3 * at) + 2] = position.Z;
             _uvs[(2 * at) + 0] = (vertex.Uv.X * uvScale.X) + uvShift.X;
             _uvs[(2 * at) + 1] = (vertex.Uv.Y * uvScale.Y) + uvShift.Y;
-            _colors[(4 * at) + 0] = Lit(color.R, light);
-            _colors[(4 * at) + 1] = Lit(color.G, light);
-            _colors[(4 * at) + 2] = Lit(color.B, light);
-            _colors[(4 * at) + 3] = color.A;
+            _colors[(4 * at) + 0] = lit.R;
+            _colors[(4 * at) + 1] = lit.G;
+            _colors[(4 * at) + 2] = lit.B;
+            _colors[(4 * at) + 3] = lit.A;
         }
 
         _count = needed;
+        _shapes++;
         _runs[_used - 1].Count += vertices.Length;
     }
 
     /// <summary>Draws every run added since the last call, with the matrices rlgl holds now, and starts over.</summary>
     public void Draw()
     {
-        if (!_materialLoaded)
-        {
-            _material = Raylib.LoadMaterialDefault();
-            _materialLoaded = true;
-        }
+        DrawRuns(upload: true);
+        Clear();
+    }
 
-        fixed (float* positions = _positions)
-        fixed (float* uvs = _uvs)
-        fixed (byte* colors = _colors)
-        {
-            for (var i = 0; i < _used; i++)
-            {
-                var run = _runs[i];
-                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = run.Texture;
-                run.Draw(_material, positions, uvs, colors);
-            }
-        }
+    /// <summary>
+    /// Draws every run added so far and keeps them for the next call: the first call uploads the
+    /// vertices, later ones draw what the GPU already holds, until <see cref="Clear"/>.
+    /// </summary>
+    public void DrawKept()
+    {
+        DrawRuns(upload: !_kept);
+        _kept = true;
+    }
 
+    /// <summary>Forgets every run, so the next shapes added start a new picture.</summary>
+    public void Clear()
+    {
         _used = 0;
         _count = 0;
+        _shapes = 0;
+        _kept = false;
     }
 
     public void Dispose()
     {
+        Clear();
         foreach (var run in _runs)
         {
             run.Dispose();
@@ -114,8 +123,6 @@ internal sealed unsafe class SceneBatch : IDisposable
         }
     }
 
-    private static byte Lit(byte channel, float light) => (byte)MathF.Min(255f, channel * light);
-
     private static Texture2D DefaultTexture() => new()
     {
         Id = Rlgl.GetTextureIdDefault(),
@@ -124,6 +131,27 @@ internal sealed unsafe class SceneBatch : IDisposable
         Mipmaps = 1,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
+
+    private void DrawRuns(bool upload)
+    {
+        if (!_materialLoaded)
+        {
+            _material = Raylib.LoadMaterialDefault();
+            _materialLoaded = true;
+        }
+
+        fixed (float* positions = _positions)
+        fixed (float* uvs = _uvs)
+        fixed (byte* colors = _colors)
+        {
+            for (var i = 0; i < _used; i++)
+            {
+                var run = _runs[i];
+                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = run.Texture;
+                run.Draw(_material, positions, uvs, colors, upload);
+            }
+        }
+    }
 
     /// <summary>Consecutive shapes sharing one picture: where their vertices are, and the GPU buffers they go to.</summary>
     private sealed class Run : IDisposable
@@ -143,7 +171,7 @@ internal sealed unsafe class SceneBatch : IDisposable
             Count = 0;
         }
 
-        public void Draw(Material material, float* positions, float* uvs, byte* colors)
+        public void Draw(Material material, float* positions, float* uvs, byte* colors, bool upload)
         {
             if (Count == 0)
             {
@@ -153,12 +181,17 @@ internal sealed unsafe class SceneBatch : IDisposable
             if (Count > _meshCapacity)
             {
                 Grow(Math.Max(Count, 2 * _meshCapacity));
+                upload = true;
             }
 
-            // the buffers hold _meshCapacity vertices; this frame fills and draws the first Count
-            Raylib.UpdateMeshBuffer(_mesh, 0, positions + (3 * _start), Count * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 1, uvs + (2 * _start), Count * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 3, colors + (4 * _start), Count * 4, 0);
+            // the buffers hold _meshCapacity vertices; an upload fills the first Count, which are drawn
+            if (upload)
+            {
+                Raylib.UpdateMeshBuffer(_mesh, 0, positions + (3 * _start), Count * 3 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(_mesh, 1, uvs + (2 * _start), Count * 2 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(_mesh, 3, colors + (4 * _start), Count * 4, 0);
+            }
+
             var frame = _mesh;
             frame.VertexCount = Count;
             frame.TriangleCount = Count / 3;

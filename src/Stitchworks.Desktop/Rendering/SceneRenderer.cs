@@ -10,17 +10,17 @@ namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: every shown renderer outside a canvas, seen through the engine's main camera with
-/// the camera's own matrices, so what is drawn is what picking sees. Shapes are lit by one soft
-/// light, textures scroll with their material's offset, a blend shape shrinks its shape towards
-/// its axis, animated objects sway and bob with their animator's clip, and an area whose legacy
-/// clip plays sinks away and is gone once the clip ends. Shapes outside the camera's view are not
-/// sent; the rest go into one batch of uploaded buffers, a draw call per run of shapes with the
+/// the camera's own matrices, so what is drawn is what picking sees. Shapes are lit by the shown
+/// room's light (soft, from one side, over a warm ambient), textures scroll with their material's
+/// offset, a blend shape shrinks its shape towards its axis, animated objects sway and bob with
+/// their animator's clip (and their swinging parts rise and fall with it), and an area whose
+/// legacy clip plays sinks away and is gone once the clip ends. A subtree marked static is built
+/// once into meshes kept on the GPU; of the rest, shapes outside the camera's view are not sent,
+/// and the others go into one batch of uploaded buffers, a draw call per run of shapes with the
 /// same picture.
 /// </summary>
 internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 {
-    private const float Ambient = 0.58f;
-
     // how far an opening area sinks, in world units
     private const float SinkDepth = 3f;
 
@@ -30,9 +30,6 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 
     // the smallest cross-section a fully shrunk blend shape keeps, as a fraction
     private const float ShrunkCore = 0.3f;
-
-    // towards the light: above, a little to the left and from the camera's side
-    private static readonly Vector3 _toLight = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
 
     // the camera maps depth to 0..1; OpenGL clips depth to -1..1
     private static readonly Matrix4x4 _depthToOpenGl = new(
@@ -47,6 +44,11 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     // the six planes of the camera's view, inside where positive; shapes wholly outside are not sent
     private readonly Vector4[] _frustum = new Vector4[6];
     private readonly SceneBatch _batch = new();
+    private readonly Dictionary<SceneObject, (SceneBatch Batch, SceneLight? Light)> _statics = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneLight> _lights = [];
+    private SceneObject? _litRoot;
+    private SceneLight? _light;
+    private SceneLighting _lighting = SceneLighting.Default;
 
     /// <summary>Renderers drawn in the last frame; for the frame statistics.</summary>
     public int Drawn { get; private set; }
@@ -79,7 +81,10 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 
         // back faces are not drawn: every unit shape is wound the same way, seen from outside
         Rlgl.EnableBackfaceCulling();
-        DrawTree(engine.Root, Vector3.Zero);
+        ChooseLight(engine.Root);
+        DrawTree(engine.Root, Vector3.Zero, float.NaN);
+        Drawn += _batch.Shapes;
+        Vertices += _batch.Vertices;
         _batch.Draw();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -105,7 +110,52 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         return new Vector3(Sway * MathF.Sin(phase), 0f, 0f);
     }
 
-    private void DrawTree(SceneObject node, Vector3 offset)
+    /// <summary>How far a swinging part rises now, in world units, on a clip at <paramref name="phase"/> (0..1).</summary>
+    public static float SwingOffset(Swing swing, float phase) =>
+        swing.Amplitude * MathF.Sin((phase + swing.Phase) * swing.Beats * MathF.Tau);
+
+    // the scene's lights are found once; the first shown one lights the frame
+    private void ChooseLight(SceneObject root)
+    {
+        if (!ReferenceEquals(root, _litRoot))
+        {
+            _litRoot = root;
+            _lights.Clear();
+            FindLights(root);
+        }
+
+        SceneLight? shown = null;
+        foreach (var light in _lights)
+        {
+            if (light.Owner.ActiveInHierarchy)
+            {
+                shown = light;
+                break;
+            }
+        }
+
+        if (!ReferenceEquals(shown, _light))
+        {
+            _light = shown;
+            _lighting = shown is null ? SceneLighting.Default : SceneLighting.From(shown);
+        }
+    }
+
+    private void FindLights(SceneObject node)
+    {
+        var light = node.GetComponent<SceneLight>();
+        if (light is not null)
+        {
+            _lights.Add(light);
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            FindLights(node.GetChild(i));
+        }
+    }
+
+    private void DrawTree(SceneObject node, Vector3 offset, float phase)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -119,8 +169,15 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             {
                 case Canvas:
                     return;
+                case StaticMesh:
+                    DrawStatic(node);
+                    return;
                 case Animator { Enabled: true } animator:
                     offset += PoseOffset(animator);
+                    phase = animator.NormalizedTime;
+                    break;
+                case Swing swing when !float.IsNaN(phase):
+                    offset.Y += SwingOffset(swing, phase);
                     break;
                 case LegacyAnimation { PlayCount: > 0 } opening:
                     if (opening.Progress >= 1f)
@@ -137,17 +194,55 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         {
             if (components[i] is MeshRenderer { Enabled: true } renderer)
             {
-                DrawMesh(renderer, offset);
+                DrawMesh(_batch, renderer, offset, cull: true);
             }
         }
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            DrawTree(node.GetChild(i), offset);
+            DrawTree(node.GetChild(i), offset, phase);
         }
     }
 
-    private void DrawMesh(MeshRenderer renderer, Vector3 offset)
+    // built the first time it shows, and again only when it shows under another room's light
+    private void DrawStatic(SceneObject node)
+    {
+        if (!_statics.TryGetValue(node, out var kept) || !ReferenceEquals(kept.Light, _light))
+        {
+            kept.Batch ??= new SceneBatch();
+            kept.Batch.Clear();
+            AddStatic(kept.Batch, node);
+            _statics[node] = (kept.Batch, _light);
+        }
+
+        kept.Batch.DrawKept();
+        Drawn += kept.Batch.Shapes;
+        Vertices += kept.Batch.Vertices;
+    }
+
+    private void AddStatic(SceneBatch batch, SceneObject node)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer { Enabled: true } renderer)
+            {
+                DrawMesh(batch, renderer, Vector3.Zero, cull: false);
+            }
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            AddStatic(batch, node.GetChild(i));
+        }
+    }
+
+    private void DrawMesh(SceneBatch batch, MeshRenderer renderer, Vector3 offset, bool cull)
     {
         var material = renderer.SharedMaterial;
         var color = material.Color.ToRaylib();
@@ -166,7 +261,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
 
         toWorld.Translation += offset;
-        if (!InView(toWorld))
+        if (cull && !InView(toWorld))
         {
             return;
         }
@@ -188,9 +283,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
 
         var vertices = UnitShapes.For(renderer.Shape);
-        _batch.Add(picture, vertices, toWorld, color, _toLight, Ambient, uvScale, uvShift);
-        Drawn++;
-        Vertices += vertices.Length;
+        batch.Add(picture, vertices, toWorld, color, _lighting, uvScale, uvShift);
     }
 
     // planes of a row-vector view-projection whose depth runs 0..1 (Gribb and Hartmann)
@@ -228,5 +321,14 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         return true;
     }
 
-    public void Dispose() => _batch.Dispose();
+    public void Dispose()
+    {
+        _batch.Dispose();
+        foreach (var (batch, _) in _statics.Values)
+        {
+            batch.Dispose();
+        }
+
+        _statics.Clear();
+    }
 }
