@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stitchworks.Desktop.Rendering;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Painting;
@@ -17,6 +18,13 @@ internal static class IconPainter
     /// <summary>Whether the picture stretches by its nine-patch borders (panels, buttons, bars) rather than scaling whole.</summary>
     public static bool IsStretchable(SpriteIcon icon) =>
         icon is SpriteIcon.Panel or SpriteIcon.Button or SpriteIcon.ButtonDisabled or SpriteIcon.Bar;
+
+    /// <summary>The sprite's picture: its model as it stands in the workshop when it shows one, else its icon.</summary>
+    public static PixelCanvas Paint(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        return sprite.Model is { } model ? ModelPainter.Paint(model, sprite.Tint.ToRaylib()) : Paint(sprite.Icon, sprite.Tint.ToRaylib());
+    }
 
     public static PixelCanvas Paint(SpriteIcon icon, Color tint)
     {

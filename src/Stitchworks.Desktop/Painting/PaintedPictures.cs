@@ -22,7 +22,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
 
     private readonly Dictionary<Sprite, Texture2D> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(SpriteIcon Icon, Rgba Tint, string? Glyph), Texture2D> _spriteLooks = [];
+    private readonly Dictionary<(SpriteIcon Icon, Rgba Tint, string? Glyph, SceneObject? Model), Texture2D> _spriteLooks = [];
     private readonly Dictionary<(TexturePattern Pattern, Rgba First, Rgba Second), Texture2D> _textureLooks = [];
 
     /// <summary>Pictures painted: one per look.</summary>
@@ -59,10 +59,10 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     {
         if (!_sprites.TryGetValue(sprite, out var painted))
         {
-            var look = (sprite.Icon, sprite.Tint, sprite.Glyph);
+            var look = (sprite.Icon, sprite.Tint, sprite.Glyph, sprite.Model);
             if (!_spriteLooks.TryGetValue(look, out painted))
             {
-                painted = Upload(IconPainter.Paint(sprite.Icon, sprite.Tint.ToRaylib()), sprite.Glyph);
+                painted = Upload(IconPainter.Paint(sprite), sprite.Glyph);
                 _spriteLooks.Add(look, painted);
             }
 

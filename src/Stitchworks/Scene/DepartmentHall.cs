@@ -34,8 +34,8 @@ internal static class DepartmentHall
         return new Vector3(-HalfWidth + (width * (index + 0.5f)), 0f, FarWall + RoomDepth);
     }
 
-    /// <summary>The hall's shell and the department rooms, all static.</summary>
-    public static void Build(SceneObject hall, IReadOnlyList<DepartmentEntry> departments)
+    /// <summary>The hall's shell and the department rooms, all static; returns the rooms in catalogue order.</summary>
+    public static List<SceneObject> Build(SceneObject hall, IReadOnlyList<DepartmentEntry> departments)
     {
         // the hall is seen from +z, so its shell is a room turned to face that way
         var turned = Prop.Group(hall, "Shell", new Vector3(0f, 0f, 29f));
@@ -50,12 +50,16 @@ internal static class DepartmentHall
         var rooms = Prop.Group(hall, "Departments", Vector3.Zero);
         rooms.AddComponent(new StaticMesh());
         var width = HalfWidth * 2f / Math.Max(1, departments.Count);
+        var built = new List<SceneObject>();
         for (var d = 0; d < departments.Count; d++)
         {
             var door = Door(d, departments.Count);
             var room = Prop.Group(rooms, $"Department{d}", new Vector3(door.X, 0f, FarWall));
             Room(room, width, departments[d]);
+            built.Add(room);
         }
+
+        return built;
     }
 
     // walls to either side, a front wall with a doorway, a floor in the department's colour, a sign

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stitchworks.Camera;
-using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Scene;

@@ -42,7 +42,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new ShopModels.ModelInfo
             {
-                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), $"{level + 1}"))],
+                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), $"{level + 1}", set.MachineVariants[i][Math.Min(level, set.MachineVariants[i].Length - 1)].Find("Machine")))],
                 name = entry.Name,
                 discription = entry.Description,
                 model3DBand = set.MachineVariants[i],
@@ -98,7 +98,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new StaffHireScene1.ModelInfo
             {
-                Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color)),
+                Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color), model: set.StaffUnits[i].GetChild(0)),
                 name = entry.Name,
                 DependOn = entry.DependOn,
                 StaffUnit = set.StaffUnits[i],
@@ -148,7 +148,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new ShopDepartmentScene1.ModelInfo
             {
-                Logo = new Sprite($"department-{i}", SpriteIcon.Department, Colors.Parse(entry.Color)),
+                Logo = new Sprite($"department-{i}", SpriteIcon.Department, Colors.Parse(entry.Color), model: set.DepartmentRooms[i]),
                 name = entry.Name,
                 LockArea = set.LockAreas[i],
                 priceDepartment = entry.Price,
@@ -257,7 +257,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new ShopDecoration.ModelInfo
             {
-                Logo = new Sprite($"decoration-{location}-{i}", SpriteIcon.Decoration, Colors.Parse(entry.Color)),
+                Logo = new Sprite($"decoration-{location}-{i}", SpriteIcon.Decoration, Colors.Parse(entry.Color), model: placed[i]),
                 name = entry.Name,
                 discription = entry.Description,
                 DecorationProb = placed[i],

@@ -60,6 +60,9 @@ internal sealed class WorkshopSet
 
     public List<LegacyAnimation> LockAreas { get; } = [];
 
+    /// <summary>The department rooms along the hall's far wall, in catalogue order.</summary>
+    public List<SceneObject> DepartmentRooms { get; private set; } = [];
+
     /// <summary>Decoration objects by location number (1, 3, 4).</summary>
     public Dictionary<int, List<SceneObject>> Decorations { get; } = [];
 
@@ -263,7 +266,7 @@ internal sealed class WorkshopSet
 
     private void BuildHall(GameContent content)
     {
-        DepartmentHall.Build(Hall, content.Departments);
+        DepartmentRooms = DepartmentHall.Build(Hall, content.Departments);
         for (var group = 0; group < content.Staff.Count; group++)
         {
             var staff = content.Staff[group];
