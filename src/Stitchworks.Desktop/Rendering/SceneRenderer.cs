@@ -44,6 +44,8 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     // the six planes of the camera's view, inside where positive; shapes wholly outside are not sent
     private readonly Vector4[] _frustum = new Vector4[6];
     private readonly SceneBatch _batch = new();
+    private readonly SceneBatch _translucent = new();
+    private readonly List<SceneBatch> _shownStatics = [];
     private readonly Dictionary<SceneObject, (SceneBatch Batch, SceneLight? Light)> _statics = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneLight> _lights = [];
     private SceneObject? _litRoot;
@@ -83,9 +85,21 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         Rlgl.EnableBackfaceCulling();
         ChooseLight(engine.Root);
         DrawTree(engine.Root, Vector3.Zero, float.NaN);
-        Drawn += _batch.Shapes;
-        Vertices += _batch.Vertices;
+        Drawn += _batch.Shapes + _translucent.Shapes;
+        Vertices += _batch.Vertices + _translucent.Vertices;
+
+        // the moving solid shapes first, so the rooms' floors and walls behind them fail the depth
+        // test before they are shaded; see-through ones (shadows) last, over both
         _batch.Draw();
+        foreach (var room in _shownStatics)
+        {
+            room.DrawKept();
+            Drawn += room.Shapes;
+            Vertices += room.Vertices;
+        }
+
+        _shownStatics.Clear();
+        _translucent.Draw();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -194,7 +208,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         {
             if (components[i] is MeshRenderer { Enabled: true } renderer)
             {
-                DrawMesh(_batch, renderer, offset, cull: true);
+                DrawMesh(renderer.SharedMaterial.Color.A < 1f ? _translucent : _batch, renderer, offset, cull: true);
             }
         }
 
@@ -204,7 +218,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
     }
 
-    // built the first time it shows, and again only when it shows under another room's light
+    // built the first time it shows, and again only when it shows under another room's light; drawn after the moving shapes
     private void DrawStatic(SceneObject node)
     {
         if (!_statics.TryGetValue(node, out var kept) || !ReferenceEquals(kept.Light, _light))
@@ -215,9 +229,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             _statics[node] = (kept.Batch, _light);
         }
 
-        kept.Batch.DrawKept();
-        Drawn += kept.Batch.Shapes;
-        Vertices += kept.Batch.Vertices;
+        _shownStatics.Add(kept.Batch);
     }
 
     private void AddStatic(SceneBatch batch, SceneObject node)
@@ -324,6 +336,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     public void Dispose()
     {
         _batch.Dispose();
+        _translucent.Dispose();
         foreach (var (batch, _) in _statics.Values)
         {
             batch.Dispose();

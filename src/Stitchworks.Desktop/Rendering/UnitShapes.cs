@@ -9,8 +9,8 @@ namespace Stitchworks.Desktop.Rendering;
 /// </summary>
 internal static class UnitShapes
 {
-    public const int Slices = 10;
-    public const int SphereRings = 6;
+    public const int Slices = 8;
+    public const int SphereRings = 5;
     public const int CapRings = 3;
 
     private static readonly MeshVertex[] _cube = BuildCube();

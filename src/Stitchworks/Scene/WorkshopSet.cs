@@ -278,7 +278,10 @@ internal sealed class WorkshopSet
                 Prop.Ribbon(worker, 3f);
                 var figure = Prop.Figure(worker, "Worker", Vector3.Zero, color, 0.9f, group + slot);
                 DepartmentHall.Station(worker, staff.Name, color);
-                Workers.Add(figure.AddComponent(new Animator()));
+                // a slot apart, so a row of workers does not move as one
+                var working = figure.AddComponent(new Animator());
+                working.AddState(new AnimatorState("Work", 1.1f + (slot * 0.13f)));
+                Workers.Add(working);
                 worker.SetActive(false);
             }
 
@@ -307,10 +310,10 @@ internal sealed class WorkshopSet
     private void BuildCameras()
     {
         PanRig = Prop.Group(BandMembers, "PanRig", new Vector3(0f, 0f, -10f));
-        LookPoint = Prop.Group(PanRig, "LookPoint", new Vector3(0f, 0f, 14f));
+        LookPoint = Prop.Group(PanRig, "LookPoint", new Vector3(0f, 0f, 16f));
         MainCameraRig = Prop.Group(BandMembers, "MainCameraRig", Vector3.Zero);
         var main = Prop.Group(MainCameraRig, "MainCamera", new Vector3(0f, 12f, -9f));
-        main.Transform.LocalEulerAngles = new Vector3(43f, 0f, 0f);
+        main.Transform.LocalEulerAngles = new Vector3(39f, 0f, 0f);
         MainCamera = main.AddComponent(new SceneCamera { IsMain = true, FieldOfView = 60f });
 
         StaffCameraRig = Prop.Group(World, "StaffCameraRig", Vector3.Zero);
