@@ -218,18 +218,36 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
     }
 
-    // built the first time it shows, and again only when it shows under another room's light; drawn after the moving shapes
+    // built the first time it shows, lit by the room it belongs to (or, outside any room, by the
+    // shown one, and built again when another room's light shows); drawn after the moving shapes
     private void DrawStatic(SceneObject node)
     {
-        if (!_statics.TryGetValue(node, out var kept) || !ReferenceEquals(kept.Light, _light))
+        var light = OwnLight(node) ?? _light;
+        if (!_statics.TryGetValue(node, out var kept) || !ReferenceEquals(kept.Light, light))
         {
             kept.Batch ??= new SceneBatch();
             kept.Batch.Clear();
+            var shown = _lighting;
+            _lighting = light is null ? SceneLighting.Default : SceneLighting.From(light);
             AddStatic(kept.Batch, node);
-            _statics[node] = (kept.Batch, _light);
+            _lighting = shown;
+            _statics[node] = (kept.Batch, light);
         }
 
         _shownStatics.Add(kept.Batch);
+    }
+
+    private static SceneLight? OwnLight(SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<SceneLight>() is { } light)
+            {
+                return light;
+            }
+        }
+
+        return null;
     }
 
     private void AddStatic(SceneBatch batch, SceneObject node)

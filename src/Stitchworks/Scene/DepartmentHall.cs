@@ -24,6 +24,7 @@ internal static class DepartmentHall
     public const float HalfWidth = 9.5f;
 
     private const float PartitionHeight = 2.6f;
+    private const float FrontHeight = 1.1f;
     private static readonly Rgba _wood = Rgba.FromBytes(150, 104, 72);
     private static readonly Rgba _darkWood = Rgba.FromBytes(104, 70, 48);
 
@@ -71,13 +72,15 @@ internal static class DepartmentHall
         Prop.Piece(room, "Floor", Cube, new Vector3(0f, 0.02f, mid), new Vector3(width - 0.2f, 0.04f, RoomDepth), Palette.Lighter(color, 0.45f));
         Prop.Piece(room, "LeftWall", Cube, new Vector3(-width / 2f, PartitionHeight / 2f, mid), new Vector3(0.2f, PartitionHeight, RoomDepth), wall);
         Prop.Piece(room, "RightWall", Cube, new Vector3(width / 2f, PartitionHeight / 2f, mid), new Vector3(0.2f, PartitionHeight, RoomDepth), wall);
+        // a half wall in front, so the view sees in over it, and a doorway as tall as the walls
         var side = (width - 1.8f) / 2f;
-        Prop.Piece(room, "FrontLeft", Cube, new Vector3((-width / 2f) + (side / 2f), PartitionHeight / 2f, RoomDepth), new Vector3(side, PartitionHeight, 0.2f), wall);
-        Prop.Piece(room, "FrontRight", Cube, new Vector3((width / 2f) - (side / 2f), PartitionHeight / 2f, RoomDepth), new Vector3(side, PartitionHeight, 0.2f), wall);
-        Prop.Piece(room, "Lintel", Cube, new Vector3(0f, PartitionHeight - 0.2f, RoomDepth), new Vector3(1.8f, 0.4f, 0.2f), wall);
+        Prop.Piece(room, "FrontLeft", Cube, new Vector3((-width / 2f) + (side / 2f), FrontHeight / 2f, RoomDepth), new Vector3(side, FrontHeight, 0.2f), wall);
+        Prop.Piece(room, "FrontRight", Cube, new Vector3((width / 2f) - (side / 2f), FrontHeight / 2f, RoomDepth), new Vector3(side, FrontHeight, 0.2f), wall);
+        Prop.Piece(room, "LeftPost", Cube, new Vector3(-1f, PartitionHeight / 2f, RoomDepth), new Vector3(0.2f, PartitionHeight, 0.24f), Palette.Darker(color, 0.2f));
+        Prop.Piece(room, "RightPost", Cube, new Vector3(1f, PartitionHeight / 2f, RoomDepth), new Vector3(0.2f, PartitionHeight, 0.24f), Palette.Darker(color, 0.2f));
+        Prop.Piece(room, "Lintel", Cube, new Vector3(0f, PartitionHeight - 0.1f, RoomDepth), new Vector3(2.2f, 0.2f, 0.24f), Palette.Darker(color, 0.2f));
         Prop.Piece(room, "Sign", Cube, new Vector3(0f, PartitionHeight + 0.35f, RoomDepth), new Vector3(2.2f, 0.7f, 0.12f), color);
         Prop.Piece(room, "SignLine", Cube, new Vector3(0f, PartitionHeight + 0.35f, RoomDepth + 0.07f), new Vector3(1.5f, 0.12f, 0.02f), Rgba.FromBytes(250, 244, 234));
-        Prop.Piece(room, "Trim", Cube, new Vector3(0f, PartitionHeight + 0.02f, mid), new Vector3(width, 0.06f, RoomDepth), Palette.Darker(color, 0.2f));
         switch (department.Name)
         {
             case "Cutting Room":

@@ -15,7 +15,7 @@ namespace Stitchworks.Scene;
 internal sealed class WorkshopSet
 {
     /// <summary>Where the department view looks, in the middle of the staff's stations.</summary>
-    public const float HallCentre = 24f;
+    public const float HallCentre = 22f;
 
     /// <summary>Where the department view's camera stands, looking down at the hall's centre.</summary>
     public static readonly Vector3 DepartmentView = new(0f, 20f, 42f);

@@ -60,6 +60,7 @@ public sealed class CameraRoomTests
         var camera = world.Workshop.Game.gameplay.camerastaff;
         Assert.Same(camera, world.Engine.MainCamera);
         var hall = Surfaces(world.Workshop.Find("World/DepartmentHall/Shell/Room"));
+        Assert.False(world.Workshop.Find("World/Environment1").ActiveInHierarchy && location != 0);
 
         // the focus zooms between 20° (a worker) and 70° (a department) around the 60° of the view
         foreach (var fieldOfView in new[] { 20f, 60f, 70f })
@@ -101,6 +102,7 @@ public sealed class CameraRoomTests
         {
             var piece = room.Find(name)!.GetComponent<MeshRenderer>()!;
             Assert.Equal(PrimitiveShape.Plane, piece.Shape);
+            Assert.True(piece.Owner.ActiveInHierarchy, $"{piece.Owner.Path} is not shown");
             surfaces.Add(piece.Transform.LocalToWorld);
         }
 
