@@ -22,24 +22,21 @@ internal static class ModelPainter
     // turned so its right side shows, and tipped so its top does
     private static readonly Matrix4x4 _view = Matrix4x4.CreateRotationY(28f * MathF.PI / 180f) * Matrix4x4.CreateRotationX(-24f * MathF.PI / 180f);
 
+    // the samples of one picture, reused from picture to picture: pictures are painted one at a time, on the main thread
+    private static readonly Color[] _colors = new Color[IconPainter.Size * Sampling * IconPainter.Size * Sampling];
+    private static readonly float[] _depth = new float[_colors.Length];
+
     public static PixelCanvas Paint(SceneObject model, Color tint)
     {
         ArgumentNullException.ThrowIfNull(model);
         var canvas = new PixelCanvas(IconPainter.Size);
-        canvas.Circle(0.5f, 0.5f, 0.47f, Shade.Lighten(tint, 0.55f));
-        canvas.Ring(0.5f, 0.5f, 0.47f, 0.43f, tint);
-
         var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, Color Color)>();
-        var toModel = model.Transform.WorldToLocal;
-        Collect(model, toModel, triangles, isRoot: true);
-        if (triangles.Count == 0)
-        {
-            return canvas;
-        }
+        Collect(model, model.Transform.WorldToLocal, triangles, isRoot: true);
 
         var size = IconPainter.Size * Sampling;
-        var colors = new Color[size * size];
-        var depth = new float[size * size];
+        var colors = _colors;
+        var depth = _depth;
+        Array.Clear(colors);
         Array.Fill(depth, float.MaxValue);
         var (scale, shift) = Fit(triangles, size);
 
@@ -55,7 +52,7 @@ internal static class ModelPainter
             }
         }
 
-        Resolve(canvas, colors);
+        Resolve(canvas, colors, Shade.Lighten(tint, 0.55f), tint);
         return canvas;
     }
 
@@ -111,12 +108,8 @@ internal static class ModelPainter
                 continue;
             }
 
-            foreach (var p in new[] { a, b, c })
-            {
-                var flat = new Vector2(p.X, -p.Y);
-                min = Vector2.Min(min, flat);
-                max = Vector2.Max(max, flat);
-            }
+            min = Vector2.Min(min, Vector2.Min(Flat(a), Vector2.Min(Flat(b), Flat(c))));
+            max = Vector2.Max(max, Vector2.Max(Flat(a), Vector2.Max(Flat(b), Flat(c))));
         }
 
         var extent = Vector2.Max(max - min, new Vector2(1e-3f));
@@ -124,6 +117,8 @@ internal static class ModelPainter
         var centre = (min + max) / 2f;
         return (scale, new Vector2(size / 2f, size / 2f) - (centre * scale));
     }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, -p.Y);
 
     private static Vector3 Project(Vector3 p, float scale, Vector2 shift) => new((p.X * scale) + shift.X, (-p.Y * scale) + shift.Y, p.Z);
 
@@ -186,14 +181,18 @@ internal static class ModelPainter
             (byte)(total * 255f));
     }
 
-    // each pixel of the picture averages its block of samples, weighted by how much of it is covered
-    private static void Resolve(PixelCanvas canvas, Color[] colors)
+    // each pixel of the picture averages its block of samples, weighted by how much of it is
+    // covered, over a round ground with a rim (drawn here, cheaper than shapes of the canvas)
+    private static void Resolve(PixelCanvas canvas, Color[] colors, Color ground, Color rim)
     {
         var size = canvas.Size * Sampling;
+        var pixel = 1f / canvas.Size;
         for (var y = 0; y < canvas.Size; y++)
         {
             for (var x = 0; x < canvas.Size; x++)
             {
+                var distance = Vector2.Distance(new Vector2((x + 0.5f) * pixel, (y + 0.5f) * pixel), new Vector2(0.5f));
+                canvas.Blend(x, y, distance < 0.43f ? ground : rim, Math.Clamp((0.47f - distance) / pixel, 0f, 1f));
                 float r = 0f, g = 0f, b = 0f, a = 0f;
                 for (var sy = 0; sy < Sampling; sy++)
                 {

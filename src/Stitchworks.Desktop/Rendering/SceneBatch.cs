@@ -51,7 +51,7 @@ internal sealed unsafe class SceneBatch : IDisposable
         var needed = _count + vertices.Length;
         if (needed * 3 > _positions.Length)
         {
-            var capacity = Math.Max(needed, 2 * (_positions.Length / 3));
+            var capacity = Math.Max(Math.Max(needed, FirstCapacity), 2 * (_positions.Length / 3));
             Array.Resize(ref _positions, capacity * 3);
             Array.Resize(ref _uvs, capacity * 2);
             Array.Resize(ref _colors, capacity * 4);
@@ -92,8 +92,19 @@ internal sealed unsafe class SceneBatch : IDisposable
     /// </summary>
     public void DrawKept()
     {
-        DrawRuns(upload: !_kept);
+        if (_kept)
+        {
+            DrawRuns(upload: false);
+            return;
+        }
+
+        DrawRuns(upload: true);
         _kept = true;
+
+        // the GPU holds the vertices now; a batch built again starts from empty arrays
+        _positions = [];
+        _uvs = [];
+        _colors = [];
     }
 
     /// <summary>Forgets every run, so the next shapes added start a new picture.</summary>

@@ -47,6 +47,11 @@ internal static class DepartmentHall
         shell.Walls(Rgba.FromBytes(228, 220, 204), Rgba.FromBytes(214, 204, 188));
         shell.Band("Dado", 0.8f, 1.6f, Rgba.FromBytes(170, 130, 96));
         shell.Band("Rail", 9f, 0.3f, Rgba.FromBytes(246, 240, 230));
+        var sky = new Material("HallSky") { MainTexture = new Texture("hall-sky", TexturePattern.Stripes, Rgba.FromBytes(170, 210, 235), Rgba.FromBytes(220, 236, 246)) };
+        for (var w = 0; w < 3; w++)
+        {
+            shell.BackWindow(turned, sky, $"Window{w}", (w - 1) * 6f, 6.2f, 3.4f, 2.6f, Rgba.FromBytes(246, 240, 230));
+        }
 
         var rooms = Prop.Group(hall, "Departments", Vector3.Zero);
         rooms.AddComponent(new StaticMesh());
