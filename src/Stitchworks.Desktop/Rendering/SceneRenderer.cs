@@ -28,6 +28,9 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     private const float Bob = 0.12f;
     private const float Sway = 0.05f;
 
+    // seconds of a working loop at speed 1
+    private const double WorkingLoop = 1.2;
+
     // the smallest cross-section a fully shrunk blend shape keeps, as a fraction
     private const float ShrunkCore = 0.3f;
 
@@ -51,6 +54,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     private SceneObject? _litRoot;
     private SceneLight? _light;
     private SceneLighting _lighting = SceneLighting.Default;
+    private double _time;
 
     /// <summary>Renderers drawn in the last frame; for the frame statistics.</summary>
     public int Drawn { get; private set; }
@@ -83,6 +87,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 
         // back faces are not drawn: every unit shape is wound the same way, seen from outside
         Rlgl.EnableBackfaceCulling();
+        _time = engine.Time.SinceStart;
         ChooseLight(engine.Root);
         DrawTree(engine.Root, Vector3.Zero, float.NaN);
         Drawn += _batch.Shapes + _translucent.Shapes;
@@ -108,10 +113,10 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    /// <summary>The world-space shift an animator gives its object's subtree now.</summary>
-    public static Vector3 PoseOffset(Animator animator)
+    /// <summary>The world-space shift an animator gives its object's subtree at <paramref name="clip"/> (0..1) through its clip.</summary>
+    public static Vector3 PoseOffset(Animator animator, float clip)
     {
-        var phase = animator.NormalizedTime * MathF.Tau;
+        var phase = clip * MathF.Tau;
         var state = animator.State;
         if (state.Contains("walk", StringComparison.OrdinalIgnoreCase)
             || state.Contains("carry", StringComparison.OrdinalIgnoreCase)
@@ -122,6 +127,14 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
 
         return new Vector3(Sway * MathF.Sin(phase), 0f, 0f);
+    }
+
+    // an animator without clips (a worker at a station) works in a loop of the drawing's own, at
+    // the animator's speed, a little apart from its neighbours; the game's state is not touched
+    private float WorkingPhase(Animator animator)
+    {
+        var beat = (_time * animator.Speed / WorkingLoop) + (animator.Transform.Position.X * 0.37);
+        return (float)(beat - Math.Floor(beat));
     }
 
     /// <summary>How far a swinging part rises now, in world units, on a clip at <paramref name="phase"/> (0..1).</summary>
@@ -187,8 +200,8 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
                     DrawStatic(node);
                     return;
                 case Animator { Enabled: true } animator:
-                    offset += PoseOffset(animator);
-                    phase = animator.NormalizedTime;
+                    phase = animator.State.Length == 0 ? WorkingPhase(animator) : animator.NormalizedTime;
+                    offset += PoseOffset(animator, phase);
                     break;
                 case Swing swing when !float.IsNaN(phase):
                     offset.Y += SwingOffset(swing, phase);

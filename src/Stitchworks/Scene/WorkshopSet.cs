@@ -278,10 +278,7 @@ internal sealed class WorkshopSet
                 Prop.Ribbon(worker, 3f);
                 var figure = Prop.Figure(worker, "Worker", Vector3.Zero, color, 0.9f, group + slot);
                 DepartmentHall.Station(worker, staff.Name, color);
-                // a slot apart, so a row of workers does not move as one
-                var working = figure.AddComponent(new Animator());
-                working.AddState(new AnimatorState("Work", 1.1f + (slot * 0.13f)));
-                Workers.Add(working);
+                Workers.Add(figure.AddComponent(new Animator()));
                 worker.SetActive(false);
             }
 
