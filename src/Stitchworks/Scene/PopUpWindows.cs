@@ -140,7 +140,7 @@ internal sealed class PopUpWindows
         Answer.Close.Owner.SetActive(false);
     }
 
-    // the answers slide in from the side when the question has been typed
+    // the answers grow in when the question has been typed; until then they are scaled to nothing
     private static (Text[] Texts, Button[] Buttons, TweenAnimation[] Animations) BuildAnswers(SceneObject body, SpriteBook sprites)
     {
         var texts = new Text[3];
@@ -152,7 +152,7 @@ internal sealed class PopUpWindows
             var box = UiKit.Box(body, $"Answer{i + 1}", 80, y, 800, 120);
             buttons[i] = UiKit.Press(box, sprites.BlueButton);
             texts[i] = UiKit.Label(UiKit.Fill(box, "Text", 10), "", 38, UiKit.Paper);
-            animations[i] = box.AddComponent(new TweenAnimation { Id = "answer_up", Kind = TweenAnimationKind.LocalMove, From = new Vector3(-1000f, 0f, 0f), To = Vector3.Zero, Delay = i * 0.12f, Duration = 0.35f });
+            animations[i] = box.AddComponent(new TweenAnimation { Id = "answer_up", Kind = TweenAnimationKind.Scale, From = Vector3.Zero, To = Vector3.One, Delay = i * 0.12f, Duration = 0.3f });
         }
 
         return (texts, buttons, animations);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stitchworks.Game;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Questions;
@@ -33,11 +34,11 @@ internal sealed partial class SceneBinder
         popUps.CollectSponsor.AddListener(CoinBurst);
         popUps.CollectSponsor.AddListener(game.CollectSponserReward);
         popUps.Sponsor.Close.AddListener(Closed);
-        BindVideo(popUps.SponsorVideo, GameManager.VideoRewardStatus.SPONSER, "sponsor", popUps.Sponsor.Root);
+        BindVideo(popUps.SponsorVideo, GameManager.VideoRewardStatus.SPONSER, "sponsor", popUps.Sponsor.Root, () => game.SponserReward);
         popUps.CollectDonation.AddListener(CoinBurst);
         popUps.CollectDonation.AddListener(game.CollectDonationReward);
         popUps.Donation.Close.AddListener(Closed);
-        BindVideo(popUps.DonationVideo, GameManager.VideoRewardStatus.DONATION, "donation", popUps.Donation.Root);
+        BindVideo(popUps.DonationVideo, GameManager.VideoRewardStatus.DONATION, "donation", popUps.Donation.Root, () => game.DonationReward);
 
         BindQuestion();
         BindConference();
@@ -71,7 +72,7 @@ internal sealed partial class SceneBinder
 
         popUps.CollectAnswer.AddListener(CoinBurst);
         popUps.CollectAnswer.AddListener(game.CollectAnswerReward);
-        BindVideo(popUps.AnswerVideo, GameManager.VideoRewardStatus.Question, "answer", popUps.Answer.Root);
+        BindVideo(popUps.AnswerVideo, GameManager.VideoRewardStatus.Question, "answer", popUps.Answer.Root, () => game.AnswerReward);
     }
 
     private void BindConference()
@@ -92,9 +93,19 @@ internal sealed partial class SceneBinder
         room.displayDialog = popUps.Conference.Root.AddComponent(new DisplayDialog { paragraph = popUps.ConferenceQuestion, ansbutton = popUps.ConferenceAnswerAnimations });
         workshop.Conference = room;
 
+        // as in the question window, the answers wait for each question to be typed
+        void HideAnswers()
+        {
+            foreach (var button in popUps.ConferenceAnswerButtons)
+            {
+                button.Transform.LocalScale = Vector3.Zero;
+            }
+        }
+
         popUps.JoinConference.AddListener(() =>
         {
             popUps.Conference.Root.SetActive(true);
+            HideAnswers();
             room.OpenQuesitonWindow();
         });
         popUps.ConferenceInvite.Close.AddListener(Closed);
@@ -102,6 +113,7 @@ internal sealed partial class SceneBinder
         {
             button.AddListener(() =>
             {
+                HideAnswers();
                 room.NextQuestion();
 
                 // the fourth answer ends the conference and pays the reward

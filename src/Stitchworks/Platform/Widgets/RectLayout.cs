@@ -54,9 +54,9 @@ public sealed class RectLayout : Component
     }
 
     /// <summary>
-    /// The rectangle of an object on a canvas of <paramref name="canvas"/>: each ancestor with a
-    /// layout narrows it, ancestors without one pass it through, and every object's local position
-    /// (x, y in canvas units) shifts it, so moves and tweens of widgets show.
+    /// The rectangle of an object on a canvas of <paramref name="canvas"/>, as it is drawn and
+    /// pressed: each ancestor placed inside the one above it as <see cref="UiTree.Place"/> does, so
+    /// layouts, moves, tweens, scales and scroll offsets all show.
     /// </summary>
     public static Rect ResolveInCanvas(SceneObject target, Rect canvas)
     {
@@ -66,10 +66,6 @@ public sealed class RectLayout : Component
             return canvas;
         }
 
-        var parent = target.Parent is null ? canvas : ResolveInCanvas(target.Parent, canvas);
-        var layout = target.GetComponent<RectLayout>();
-        var placed = layout is null ? parent : layout.Resolve(parent);
-        var shift = target.Transform.LocalPosition;
-        return placed with { X = placed.X + shift.X, Y = placed.Y + shift.Y };
+        return UiTree.Place(target, target.Parent is null ? canvas : ResolveInCanvas(target.Parent, canvas));
     }
 }
