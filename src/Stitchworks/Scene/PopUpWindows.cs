@@ -72,6 +72,9 @@ internal sealed class PopUpWindows
 
     public Image AnswerVideo { get; private set; } = null!;
 
+    /// <summary>Tells how an answer went and what a conference paid.</summary>
+    public Toast Result { get; set; } = null!;
+
     public static PopUpWindows Build(SceneObject hud, SceneObject canvas, SpriteBook sprites)
     {
         var windows = new PopUpWindows();
@@ -82,12 +85,17 @@ internal sealed class PopUpWindows
         return windows;
     }
 
+    // a dark disc under the top bar, in the middle where the eye is, pulsing while its offer lasts
     private void BuildRing(SceneObject hud, SpriteBook sprites)
     {
-        Ring = UiKit.Box(hud, "Ring", 860, 1440, 190, 190);
-        RingButton = UiKit.Press(Ring, sprites.Window);
-        RingBar = UiKit.Fill(Ring, "Bar", 6).AddComponent(new Image { Sprite = sprites.Ring, FillMethod = FillMethod.Radial, RaycastTarget = false });
-        RingIcon = UiKit.Fill(Ring, "Icon", 45).AddComponent(new Image { Sprite = sprites.Star, RaycastTarget = false });
+        Ring = UiKit.Box(hud, "Ring", 400, 1380, 280, 280);
+        RingButton = UiKit.Press(Ring, sprites.RingFace);
+        RingBar = UiKit.Fill(Ring, "Bar", 32).AddComponent(new Image { Sprite = sprites.Ring, Color = sprites.Ring.Tint, FillMethod = FillMethod.Radial, RaycastTarget = false });
+        RingIcon = UiKit.Fill(Ring, "Icon", 78).AddComponent(new Image { Sprite = sprites.Star, RaycastTarget = false });
+        var caption = UiKit.Box(Ring, "Caption", 50, -70, 180, 70);
+        UiKit.Picture(caption, sprites.Button, blocksPresses: true);
+        UiKit.Label(caption, "TAP!", 40, UiKit.Paper);
+        Ring.AddComponent(new Pulse());
         Ring.SetActive(false);
     }
 

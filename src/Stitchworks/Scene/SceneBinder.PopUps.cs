@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Stitchworks.Game;
 using Stitchworks.Platform.Widgets;
@@ -67,7 +68,16 @@ internal sealed partial class SceneBinder
         {
             // the buttons pass 1, 2 and 3, the numbering of the right answers
             var answer = i + 1;
-            popUps.AnswerButtons[i].AddListener(() => game.CheckAnswer(answer));
+            popUps.AnswerButtons[i].AddListener(() =>
+            {
+                // a right answer opens the answer window; a wrong one is told, with the answer it wanted
+                var wanted = question.textAnswer[question.CorrenctAns[game.QuestionNumber % 10] - 1].Value;
+                game.CheckAnswer(answer);
+                if (!popUps.Answer.Root.ActiveSelf)
+                {
+                    popUps.Result.Show($"Not quite! The answer was:\n{wanted}");
+                }
+            });
         }
 
         popUps.CollectAnswer.AddListener(CoinBurst);
@@ -77,6 +87,7 @@ internal sealed partial class SceneBinder
 
     private void BindConference()
     {
+        var game = Game;
         var room = popUps.Conference.Root.AddComponent(new ConferenceRoom
         {
             objectConfrence = [set.Conference],
@@ -109,10 +120,16 @@ internal sealed partial class SceneBinder
             room.OpenQuesitonWindow();
         });
         popUps.ConferenceInvite.Close.AddListener(Closed);
-        foreach (var button in popUps.ConferenceAnswerButtons)
+        for (var i = 0; i < popUps.ConferenceAnswerButtons.Length; i++)
         {
-            button.AddListener(() =>
+            var answer = i + 1;
+            popUps.ConferenceAnswerButtons[i].AddListener(() =>
             {
+                // the guild does not judge, but the player is told how each answer went
+                var q = room.NextQuestionIndex % room.strQuestion.Length;
+                var wanted = room.CorrenctAns[q];
+                var verdict = answer == wanted ? "Right!" : $"Not quite! The answer was:\n{room.textAnswer[wanted - 1].Value}";
+                var reward = game.AnswerReward;
                 HideAnswers();
                 room.NextQuestion();
 
@@ -121,7 +138,11 @@ internal sealed partial class SceneBinder
                 {
                     popUps.Conference.Root.SetActive(false);
                     CoinBurst();
+                    popUps.Result.Show(string.Create(CultureInfo.InvariantCulture, $"{verdict}\nThe guild pays you {reward} coins."));
+                    return;
                 }
+
+                popUps.Result.Show(verdict);
             });
         }
     }

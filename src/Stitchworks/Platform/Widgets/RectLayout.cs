@@ -20,13 +20,16 @@ public sealed class RectLayout : Component
 
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
-    /// <summary>A fixed box whose lower-left corner sits at (<paramref name="x"/>, <paramref name="y"/>) from the parent's lower-left corner.</summary>
+    /// <summary>
+    /// A fixed box whose lower-left corner sits at (<paramref name="x"/>, <paramref name="y"/>) from
+    /// the parent's lower-left corner; it pivots on its centre, so a scale grows or shrinks it about its middle.
+    /// </summary>
     public static RectLayout Box(float x, float y, float width, float height) => new()
     {
         AnchorMin = Vector2.Zero,
         AnchorMax = Vector2.Zero,
-        Pivot = Vector2.Zero,
-        AnchoredPosition = new Vector2(x, y),
+        Pivot = new Vector2(0.5f, 0.5f),
+        AnchoredPosition = new Vector2(x + (width / 2f), y + (height / 2f)),
         SizeDelta = new Vector2(width, height),
     };
 
