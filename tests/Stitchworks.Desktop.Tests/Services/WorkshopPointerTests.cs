@@ -126,20 +126,26 @@ public sealed class WorkshopPointerTests
         world.Release();
         Assert.True(world.Shown("Windows/MachineShop"));
 
-        var felt = 0;
+        var felt = new List<int>();
         var largest = 0f;
         var shaking = false;
         for (var frame = 0; frame < 10 * 60; frame++)
         {
             world.Wait(DesktopWorkshop.Step);
             var now = world.Shake.Offset != Vector2.Zero;
-            felt += now && !shaking ? 1 : 0;
+            if (now && !shaking)
+            {
+                felt.Add(frame);
+            }
+
             shaking = now;
             largest = MathF.Max(largest, world.Shake.Offset.Length());
         }
 
-        // the controllers still ask on every tick; the desktop lets only one buzz a second through
-        Assert.InRange(felt, 5, 11);
+        // the controllers still ask on every tick; the desktop lets one buzz a second through
+        var closest = felt.Zip(felt.Skip(1), (a, b) => b - a).Min();
+        Assert.True(closest >= 59, $"two buzzes {closest} frames apart");
+        Assert.InRange(felt.Count, 5, 11);
         Assert.True(largest * DesktopWorkshop.Area.Width <= 6f, $"the canvas moved {largest * DesktopWorkshop.Area.Width} pixels");
     }
 
