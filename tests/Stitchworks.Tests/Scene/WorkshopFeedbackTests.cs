@@ -143,11 +143,7 @@ public sealed class WorkshopFeedbackTests
     [Fact]
     public void A_ring_offer_pulses_dark_in_the_middle_of_the_screen_under_the_top_bar()
     {
-        var world = new WorkshopWorld().SeedLaterStart();
-        world.Store.SetInt(SaveKeys.PopupIndex, 2);
-        world.Start();
-        world.Workshop.Coins.CancelInvoke("TargetCounter");
-        world.Advance(30.1);
+        var world = WorkshopWorld.AtFirstPopUp(2);
         Assert.True(world.Shown("HUD/Ring"));
 
         var sizes = new List<float>();
@@ -173,11 +169,7 @@ public sealed class WorkshopFeedbackTests
     [Fact]
     public void The_answers_wait_for_the_question_to_be_typed_and_a_wrong_one_is_told_with_the_right_answer()
     {
-        var world = new WorkshopWorld().SeedLaterStart();
-        world.Store.SetInt(SaveKeys.PopupIndex, 1);
-        world.Start();
-        world.Workshop.Coins.CancelInvoke("TargetCounter");
-        world.Advance(30.1);
+        var world = WorkshopWorld.AtFirstPopUp(1);
         Assert.True(world.Shown("Windows/Question"));
         var question = world.Workshop.Game.question;
         var right = question.CorrenctAns[world.Workshop.Game.QuestionNumber % 10];
@@ -202,9 +194,7 @@ public sealed class WorkshopFeedbackTests
     [Fact]
     public void A_conference_tells_each_answer_and_what_it_paid()
     {
-        var world = new WorkshopWorld().SeedLaterStart().Start();
-        world.Workshop.Coins.CancelInvoke("TargetCounter");
-        world.Advance(30.1);
+        var world = WorkshopWorld.AtFirstPopUp(0);
         world.Press("Windows/ConferenceInvite/Panel/Join");
         var room = world.Workshop.Conference;
         var reward = world.Workshop.Game.AnswerReward;

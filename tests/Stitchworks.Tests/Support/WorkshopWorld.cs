@@ -40,6 +40,20 @@ internal sealed class WorkshopWorld
         return this;
     }
 
+    /// <summary>
+    /// A later start whose pop-up cycle stands at <paramref name="popUpIndex"/>, played just past
+    /// its first pop-up (30 s); the target tick is stopped, so no level-up holds the pop-up back.
+    /// </summary>
+    public static WorkshopWorld AtFirstPopUp(int popUpIndex)
+    {
+        var world = new WorkshopWorld().SeedLaterStart();
+        world.Store.SetInt(Stitchworks.Game.SaveKeys.PopupIndex, popUpIndex);
+        world.Start();
+        world.Workshop.Coins.CancelInvoke("TargetCounter");
+        world.Advance(30.1);
+        return world;
+    }
+
     public bool Shown(string path) => Workshop.Find(path).ActiveInHierarchy;
 
     public WorkshopWorld Start()
