@@ -161,28 +161,31 @@ internal static class ArgumentParser
             }
         });
 
-        var importFile = new Argument<string>("FILE") { Description = "An export to read." };
-        var import = new ReadingCommand(
+        var import = OneOperand(
             "import",
             "Replace saved keys with those of an export; one broken entry refuses the whole file, and the save as it was is backed up first.",
-            line => new Invocation(CommandKind.SaveImport, line.GetValue(dataDir), line.GetValue(importFile)),
-            run)
-        {
-            importFile,
-        };
-
-        var name = new Argument<string?>("NAME") { Description = "A backup's name or its number in the list.", Arity = ArgumentArity.ZeroOrOne };
-        var restore = new ReadingCommand(
+            CommandKind.SaveImport,
+            new Argument<string?>("FILE") { Description = "An export to read." },
+            dataDir,
+            run);
+        var restore = OneOperand(
             "restore",
             "List the save's backups, or put the one named back; the save it replaces is backed up first.",
-            line => new Invocation(CommandKind.SaveRestore, line.GetValue(dataDir), line.GetValue(name)),
-            run)
-        {
-            name,
-        };
-
+            CommandKind.SaveRestore,
+            new Argument<string?>("NAME") { Description = "A backup's name or its number in the list.", Arity = ArgumentArity.ZeroOrOne },
+            dataDir,
+            run);
         return new Command("save", "Export, import or restore the saved progress.") { export, import, restore };
     }
+
+    private static ReadingCommand OneOperand(
+        string name,
+        string description,
+        CommandKind kind,
+        Argument<string?> operand,
+        Option<string?> dataDir,
+        Func<Invocation, int> run) =>
+        new(name, description, line => new Invocation(kind, line.GetValue(dataDir), line.GetValue(operand)), run) { operand };
 
     private static Option<bool> Flag(string name, string description) =>
         new(name) { Description = description, Arity = ArgumentArity.Zero };
