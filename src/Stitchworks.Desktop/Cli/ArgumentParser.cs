@@ -22,7 +22,8 @@ internal static class ArgumentParser
     {
         ArgumentNullException.ThrowIfNull(args);
         var root = Tree(run ?? (_ => 0));
-        var line = root.Parse(args);
+        // a word starting with @ is a file name like any other, not a file of more words
+        var line = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         var misuse = Misuse(line, OptionNames(root));
         if (misuse.Count > 0)
         {

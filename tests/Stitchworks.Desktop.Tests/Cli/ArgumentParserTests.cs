@@ -15,6 +15,7 @@ public class ArgumentParserTests
     [InlineData("save export", "SaveExport", null, null, 0d, null)]
     [InlineData("save export keys.json --data-dir /d", "SaveExport", "/d", "keys.json", 0d, null)]
     [InlineData("save import keys.json", "SaveImport", null, "keys.json", 0d, null)]
+    [InlineData("save import @keys.json", "SaveImport", null, "@keys.json", 0d, null)]
     [InlineData("save export --raw copy.db", "SaveExport", null, "copy.db", 0d, null)]
     [InlineData("save restore", "SaveRestore", null, null, 0d, null)]
     [InlineData("save restore autosave-2.db --data-dir /d", "SaveRestore", "/d", "autosave-2.db", 0d, null)]
