@@ -13,7 +13,6 @@ namespace Stitchworks.Desktop.Tests.Services;
 /// began on a window, a dialog or a list never drags the workshop, and while a window or a list
 /// has the pointer the camera rig and the dress form stay where they are.
 /// </summary>
-[Collection(OneWorkshopAtATime.Name)]
 public sealed class WorkshopPointerTests
 {
     private const string Rig = "World/BandMembers/PanRig";

@@ -1,13 +1,11 @@
 using System.Globalization;
 using Stitchworks.Game;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Scene;
 
 /// <summary>What the player is shown as coins, rewards and videos come and go, on the workshop the player gets.</summary>
-[Collection(HubTests.Name)]
 public sealed class WorkshopFeedbackTests
 {
     [Fact]

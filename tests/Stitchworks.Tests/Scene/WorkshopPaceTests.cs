@@ -1,12 +1,10 @@
 using Stitchworks.Scene;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Stitchworks.Tests.Scene;
 
 /// <summary>How long the workshop's machines run at their own pace, rather than slowed for the basket run.</summary>
-[Collection(HubTests.Name)]
 public sealed class WorkshopPaceTests(ITestOutputHelper output)
 {
     [Fact]

@@ -1,13 +1,11 @@
 using Stitchworks.Game;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Shops;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Scene;
 
 /// <summary>The menu's badges and hotkeys, and the open shops, on the workshop the player gets.</summary>
-[Collection(HubTests.Name)]
 public sealed class WorkshopShopTests
 {
     private const string DecorationBadge = "HUD/Safe/Menu/Decorations/Badge";
