@@ -19,10 +19,18 @@ internal static class ArgumentParser
                                            row per simulated minute, --chart draws the curves
                                            as PNG; the player's own save is used only when
                                            --data-dir is given
-          screenshot FILE [--seconds S] [--press PATH ...]
-                                           play S simulated seconds (default 2), press the objects at
-                                           PATH (from the scene's root) in turn, 1.5 s apart,
-                                           and write the window as PNG
+          screenshot FILE [--seconds S] [STEP ...] [--tree JSON]
+                                           play S simulated seconds (default 2), take the steps
+                                           in order, and write the window as PNG; steps:
+                                             --press PATH ...   press the objects at PATH (from
+                                                                the scene's root), 1.5 s apart
+                                             --drag X1,Y1,X2,Y2 drag the pointer over 0.3 s, in
+                                                                canvas units (1080 x 1920,
+                                                                top-left origin)
+                                             --key NAME         press Escape, Space, Enter or 1-5,
+                                                                then wait 1.5 s
+                                             --wait S           play S more simulated seconds
+                                           --tree writes every shown object as JSON after the steps
           save export [FILE]               print every saved key with its type and value as JSON
           save export --raw FILE           copy the save file's own bytes to FILE, for a save
                                            that will not open
@@ -144,30 +152,14 @@ internal static class ArgumentParser
 
     private static ParseResult ParseScreenshot(List<string> rest, string? dataDir)
     {
-        // every word after --press up to the next option is a path to press
-        var presses = new List<string>();
-        var words = new List<string>();
-        for (var i = 0; i < rest.Count; i++)
+        var words = new List<string>(rest);
+        var steps = new List<ScriptStep>();
+        if (ScriptSteps.Take(words, steps) is { } stepError)
         {
-            if (rest[i] != "--press")
-            {
-                words.Add(rest[i]);
-                continue;
-            }
-
-            var before = presses.Count;
-            while (i + 1 < rest.Count && !rest[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                presses.Add(rest[++i]);
-            }
-
-            if (presses.Count == before)
-            {
-                return ParseResult.Fail("--press needs at least one PATH");
-            }
+            return ParseResult.Fail(stepError);
         }
 
-        var error = ReadOperands(words, 1, "screenshot", ["--seconds"], 1, out var options, out var operands);
+        var error = ReadOperands(words, 1, "screenshot", ["--seconds", "--tree"], 1, out var options, out var operands);
         if (error is not null)
         {
             return ParseResult.Fail(error);
@@ -184,7 +176,7 @@ internal static class ArgumentParser
             return ParseResult.Fail($"--seconds needs a positive number, not '{secondsText}'");
         }
 
-        return ParseResult.Ok(new Invocation(CommandKind.Screenshot, dataDir, operands[0], Seconds: seconds, Presses: presses));
+        return ParseResult.Ok(new Invocation(CommandKind.Screenshot, dataDir, operands[0], Seconds: seconds, Steps: steps, Tree: options.GetValueOrDefault("--tree")));
     }
 
     private static ParseResult ParseSave(List<string> rest, string? dataDir)

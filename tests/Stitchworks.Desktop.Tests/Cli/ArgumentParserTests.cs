@@ -39,7 +39,7 @@ public class ArgumentParserTests
 
         Assert.Equal((true, true), (play.Stats, play.Uncapped));
         Assert.Equal((true, "t.csv", "c.png"), (simulate.Autoplay, simulate.Timeline, simulate.Chart));
-        Assert.Equal(["Canvas/Shop", "Canvas/Buy", "Canvas/Close"], screenshot.Presses);
+        Assert.Equal(["Canvas/Shop", "Canvas/Buy", "Canvas/Close"], screenshot.Steps!.Select(s => s.Path));
         Assert.Equal(5d, screenshot.Seconds);
         Assert.True(ArgumentParser.Parse(Split("save export --raw copy.db")).Invocation!.Raw);
         Assert.False(ArgumentParser.Parse(Split("save export copy.db")).Invocation!.Raw);
