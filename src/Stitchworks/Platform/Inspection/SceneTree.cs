@@ -136,6 +136,7 @@ public sealed class SceneTree
         if (node.Rect is not null)
         {
             json.WriteString("icon", node.Icon?.ToString());
+            json.WriteString("glyph", node.Glyph);
             WriteRect(json, "ink", node.Ink);
             WriteRect(json, "picture", node.Picture);
             json.WriteBoolean("drawn", node.Drawn);
@@ -245,6 +246,7 @@ public sealed class SceneTree
                 Text = text?.Value,
                 Sprite = image?.Sprite?.Name,
                 Icon = image?.Sprite?.Icon,
+                Glyph = image?.Sprite?.Glyph,
                 Fill = image is { FillMethod: not FillMethod.None } ? image.FillAmount : null,
                 Interactable = interactable,
                 Drawn = imageDrawn || textDrawn || toggleDrawn,

@@ -31,6 +31,9 @@ public sealed record TreeNode
 
     public string? Sprite { get; init; }
 
+    /// <summary>The mark painted on its sprite (an initial), or null.</summary>
+    public string? Glyph { get; init; }
+
     /// <summary>What its sprite depicts.</summary>
     public SpriteIcon? Icon { get; init; }
 
