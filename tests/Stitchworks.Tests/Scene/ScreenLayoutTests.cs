@@ -1,4 +1,5 @@
 using Stitchworks.Platform.Inspection;
+using Stitchworks.Platform.Store;
 using Stitchworks.Scene;
 using Stitchworks.Tests.Support;
 
@@ -26,7 +27,7 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
     [MemberData(nameof(Screens))]
     public void Every_main_screen_shows_its_texts_clear_inside_its_window_with_every_button_in_reach(int level, string presses)
     {
-        var world = Open(saves, level, presses);
+        var world = Open(saves.At(level), presses);
         var tree = SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera);
 
         var faults = LayoutCheck.Faults(tree, world.Workshop.Root, TopWindow(tree));
@@ -35,12 +36,12 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
     }
 
     /// <summary>
-    /// The workshop at <paramref name="level"/> with the windows of a later start closed, after
+    /// The workshop on <paramref name="save"/> with the windows of a later start closed, after
     /// <paramref name="presses"/> (space-separated paths; "ready" completes the level's orders).
     /// </summary>
-    internal static WorkshopWorld Open(PlayedSaves saves, int level, string presses)
+    internal static WorkshopWorld Open(InMemoryKeyValueStore save, string presses)
     {
-        var world = new WorkshopWorld(saves.At(level)).Start();
+        var world = new WorkshopWorld(save).Start();
 
         // the menus show after the first seconds of a first start
         world.Advance(10);
