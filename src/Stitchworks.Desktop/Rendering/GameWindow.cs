@@ -52,6 +52,10 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly DesktopControls _controls = new();
     private readonly QuitSignals _signals = new();
+    private readonly UiShortcuts _windows = new();
+
+    // the press that sent a notice away, held: the game sees the pointer resting until it is let go
+    private bool _noticePress;
     private WindowDialogs? _dialogs;
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
@@ -269,7 +273,17 @@ internal sealed class GameWindow : IDisposable
         desktop.Screen.Area = area;
         _dialogs ??= new WindowDialogs(_ui, desktop.Video);
         var quit = false;
-        if (_dialogs.IsOpen)
+        if (pointer.Down && Banner.TryDismiss(area, pointer.WindowPoint))
+        {
+            _noticePress = true;
+        }
+
+        _noticePress &= pointer.Held;
+        if (_noticePress)
+        {
+            desktop.Input.Set(pointer with { Down = false, Held = false, Wheel = 0f });
+        }
+        else if (_dialogs.IsOpen)
         {
             // a dialog covers the game: the game sees the pointer resting
             quit = _dialogs.Handle(area, pointer, keys);
@@ -288,7 +302,7 @@ internal sealed class GameWindow : IDisposable
         desktop.Video.Update(dt);
         desktop.Audio.Update();
         desktop.Shake.Update(dt);
-        Banner.Update(dt);
+        Banner.Update(dt, _dialogs.IsOpen || _windows.AnyWindowShown(engine.Root));
         return quit;
     }
 

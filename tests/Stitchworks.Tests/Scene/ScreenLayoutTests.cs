@@ -1,5 +1,6 @@
 using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Store;
+using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene;
 using Stitchworks.Tests.Support;
 
@@ -33,6 +34,18 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
         var faults = LayoutCheck.Faults(tree, world.Workshop.Root, TopWindow(tree));
         Assert.Equal(level, ProgressSnapshot.Read(world.Workshop, world.Store).ShownLevel);
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("HUD/Safe/Menu/DepartmentView", false)]
+    [InlineData("HUD/Safe/Menu/Machines", true)]
+    [InlineData("HUD/Safe/TopBar/Settings", true)]
+    public void The_window_notices_keep_clear_of_is_any_shown_window_and_only_that(string presses, bool shown)
+    {
+        var world = Open(new InMemoryKeyValueStore(), presses);
+
+        Assert.Equal(shown, new UiShortcuts().AnyWindowShown(world.Workshop.Root));
     }
 
     /// <summary>
