@@ -1,4 +1,6 @@
+using System.Numerics;
 using Stitchworks.Desktop.Cli;
+using Stitchworks.Desktop.Services;
 
 namespace Stitchworks.Desktop.Tests.Cli;
 
@@ -45,6 +47,24 @@ public class ArgumentParserTests
         Assert.False(ArgumentParser.Parse(Split("save export copy.db")).Invocation!.Raw);
     }
 
+    [Fact]
+    public void Takes_a_screenshot_s_steps_in_the_order_given_and_its_tree_file()
+    {
+        var screenshot = ArgumentParser.Parse(Split("screenshot a.png --wait 2 --press A B --drag 10,20.5,30,40 --seconds 3 --key esc --tree t.json --press C")).Invocation!;
+
+        Assert.Equal(
+            [
+                new ScriptStep(ScriptStepKind.Wait, Seconds: 2),
+                new ScriptStep(ScriptStepKind.Press, Path: "A"),
+                new ScriptStep(ScriptStepKind.Press, Path: "B"),
+                new ScriptStep(ScriptStepKind.Drag, From: new Vector2(10f, 20.5f), To: new Vector2(30f, 40f)),
+                new ScriptStep(ScriptStepKind.Key, Key: DeskKeys.Escape),
+                new ScriptStep(ScriptStepKind.Press, Path: "C"),
+            ],
+            screenshot.Steps);
+        Assert.Equal(("a.png", 3d, "t.json"), (screenshot.File, screenshot.Seconds, screenshot.Tree));
+    }
+
     [Theory]
     [InlineData("dance", "unknown command 'dance'")]
     [InlineData("--data-dir", "--data-dir needs a directory")]
@@ -58,6 +78,12 @@ public class ArgumentParserTests
     [InlineData("screenshot a.png b.png", "'b.png' is one too many")]
     [InlineData("screenshot a.png --seconds 0", "--seconds needs a positive number")]
     [InlineData("screenshot a.png --press", "--press needs at least one PATH")]
+    [InlineData("screenshot a.png --drag 1,2,3", "--drag needs X1,Y1,X2,Y2")]
+    [InlineData("screenshot a.png --drag 1,2,3,far", "--drag needs X1,Y1,X2,Y2")]
+    [InlineData("screenshot a.png --key F5", "--key takes one of")]
+    [InlineData("screenshot a.png --wait 0", "--wait needs a positive number")]
+    [InlineData("screenshot a.png --wait", "--wait needs a value")]
+    [InlineData("screenshot a.png --tree", "--tree needs a value")]
     [InlineData("play --fast", "play has no option '--fast'")]
     [InlineData("save", "save needs a subcommand")]
     [InlineData("save import", "save import needs a FILE")]
