@@ -11,6 +11,11 @@ namespace Stitchworks.Desktop.Cli;
 /// </summary>
 internal static class ScriptSteps
 {
+    public const string Press = "--press";
+    public const string Drag = "--drag";
+    public const string Key = "--key";
+    public const string Wait = "--wait";
+
     /// <summary>The names <c>--key</c> takes.</summary>
     public static readonly IReadOnlyDictionary<string, DeskKeys> Keys = new Dictionary<string, DeskKeys>(StringComparer.OrdinalIgnoreCase)
     {
@@ -35,31 +40,29 @@ internal static class ScriptSteps
         var rest = new List<string>();
         for (var i = 0; i < words.Count; i++)
         {
-            var word = words[i];
-            string? error;
-            switch (word)
+            var option = words[i];
+            if (option is not (Press or Drag or Key or Wait))
             {
-                case "--press":
-                    error = TakePresses(words, ref i, steps);
-                    break;
-                case "--drag":
-                    error = Value(words, ref i, word, out var drag) ?? TakeDrag(drag, steps);
-                    break;
-                case "--key":
-                    error = Value(words, ref i, word, out var key) ?? TakeKey(key, steps);
-                    break;
-                case "--wait":
-                    error = Value(words, ref i, word, out var wait) ?? TakeWait(wait, steps);
-                    break;
-                default:
-                    rest.Add(word);
-                    error = null;
-                    break;
+                rest.Add(option);
+                continue;
             }
 
-            if (error is not null)
+            var before = steps.Count;
+
+            // every word after --press up to the next option is a path to press; the others take one word
+            while (i + 1 < words.Count && !words[i + 1].StartsWith("--", StringComparison.Ordinal) && (option == Press || steps.Count == before))
             {
-                return error;
+                if (Read(option, words[++i], out var step) is { } problem)
+                {
+                    return problem;
+                }
+
+                steps.Add(step!);
+            }
+
+            if (steps.Count == before)
+            {
+                return option == Press ? "--press needs at least one PATH" : $"{option} needs a value";
             }
         }
 
@@ -68,62 +71,47 @@ internal static class ScriptSteps
         return null;
     }
 
-    // every word after --press up to the next option is a path to press
-    private static string? TakePresses(List<string> words, ref int i, List<ScriptStep> steps)
+    /// <summary>The step <paramref name="option"/> makes of <paramref name="value"/>; what is wrong with the value, or null.</summary>
+    public static string? Read(string option, string value, out ScriptStep? step)
     {
-        var before = steps.Count;
-        while (i + 1 < words.Count && !words[i + 1].StartsWith("--", StringComparison.Ordinal))
+        ArgumentNullException.ThrowIfNull(value);
+        step = null;
+        switch (option)
         {
-            steps.Add(new ScriptStep(ScriptStepKind.Press, Path: words[++i]));
+            case Press:
+                step = new ScriptStep(ScriptStepKind.Press, Path: value);
+                return null;
+            case Drag:
+            {
+                var parts = value.Split(',');
+                var numbers = new float[4];
+                if (parts.Length != 4 || !parts.Select((p, k) => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[k]) && float.IsFinite(numbers[k])).All(ok => ok))
+                {
+                    return $"--drag needs X1,Y1,X2,Y2 in canvas units, not '{value}'";
+                }
+
+                step = new ScriptStep(ScriptStepKind.Drag, From: new Vector2(numbers[0], numbers[1]), To: new Vector2(numbers[2], numbers[3]));
+                return null;
+            }
+
+            case Key:
+                if (!Keys.TryGetValue(value, out var key))
+                {
+                    return $"--key takes one of {string.Join(", ", Keys.Keys)}, not '{value}'";
+                }
+
+                step = new ScriptStep(ScriptStepKind.Key, Key: key);
+                return null;
+            case Wait:
+                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0 || seconds > Invocation.MaxSeconds)
+                {
+                    return $"--wait needs a positive number of seconds, not '{value}'";
+                }
+
+                step = new ScriptStep(ScriptStepKind.Wait, Seconds: seconds);
+                return null;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(option), option, "not a step");
         }
-
-        return steps.Count == before ? "--press needs at least one PATH" : null;
-    }
-
-    private static string? TakeDrag(string text, List<ScriptStep> steps)
-    {
-        var parts = text.Split(',');
-        var values = new float[4];
-        if (parts.Length != 4 || !parts.Select((p, k) => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out values[k]) && float.IsFinite(values[k])).All(ok => ok))
-        {
-            return $"--drag needs X1,Y1,X2,Y2 in canvas units, not '{text}'";
-        }
-
-        steps.Add(new ScriptStep(ScriptStepKind.Drag, From: new Vector2(values[0], values[1]), To: new Vector2(values[2], values[3])));
-        return null;
-    }
-
-    private static string? TakeKey(string name, List<ScriptStep> steps)
-    {
-        if (!Keys.TryGetValue(name, out var key))
-        {
-            return $"--key takes one of {string.Join(", ", Keys.Keys)}, not '{name}'";
-        }
-
-        steps.Add(new ScriptStep(ScriptStepKind.Key, Key: key));
-        return null;
-    }
-
-    private static string? TakeWait(string text, List<ScriptStep> steps)
-    {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0)
-        {
-            return $"--wait needs a positive number of seconds, not '{text}'";
-        }
-
-        steps.Add(new ScriptStep(ScriptStepKind.Wait, Seconds: seconds));
-        return null;
-    }
-
-    private static string? Value(List<string> words, ref int i, string option, out string value)
-    {
-        if (i + 1 >= words.Count)
-        {
-            value = string.Empty;
-            return $"{option} needs a value";
-        }
-
-        value = words[++i];
-        return null;
     }
 }
