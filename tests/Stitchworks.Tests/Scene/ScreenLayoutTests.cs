@@ -30,8 +30,16 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
     {
         var world = Open(saves.At(level), presses);
         var tree = SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera);
+        var window = TopWindow(tree);
+        var faults = LayoutCheck.Faults(tree, world.Workshop.Root, window);
 
-        var faults = LayoutCheck.Faults(tree, world.Workshop.Root, TopWindow(tree));
+        // a list is looked at scrolled to its end too, so its last rows are seen whole
+        if (window is not null && world.Workshop.Find(window).GetComponentInChildren<ScrollView>() is { MaxOffset: > 0f } list)
+        {
+            list.Offset = list.MaxOffset;
+            faults.AddRange(LayoutCheck.Faults(SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera), world.Workshop.Root, window));
+        }
+
         Assert.Equal(level, ProgressSnapshot.Read(world.Workshop, world.Store).ShownLevel);
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
