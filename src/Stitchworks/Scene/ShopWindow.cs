@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Shops;
@@ -13,6 +14,8 @@ internal sealed class ShopWindow
     private const float RowHeight = 230f;
     private const float RowGap = 16f;
     private const float ListWidth = 920f;
+
+    private static readonly Rgba _barFill = Rgba.FromBytes(150, 206, 156);
 
     private ShopWindow(WindowKit window, SceneObject list, ScrollView scroll)
     {
@@ -65,7 +68,9 @@ internal sealed class ShopWindow
     {
         var group = Place(row, slot, 200, 25, 420, 60);
         UiKit.Picture(group, sprites.Bar);
-        Place(row, ShopRow.Fill(slot)).AddComponent(new Image { Sprite = sprites.Bar, Color = UiKit.Leaf, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+
+        // a flat, light fill inside the track's border, so the text over it reads wherever the fill ends
+        Place(row, ShopRow.Fill(slot), 8f).AddComponent(new Image { Color = _barFill, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         UiKit.Label(Place(row, ShopRow.BarText(slot)), "", 30, UiKit.Ink);
     }
 
@@ -102,11 +107,12 @@ internal sealed class ShopWindow
     private static SceneObject Place(SceneObject row, RowSlot slot, float x, float y, float w, float h) =>
         Place(row, slot, RectLayout.Box(x, y, w, h));
 
-    /// <summary>The object of <paramref name="slot"/>, filling the object above it.</summary>
-    private static SceneObject Place(SceneObject row, RowSlot slot)
+    /// <summary>The object of <paramref name="slot"/>, filling the object above it inset by <paramref name="inset"/> on every side.</summary>
+    private static SceneObject Place(SceneObject row, RowSlot slot, float inset = 0f)
     {
         var layout = new RectLayout();
         layout.Stretch();
+        layout.SizeDelta = new Vector2(-2f * inset, -2f * inset);
         return Place(row, slot, layout);
     }
 
