@@ -302,7 +302,8 @@ internal sealed class GameWindow : IDisposable
         desktop.Video.Update(dt);
         desktop.Audio.Update();
         desktop.Shake.Update(dt);
-        Banner.Update(dt, _dialogs.IsOpen || _windows.AnyWindowShown(engine.Root));
+        // the windows are looked for only while there is a notice to keep clear of them
+        Banner.Update(dt, Banner.Text is not null && (_dialogs.IsOpen || _windows.AnyWindowShown(engine.Root)));
         return quit;
     }
 
