@@ -57,7 +57,7 @@ internal sealed class HubWindows
         box.AddComponent(new Button());
 
         // the caption beside the camera takes presses for it too
-        var caption = UiKit.Box(box, "Caption", 120, 0, 180, 130);
+        var caption = UiKit.Box(box, "Caption", 140, 0, 180, 130);
         UiKit.Picture(caption, null, new Rgba(1f, 1f, 1f, 0f), blocksPresses: true);
         UiKit.Label(caption, "x3 VIDEO\n+0", 36, UiKit.Ink);
         return image;
@@ -123,10 +123,12 @@ internal sealed class HubWindows
     private static Toggle SettingToggle(SceneObject body, SpriteBook sprites, string name, string caption, float y)
     {
         UiKit.TextBox(body, $"{name}Label", 60, y, 500, 100, caption, 44, UiKit.Ink, TextAlignment.Left);
-        var box = UiKit.Box(body, name, 600, y, 200, 100);
+        var box = UiKit.Box(body, name, 440, y, 360, 100);
         var face = UiKit.Picture(box, sprites.BuyButton, blocksPresses: true);
         var toggle = box.AddComponent(new Toggle());
-        var state = UiKit.Label(UiKit.Fill(box, "State"), "ON", 40, UiKit.Paper);
+
+        // the switch is drawn at the right of the box, its state's word left of it
+        var state = UiKit.TextBox(box, "State", 0, 0, 190, 100, "ON", 40, UiKit.Paper);
         toggle.AddListener(on =>
         {
             face.Sprite = on ? sprites.BuyButton : sprites.DisabledButton;

@@ -25,13 +25,16 @@ public sealed class UiShortcuts
         return true;
     }
 
+    /// <summary>Whether a window is shown (an enabled window frame on a shown canvas).</summary>
+    public bool AnyWindowShown(SceneObject root) => FindLast(root, IsShownWindow) is not null;
+
     /// <summary>
     /// Presses the top shown, enabled button carrying the hotkey <paramref name="key"/> (any case);
     /// true if one ran. While a window is shown it covers the buttons behind it, so nothing runs.
     /// </summary>
     public bool PressHotkey(SceneObject root, char key)
     {
-        if (FindLast(root, IsShownWindow) is not null)
+        if (AnyWindowShown(root))
         {
             return false;
         }
