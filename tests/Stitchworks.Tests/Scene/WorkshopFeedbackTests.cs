@@ -1,5 +1,6 @@
 using System.Globalization;
 using Stitchworks.Game;
+using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Tests.Support;
 
@@ -160,6 +161,8 @@ public sealed class WorkshopFeedbackTests
         var face = world.Workshop.Find("HUD/Ring").GetComponent<Image>()!.Sprite!.Tint;
         var bar = world.Workshop.Find("HUD/Ring/Bar").GetComponent<Image>()!.Color;
         Assert.True(Luminance(bar) - Luminance(face) > 0.4f, $"face {face} against bar {bar}");
+        var faults = LayoutCheck.Faults(SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera), world.Workshop.Root, null);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
         Assert.True(world.Tap("HUD/Ring"));
         Assert.True(world.Shown("Windows/Sponsor"));
     }
