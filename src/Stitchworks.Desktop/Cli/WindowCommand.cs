@@ -31,6 +31,8 @@ internal static class WindowCommand
         using var window = new GameWindow(invocation.Uncapped);
         if (desktop.Audio.Notice is { } sound)
         {
+            // the terminal's one line; the sound library's own messages went to the log
+            Console.Error.WriteLine($"stitchworks: {sound}");
             window.Banner.Show(sound);
         }
 
