@@ -52,10 +52,10 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
     /// <param name="uncapped">Draw as fast as the machine can, rather than at 60 frames a second.</param>
-    /// <param name="remembered">Where the player's window was, to open there and note where it is at the end; null opens a fixed <see cref="StartWidth"/> × <see cref="StartHeight"/>.</param>
-    public GameWindow(bool uncapped = false, WindowSettings? remembered = null)
+    /// <param name="placer">Puts the player's window where it was and notes where it is at the end; null opens a fixed <see cref="StartWidth"/> × <see cref="StartHeight"/>.</param>
+    public GameWindow(bool uncapped = false, WindowPlacer? placer = null)
     {
-        _placer = remembered is null ? null : new WindowPlacer(remembered);
+        _placer = placer;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_placer is null ? 0 : WindowPlacer.OpenFlags));
         Raylib.InitWindow(StartWidth, StartHeight, Title);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Raylib_cs;
+using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Windowing;
 
@@ -7,7 +9,7 @@ namespace Stitchworks.Desktop.Windowing;
 /// remembers where it is when it closes. The window opens hidden, so it is never seen at the
 /// wrong size first.
 /// </summary>
-internal sealed class WindowPlacer(WindowSettings settings)
+internal sealed class WindowPlacer(WindowSettings settings, ILog log)
 {
     // the windowed placement before full screen, which raylib keeps but does not tell
     private WindowPlacement _windowed;
@@ -38,6 +40,7 @@ internal sealed class WindowPlacer(WindowSettings settings)
         Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         _windowed = placement with { FullScreen = false };
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"window: placed at {placement.X},{placement.Y}, {placement.Width} x {placement.Height}{(placement.FullScreen ? ", full screen" : string.Empty)}{(settings.Placement is null ? " (first start)" : string.Empty)}"));
         if (placement.FullScreen)
         {
             Raylib.ToggleBorderlessWindowed();
