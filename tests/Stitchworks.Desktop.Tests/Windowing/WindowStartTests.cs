@@ -59,6 +59,19 @@ public sealed class WindowStartTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_text_size_picked_in_the_window_is_kept_in_the_window_file_and_a_scripted_run_leaves_the_place_alone()
+    {
+        var shot = Path.Combine(_dir.Path, "shot.png");
+
+        var (exitCode, _, errors) = DesktopProcess.Run(
+            "--data-dir", _dir.Path, "screenshot", shot, "--seconds", "1", "--press", "HUD/Safe/TopBar/Settings", "Windows/Settings/Panel/TextSize125");
+
+        Assert.True(exitCode == 0, errors);
+        var kept = WindowSettings.Load(_dir.Path, new RecordingLog());
+        Assert.Equal((125, null), (kept.Percent, kept.Placement));
+    }
+
     public void Dispose() => _dir.Dispose();
 
     /// <summary>Starts play, waits until the window is placed, ends it by a signal as a desktop session's end would; what it printed to standard error.</summary>
