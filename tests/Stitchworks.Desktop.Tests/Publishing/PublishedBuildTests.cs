@@ -6,9 +6,6 @@ namespace Stitchworks.Desktop.Tests.Publishing;
 /// <summary>The self-contained build a player gets, started as on a machine without .NET.</summary>
 public sealed class PublishedBuildTests : IDisposable
 {
-    // a guard against a hung child, not a measure of speed
-    private static readonly TimeSpan _hangGuard = TimeSpan.FromMinutes(1);
-
     private readonly TempDirectory _home = new();
 
     [PublishedFact]
@@ -44,15 +41,6 @@ public sealed class PublishedBuildTests : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(_hangGuard))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the published build did not end within {_hangGuard}: {string.Join(' ', args)}");
-        }
-
-        return (process.ExitCode, output.Result, errors.Result);
+        return DesktopProcess.Run(start);
     }
 }
