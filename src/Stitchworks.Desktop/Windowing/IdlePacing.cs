@@ -12,6 +12,13 @@ internal sealed class IdlePacing(int normalFramesPerSecond)
     /// <summary>Frames a second while unseen; above 3, so no frame is longer than the game's 1/3 s cap and no time is dropped.</summary>
     public const int IdleFramesPerSecond = 5;
 
+    /// <summary>
+    /// The flag the window opens with: without it raylib stops the whole loop while the window is
+    /// minimised, waiting for the window system (the game's clock and income stand still, and
+    /// a quit signal goes unheard until the window comes back).
+    /// </summary>
+    public const ConfigFlags OpenFlags = ConfigFlags.AlwaysRunWindow;
+
     private bool _idle;
 
     /// <summary>Sets the frame rate the window's state calls for; once a frame.</summary>
