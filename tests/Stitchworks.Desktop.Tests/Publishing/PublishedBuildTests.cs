@@ -13,7 +13,7 @@ public sealed class PublishedBuildTests : IDisposable
     {
         var help = Run("--help");
         Assert.True(help.ExitCode == 0, help.Errors);
-        Assert.StartsWith("usage: stitchworks", help.Output, StringComparison.Ordinal);
+        Assert.Matches(@"Usage:\s+stitchworks", help.Output);
 
         var simulated = Run("simulate", "--seconds", "60");
         Assert.True(simulated.ExitCode == 0, simulated.Errors);
