@@ -22,7 +22,11 @@ internal static class Program
             return 0;
         }
 
-        var dataDir = DataDirectory.Prepare(invocation.DataDir);
+        if (DataDirectory.Prepare(invocation.DataDir, Console.Error) is not { } dataDir)
+        {
+            return 1;
+        }
+
         return invocation.Command switch
         {
             // a simulation keeps the player's own save out of it unless told otherwise

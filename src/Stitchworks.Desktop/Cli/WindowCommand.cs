@@ -1,5 +1,6 @@
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Scene;
@@ -18,6 +19,13 @@ internal static class WindowCommand
         {
             // opening a window without a display ends the process without a word
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+
+        // before anything is written: the log, the device id and the save belong to the running game
+        using var saveLock = SaveLock.TryTake(dataDir, Console.Error);
+        if (saveLock is null)
+        {
             return 1;
         }
 

@@ -80,19 +80,6 @@ internal static class SaveImport
         return problems;
     }
 
-    /// <summary>Writes checked entries over the store and commits them in one step.</summary>
-    public static void Apply(IPersistentStore store, IEnumerable<KeyValuePair<string, StoreValue>> entries)
-    {
-        ArgumentNullException.ThrowIfNull(store);
-        ArgumentNullException.ThrowIfNull(entries);
-        foreach (var (key, value) in entries)
-        {
-            value.WriteTo(store, key);
-        }
-
-        store.Commit();
-    }
-
     private static string? ReadEntry(JsonProperty member, out StoreValue value)
     {
         value = default;

@@ -14,6 +14,8 @@ namespace Stitchworks.Desktop.Storage;
 /// </summary>
 internal sealed class SqliteKeyValueStore : IPersistentStore
 {
+    private const int BusyTimeoutMilliseconds = 2000;
+
     private readonly InMemoryKeyValueStore _memory;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly SqliteConnection _connection;
@@ -143,6 +145,32 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         }
 
         _dirty.Clear();
+    }
+
+    /// <summary>
+    /// Replaces every entry with <paramref name="entries"/> and commits in one transaction: afterwards
+    /// the save holds exactly these keys, none of those it held before. A failure changes nothing.
+    /// </summary>
+    public void ReplaceAll(IReadOnlyList<KeyValuePair<string, StoreValue>> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        Commit();
+        using (var transaction = _connection.BeginTransaction())
+        {
+            Execute(_connection, SaveSchema.DeleteAll, transaction);
+            foreach (var (key, value) in entries)
+            {
+                Write(key, value);
+            }
+
+            transaction.Commit();
+        }
+
+        _memory.Clear();
+        foreach (var (key, value) in entries)
+        {
+            _memory.Set(key, value);
+        }
     }
 
     /// <summary>
@@ -282,6 +310,9 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
             // wal with synchronous=normal: a commit is in the wal (in the os's hands) before Commit returns,
             // so killing the process loses nothing committed; only a power cut can lose the last commits,
             // and even that leaves the file consistent. full would fsync every frame's commit.
+            // the raw statements of the commit do not get the wrapper's busy wait: a reader (an export
+            // beside the game) holding the file for a moment must not fail a frame's commit
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, BusyTimeoutMilliseconds);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             if (IsBlank(connection))

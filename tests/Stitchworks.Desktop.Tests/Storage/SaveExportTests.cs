@@ -22,7 +22,7 @@ public sealed class SaveExportTests : IDisposable
         store.SetFloat("Far", float.NegativeInfinity);
         var output = new StringWriter();
 
-        SaveExport.Write(store, output);
+        SaveExport.Write(store.EntriesByKey(), output);
 
         Assert.Equal(
             """
@@ -66,7 +66,7 @@ public sealed class SaveExportTests : IDisposable
         store.SetString("Long", string.Concat(Enumerable.Repeat("🧵\t\0\n", 5000)));
         var output = new StringWriter();
 
-        SaveExport.Write(store, output);
+        SaveExport.Write(store.EntriesByKey(), output);
 
         using var json = JsonDocument.Parse(output.ToString());
         Assert.Equal(1f / 3f, json.RootElement.GetProperty("Third").GetProperty("value").GetSingle());

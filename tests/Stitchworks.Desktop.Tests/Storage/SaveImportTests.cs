@@ -19,12 +19,12 @@ public sealed class SaveImportTests : IDisposable
         source.SetFloat("Odd", float.NaN);
         source.SetString("CurrentScene", "Scene_3");
         var export = new StringWriter();
-        SaveExport.Write(source, export);
+        SaveExport.Write(source.EntriesByKey(), export);
         source.Dispose();
 
         var problems = SaveImport.Read(export.ToString(), out var entries);
         var target = Open("target.db");
-        SaveImport.Apply(target, entries);
+        target.ReplaceAll(entries);
 
         Assert.Empty(problems);
         Assert.Equal(42, target.GetInt("Coins"));
