@@ -19,6 +19,12 @@ internal sealed partial class SaveLock : IDisposable
     private const int DontWait = 4;
     private const int WouldBlock = 11;
 
+    // the same on every linux architecture the game runs on
+    private const int ReadWrite = 2;
+    private const int Create = 0x40;
+    private const int CloseOnExec = 0x80000;
+    private const int Permissions = 0x1A4;
+
     private readonly SafeFileHandle _file;
 
     private SaveLock(SafeFileHandle file)
@@ -31,8 +37,17 @@ internal sealed partial class SaveLock : IDisposable
     public static SaveLock? TryTake(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
-        var file = File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-        if (Lock(file.DangerousGetHandle().ToInt32(), LockExclusive | DontWait) == 0)
+
+        // opened by hand: the runtime's own open takes a shared flock of its own (unless told not
+        // to), which would answer for this lock
+        var descriptor = OpenFile(path, ReadWrite | Create | CloseOnExec, Permissions);
+        if (descriptor < 0)
+        {
+            throw new IOException($"the data directory {dataDir} cannot be written ({Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())})");
+        }
+
+        var file = new SafeFileHandle(descriptor, ownsHandle: true);
+        if (Lock(descriptor, LockExclusive | DontWait) == 0)
         {
             return new SaveLock(file);
         }
@@ -73,6 +88,9 @@ internal sealed partial class SaveLock : IDisposable
 
     // closing the file releases the lock
     public void Dispose() => _file.Dispose();
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenFile(string path, int flags, int mode);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Lock(int fd, int operation);
