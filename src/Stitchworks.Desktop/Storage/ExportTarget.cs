@@ -53,6 +53,11 @@ internal static class ExportTarget
 
             File.Move(temporary, target, overwrite: true);
         }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // how the runtime reports a file grown past what the file system (or a limit) allows
+            throw new IOException($"the disk refused more data ({e.Message})", e);
+        }
         finally
         {
             File.Delete(temporary);
@@ -66,6 +71,6 @@ internal static class ExportTarget
         var folder = Path.GetDirectoryName(full);
         var resolvedFolder = folder is null ? null : Resolved(folder);
         var joined = resolvedFolder is null ? full : Path.Combine(resolvedFolder, Path.GetFileName(full));
-        return new FileInfo(joined).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? joined;
+        return new FileInfo(joined).LinkTarget is null ? joined : new FileInfo(joined).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? joined;
     }
 }

@@ -59,9 +59,15 @@ internal static class SaveImport
             }
 
             var seen = new HashSet<string>(StringComparer.Ordinal);
+            var number = 0;
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (!seen.Add(member.Name))
+                number++;
+                if (!IsText(member))
+                {
+                    problems.Add(string.Create(CultureInfo.InvariantCulture, $"entry {number}: the key is not valid text (a lone surrogate)"));
+                }
+                else if (!seen.Add(member.Name))
                 {
                     // which of the two was meant cannot be told
                     problems.Add($"\"{member.Name}\": the key is given more than once");
@@ -97,12 +103,13 @@ internal static class SaveImport
             }
         }
 
-        var kind = type.ValueKind == JsonValueKind.String ? type.GetString() : null;
+        var kind = type.ValueKind == JsonValueKind.String ? TryGetText(type) : null;
         string? problem = kind switch
         {
             "int" => raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i) ? Take(StoreValue.FromInt(i), out value) : "an int needs a whole number from -2147483648 to 2147483647",
             "float" => ReadFloat(raw, out value),
-            "string" => raw.ValueKind == JsonValueKind.String ? Take(StoreValue.FromString(raw.GetString()!), out value) : "a string needs a JSON string",
+            "string" when raw.ValueKind != JsonValueKind.String => "a string needs a JSON string",
+            "string" => TryGetText(raw) is { } text ? Take(StoreValue.FromString(text), out value) : $"a string needs valid text; {raw.GetRawText()} holds a lone surrogate",
             _ => $"unknown type {type.GetRawText()} (int, float or string)",
         };
         if (problem is null && _fixedKeys.TryGetValue(member.Name, out var expected) && expected != value.Kind)
@@ -113,10 +120,36 @@ internal static class SaveImport
         return problem;
     }
 
+    // an escaped half of a surrogate pair is valid json but no text: it cannot be read as a string
+    private static bool IsText(JsonProperty member)
+    {
+        try
+        {
+            _ = member.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static string? TryGetText(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     private static string? ReadFloat(JsonElement raw, out StoreValue value)
     {
         value = default;
-        if (raw.ValueKind == JsonValueKind.String && raw.GetString() is "NaN" or "Infinity" or "-Infinity")
+        if (raw.ValueKind == JsonValueKind.String && TryGetText(raw) is "NaN" or "Infinity" or "-Infinity")
         {
             return Take(StoreValue.FromFloat(float.Parse(raw.GetString()!, CultureInfo.InvariantCulture)), out value);
         }
