@@ -15,10 +15,10 @@ internal static class WindowCommand
     public static int Run(string dataDir, Invocation invocation)
     {
         ArgumentNullException.ThrowIfNull(invocation);
-        if (!DisplayCheck.IsAvailable)
+        if (DisplayCheck.Message is { } noDisplay)
         {
             // opening a window without a display ends the process without a word
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
 

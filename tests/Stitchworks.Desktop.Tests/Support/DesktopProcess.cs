@@ -13,6 +13,23 @@ internal static class DesktopProcess
     /// <summary>Runs the game as if the machine had no display, whether or not this one has.</summary>
     public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args) => Run(withDisplay: false, args);
 
+    /// <summary>Runs the game in <paramref name="directory"/> with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public static (int ExitCode, string Output, string Errors) RunIn(string directory, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = StartInfo(withDisplay: true, args);
+        start.WorkingDirectory = directory;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+        }
+
+        return Run(start, args);
+    }
+
     /// <summary>
     /// Runs the game as if every disk were full past <paramref name="kib"/> KiB a file: a write beyond
     /// that fails with an error, as on a full disk (the signal the kernel would send is ignored).
