@@ -71,11 +71,16 @@ internal static class SaveImportCommand
                 throw new IOException(special);
             }
 
-            return File.ReadAllText(file, _strictUtf8);
-        }
-        catch (DecoderFallbackException e)
-        {
-            Console.Error.WriteLine($"{file} was not imported; the save is unchanged: it is not UTF-8 text (byte {e.Index} cannot be read)");
+            var bytes = File.ReadAllBytes(file);
+            var bom = bytes.AsSpan().StartsWith(_strictUtf8.Preamble) ? _strictUtf8.Preamble.Length : 0;
+            try
+            {
+                return _strictUtf8.GetString(bytes, bom, bytes.Length - bom);
+            }
+            catch (DecoderFallbackException e)
+            {
+                Console.Error.WriteLine($"{file} was not imported; the save is unchanged: it is not UTF-8 text (byte {bom + e.Index} cannot be read)");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

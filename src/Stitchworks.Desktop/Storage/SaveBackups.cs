@@ -54,8 +54,16 @@ internal sealed class SaveBackups
         // written under a name the list ignores and renamed when whole, so a kill mid-copy leaves
         // no backup that would be listed as unreadable forever
         var partial = PathOf(Partial + name);
-        store.BackupTo(partial);
-        File.Move(partial, PathOf(name));
+        try
+        {
+            store.BackupTo(partial);
+            File.Move(partial, PathOf(name));
+        }
+        finally
+        {
+            File.Delete(partial);
+        }
+
         return name;
     }
 

@@ -91,5 +91,56 @@ public sealed class SaveImportTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir.Path, "save.db")));
     }
 
+    [Fact]
+    public void After_an_import_the_save_holds_exactly_the_exports_keys()
+    {
+        var saved = Open("save.db");
+        saved.SetInt("Coins", 12);
+        saved.SetInt("PedalLevelNumberModel", 3);
+        saved.SetString("PedalIsModelBuyed", "Yes");
+        saved.Dispose();
+        var file = Path.Combine(_dir.Path, "import.json");
+        File.WriteAllText(file, """{"Coins": {"type": "int", "value": 10}, "TotalCoins": {"type": "int", "value": 5}}""");
+
+        var (exitCode, _, errors) = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "import", file);
+
+        Assert.True(exitCode == 0, errors);
+        using var after = Open("save.db");
+        Assert.Equal(["Coins", "TotalCoins"], after.EntriesByKey().Select(entry => entry.Key));
+        Assert.Equal(10, after.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData("lone surrogate", "\"CurrentScene\": a string needs valid text; \"\\ud800\" holds a lone surrogate")]
+    [InlineData("lone surrogate key", "entry 1: the key is not valid text (a lone surrogate)")]
+    [InlineData("invalid utf-8", "it is not UTF-8 text (byte 46 cannot be read)")]
+    [InlineData("fifo", "it is not a regular file (a pipe, socket or device)")]
+    public void Text_that_is_not_text_and_files_that_are_not_files_are_refused_naming_why(string fault, string expected)
+    {
+        var file = Path.Combine(_dir.Path, "import.json");
+        switch (fault)
+        {
+            case "lone surrogate":
+                File.WriteAllText(file, """{"CurrentScene": {"type": "string", "value": "\ud800"}}""");
+                break;
+            case "lone surrogate key":
+                File.WriteAllText(file, """{"\udc00Coins": {"type": "int", "value": 1}}""");
+                break;
+            case "invalid utf-8":
+                File.WriteAllBytes(file, [.. "{\"CurrentScene\": {\"type\": \"string\", \"value\": \""u8, 0xC3, 0x28, .. "\"}}"u8]);
+                break;
+            default:
+                Fifo.Make(file);
+                break;
+        }
+
+        var (exitCode, _, errors) = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "import", file);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(expected, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(_dir.Path, "save.db")));
+    }
+
     private SqliteKeyValueStore Open(string name) => SqliteKeyValueStore.Open(Path.Combine(_dir.Path, name), new SystemClock()).Store;
 }
