@@ -94,6 +94,11 @@ internal static class SimulateCommand
 
         var final = ProgressSnapshot.Read(workshop, store);
         engine.Quit();
+        if (engine.SaveWriteProblem is { } unsaved)
+        {
+            Console.Error.WriteLine($"stitchworks: simulate: the save in {dataDir} could not be written at the end ({unsaved}); it holds what was saved before");
+        }
+
         timer.Stop();
         timeline?.Add(done / 60.0, final);
 
@@ -118,6 +123,6 @@ internal static class SimulateCommand
             timeline!.DrawChart(invocation.Chart);
         }
 
-        return 0;
+        return engine.SaveWriteProblem is null ? 0 : 1;
     }
 }

@@ -78,6 +78,15 @@ internal static class WindowCommand
             if (screenshot is null)
             {
                 window.Play(engine, desktop, dataDir, stats);
+
+                // the quit moment is the last thing written: say so when it could not be
+                engine.Quit();
+                if (engine.SaveWriteProblem is { } unsaved)
+                {
+                    Console.Error.WriteLine($"stitchworks: the progress of this session since the save last worked could not be saved ({unsaved})");
+                    return 1;
+                }
+
                 return 0;
             }
 

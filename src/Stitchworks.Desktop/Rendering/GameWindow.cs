@@ -242,7 +242,18 @@ internal sealed class GameWindow : IDisposable
             }
         }
 
+        var notice = engine.SaveNotice;
         engine.Frame(dt);
+        if (!ReferenceEquals(notice, engine.SaveNotice))
+        {
+            // a save that cannot be written is said for as long as it lasts; its end, once
+            Banner.Hold(engine.SaveWriteProblem is null ? null : engine.SaveNotice);
+            if (engine.SaveWriteProblem is null && engine.SaveNotice is { } changed)
+            {
+                Banner.Show(changed);
+            }
+        }
+
         desktop.Video.Update(dt);
         desktop.Audio.Update();
         desktop.Shake.Update(dt);

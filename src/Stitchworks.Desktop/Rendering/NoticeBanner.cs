@@ -20,6 +20,12 @@ internal sealed class NoticeBanner
     private string? _text;
     private float _remaining;
 
+    // shown whenever no timed notice is, for as long as its cause lasts
+    private string? _standing;
+
+    /// <summary>Shows <paramref name="text"/> for as long as it is held (between timed notices); null takes it down.</summary>
+    public void Hold(string? text) => _standing = text;
+
     public void Show(string text)
     {
         if (_text is null)
@@ -49,7 +55,7 @@ internal sealed class NoticeBanner
 
     public void Draw(CanvasRenderer ui, Letterbox area)
     {
-        if (_text is null)
+        if ((_text ?? _standing) is not { } text)
         {
             return;
         }
@@ -58,6 +64,6 @@ internal sealed class NoticeBanner
         var panel = new Rectangle(area.X, area.Y + (area.Height * TopShare), area.Width, height);
         CanvasRenderer.DrawPanel(panel, _background);
         var margin = area.Width * 0.04f;
-        ui.DrawLabel(_text, panel with { X = panel.X + margin, Width = panel.Width - (2f * margin) }, area.Height * TextShare, TextAlignment.Center, Color.White);
+        ui.DrawLabel(text, panel with { X = panel.X + margin, Width = panel.Width - (2f * margin) }, area.Height * TextShare, TextAlignment.Center, Color.White);
     }
 }

@@ -113,9 +113,12 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
     /// <summary>A copy of every entry, sorted by key in ordinal order.</summary>
     public KeyValuePair<string, StoreValue>[] EntriesByKey() => _memory.EntriesByKey();
 
+    public string? CommitProblem { get; private set; }
+
     /// <summary>
     /// Writes every key changed since the last commit in one transaction. Returns at once when nothing
-    /// changed. If it throws, the changes stay marked and the next commit tries them again.
+    /// changed. When sqlite cannot write (a full disk, an i/o error), the transaction is rolled back,
+    /// the changes stay marked for the next commit to try again and <see cref="CommitProblem"/> says why.
     /// </summary>
     public void Commit()
     {
@@ -125,26 +128,18 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
             return;
         }
 
-        Run(_begin);
         try
         {
-            foreach (var key in _dirty)
-            {
-                _memory.TryGetValue(key, out var value);
-                Write(key, value);
-            }
-
-            Run(_commit);
+            WriteDirty();
         }
-        catch
+        catch (SqliteException e)
         {
-            raw.sqlite3_reset(_upsert);
-            raw.sqlite3_step(_rollback);
-            raw.sqlite3_reset(_rollback);
-            throw;
+            CommitProblem = e.Message;
+            return;
         }
 
         _dirty.Clear();
+        CommitProblem = null;
     }
 
     /// <summary>
@@ -222,6 +217,28 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
             _rollback.Dispose();
             _upsert.Dispose();
             _connection.Dispose();
+        }
+    }
+
+    private void WriteDirty()
+    {
+        Run(_begin);
+        try
+        {
+            foreach (var key in _dirty)
+            {
+                _memory.TryGetValue(key, out var value);
+                Write(key, value);
+            }
+
+            Run(_commit);
+        }
+        catch
+        {
+            raw.sqlite3_reset(_upsert);
+            raw.sqlite3_step(_rollback);
+            raw.sqlite3_reset(_rollback);
+            throw;
         }
     }
 

@@ -57,6 +57,8 @@ public sealed class InMemoryKeyValueStore : IPersistentStore
         return entries;
     }
 
+    public string? CommitProblem => null;
+
     public void Commit()
     {
     }
