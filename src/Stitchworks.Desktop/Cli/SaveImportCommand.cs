@@ -1,6 +1,8 @@
 using System.Text;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
+using Stitchworks.Scene;
+using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Desktop.Cli;
 
@@ -20,7 +22,18 @@ internal static class SaveImportCommand
             return 1;
         }
 
-        var problems = SaveImport.Read(json, out var entries);
+        SavedKeyTable table;
+        try
+        {
+            table = SavedKeyTable.For(ContentLoader.LoadDefault());
+        }
+        catch (ContentException e)
+        {
+            ContentProblems.Report(e, null);
+            return 1;
+        }
+
+        var problems = SaveImport.Read(json, table, out var entries);
         if (problems.Count > 0)
         {
             Console.Error.WriteLine($"{file} was not imported; the save is unchanged:");

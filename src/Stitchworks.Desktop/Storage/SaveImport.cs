@@ -1,44 +1,24 @@
 using System.Globalization;
 using System.Text.Json;
-using Stitchworks.Game;
+using Stitchworks.Scene.Content;
 using Stitchworks.Platform.Store;
 
 namespace Stitchworks.Desktop.Storage;
 
 /// <summary>
 /// Reads a save in the export's JSON shape and checks every entry before anything is written:
-/// a known type, a value of that type within its range, and the game's fixed keys with the type
-/// the game uses for them.
+/// a known type, a value of that type within its range, and the game's keys with the type and
+/// within the rule the game keeps them under.
 /// </summary>
 internal static class SaveImport
 {
-    // the fixed keys the game reads with one type; a row key may hold any of the three
-    private static readonly Dictionary<string, StoreValueKind> _fixedKeys = new(StringComparer.Ordinal)
+    /// <summary>
+    /// The entries of <paramref name="json"/>, or the problems that refuse it (one per broken entry):
+    /// first the file's own shape, then each game key against <paramref name="table"/>.
+    /// </summary>
+    public static IReadOnlyList<string> Read(string json, SavedKeyTable table, out List<KeyValuePair<string, StoreValue>> entries)
     {
-        [SaveKeys.CurrentLevel] = StoreValueKind.Int,
-        [SaveKeys.TotalTargetCompleted] = StoreValueKind.Int,
-        [SaveKeys.TotalCoins] = StoreValueKind.Int,
-        [SaveKeys.Coins] = StoreValueKind.Int,
-        [SaveKeys.TotalSponser] = StoreValueKind.Int,
-        [SaveKeys.AFKincome] = StoreValueKind.Int,
-        [SaveKeys.AnimUpgradeSpeed] = StoreValueKind.Float,
-        [SaveKeys.OfflineTimer] = StoreValueKind.String,
-        [SaveKeys.CurrentScene] = StoreValueKind.String,
-        [SaveKeys.IsPopUpWindowShow] = StoreValueKind.String,
-        [SaveKeys.PopupIndex] = StoreValueKind.Int,
-        [SaveKeys.QuestionNumber] = StoreValueKind.Int,
-        [SaveKeys.NextQuestionIndex] = StoreValueKind.Int,
-        [SaveKeys.IsSoundOn] = StoreValueKind.String,
-        [SaveKeys.IsMusicOn] = StoreValueKind.String,
-        [SaveKeys.Vibration] = StoreValueKind.String,
-        [SaveKeys.FirstTimeInstall] = StoreValueKind.String,
-        [SaveKeys.IsWaitingLevelUp] = StoreValueKind.String,
-        [SaveKeys.TailorLevel] = StoreValueKind.Int,
-    };
-
-    /// <summary>The entries of <paramref name="json"/>, or the problems that refuse it (one per broken entry).</summary>
-    public static IReadOnlyList<string> Read(string json, out List<KeyValuePair<string, StoreValue>> entries)
-    {
+        ArgumentNullException.ThrowIfNull(table);
         entries = [];
         var problems = new List<string>();
         JsonDocument document;
@@ -83,7 +63,7 @@ internal static class SaveImport
             }
         }
 
-        return problems;
+        return [.. problems, .. table.Check(entries)];
     }
 
     private static string? ReadEntry(JsonProperty member, out StoreValue value)
@@ -112,11 +92,6 @@ internal static class SaveImport
             "string" => TryGetText(raw) is { } text ? Take(StoreValue.FromString(text), out value) : $"a string needs valid text; {raw.GetRawText()} holds a lone surrogate",
             _ => $"unknown type {type.GetRawText()} (int, float or string)",
         };
-        if (problem is null && _fixedKeys.TryGetValue(member.Name, out var expected) && expected != value.Kind)
-        {
-            problem = $"the game keeps this key as {Name(expected)}, not {kind}";
-        }
-
         return problem;
     }
 
@@ -167,11 +142,4 @@ internal static class SaveImport
         value = read;
         return null;
     }
-
-    private static string Name(StoreValueKind kind) => kind switch
-    {
-        StoreValueKind.Int => "an int",
-        StoreValueKind.Float => "a float",
-        _ => "a string",
-    };
 }

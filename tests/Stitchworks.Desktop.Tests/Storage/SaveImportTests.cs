@@ -1,11 +1,14 @@
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Tests.Support;
+using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Desktop.Tests.Storage;
 
 public sealed class SaveImportTests : IDisposable
 {
+    private static readonly SavedKeyTable _table = SavedKeyTable.For(ContentLoader.LoadDefault());
+
     private readonly TempDirectory _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -22,7 +25,7 @@ public sealed class SaveImportTests : IDisposable
         SaveExport.Write(source.EntriesByKey(), export);
         source.Dispose();
 
-        var problems = SaveImport.Read(export.ToString(), out var entries);
+        var problems = SaveImport.Read(export.ToString(), _table, out var entries);
         var target = Open("target.db");
         target.ReplaceAll(entries);
 
@@ -53,7 +56,7 @@ public sealed class SaveImportTests : IDisposable
     [InlineData("{} {}", "not a save export")]
     public void A_broken_entry_is_refused_with_a_message_naming_it(string json, string expected)
     {
-        var problems = SaveImport.Read(json, out _);
+        var problems = SaveImport.Read(json, _table, out _);
 
         Assert.Single(problems);
         Assert.StartsWith(expected, problems[0], StringComparison.Ordinal);
