@@ -62,6 +62,28 @@ public sealed class SaveImportTests : IDisposable
         Assert.StartsWith(expected, problems[0], StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("""{"TAILORIsModelBuyed": {"type": "string", "value": "Yes"}, "TAILORLevelNumberModel": {"type": "int", "value": 0}}""", "\"TAILORLevelNumberModel\": 0 is not allowed; \"TAILORIsModelBuyed\" says the row is bought, and a bought row is at level 1 or more")]
+    [InlineData("""{"TAILORLevelNumberModel": {"type": "int", "value": 7}}""", "\"TAILORLevelNumberModel\": 7 is not allowed; the game keeps a whole number from 0 to 6 here")]
+    [InlineData("""{"OverlockerLevelNumberModel": {"type": "int", "value": -3}}""", "\"OverlockerLevelNumberModel\": -3 is not allowed; the game keeps a whole number from 0 to 3 here")]
+    [InlineData("""{"Overlocker2": {"type": "int", "value": 120}}""", "\"Overlocker2\": 120 is not allowed; the game keeps a whole number from 0 to 100 here")]
+    [InlineData("""{"CuttersLevelNumberModel": {"type": "int", "value": 5}}""", "\"CuttersLevelNumberModel\": 5 is not allowed; the game keeps a whole number from 0 to 4 here")]
+    [InlineData("""{"CuttersLevelNumberModel": {"type": "int", "value": -1}}""", "\"CuttersLevelNumberModel\": -1 is not allowed")]
+    [InlineData("""{"popupIndex": {"type": "int", "value": -7}}""", "\"popupIndex\": -7 is not allowed; the game keeps a whole number from 0 to 1000000000 here")]
+    [InlineData("""{"popupIndex": {"type": "int", "value": 2147483647}}""", "\"popupIndex\": 2147483647 is not allowed")]
+    [InlineData("""{"QuestionNumber": {"type": "int", "value": -3}}""", "\"QuestionNumber\": -3 is not allowed")]
+    [InlineData("""{"CurrentScene": {"type": "string", "value": "Scene_9"}}""", "\"CurrentScene\": \"Scene_9\" is not allowed; the game keeps \"Scene_1\" or \"Scene_2\" or \"Scene_3\" or \"Scene_4\" here")]
+    [InlineData("""{"CurrentLevel": {"type": "int", "value": 2147483647}}""", "\"CurrentLevel\": 2147483647 is not allowed")]
+    [InlineData("""{"IsSoundOn": {"type": "string", "value": "yes"}}""", "\"IsSoundOn\": \"yes\" is not allowed; the game keeps \"Yes\" or \"No\" here")]
+    [InlineData("""{"AnimUpgradeSpeed": {"type": "float", "value": "NaN"}}""", "\"AnimUpgradeSpeed\": NaN is not allowed; the game keeps a number from 0 to 1 here")]
+    [InlineData("""{"TotalCoins": {"type": "int", "value": -1}}""", "\"TotalCoins\": -1 is not allowed; the game keeps a whole number from 0 to 2147483647 here")]
+    public void A_value_the_game_cannot_use_is_refused_naming_the_entry_and_its_rule(string json, string expected)
+    {
+        var problems = SaveImport.Read(json, _table, out _);
+
+        Assert.Equal([expected], problems.Select(problem => problem[..Math.Min(problem.Length, expected.Length)]));
+    }
+
     [Fact]
     public void A_file_with_one_broken_entry_writes_nothing_at_all()
     {

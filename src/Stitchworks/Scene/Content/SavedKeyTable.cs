@@ -75,11 +75,16 @@ public sealed class SavedKeyTable
 
         foreach (var row in _rows)
         {
+            if (row.Level is not { } levelKey)
+            {
+                continue;
+            }
+
             var bought = given.TryGetValue(row.Bought.Name, out var flag) && flag.Kind == StoreValueKind.String ? flag.StringValue : row.Bought.Default.StringValue;
-            var level = given.TryGetValue(row.Level.Name, out var number) && number.Kind == StoreValueKind.Int ? number.IntValue : row.Level.Default.IntValue;
+            var level = given.TryGetValue(levelKey.Name, out var number) && number.Kind == StoreValueKind.Int ? number.IntValue : levelKey.Default.IntValue;
             if (bought == SaveKeys.Yes && level < 1)
             {
-                problems.Add(string.Create(CultureInfo.InvariantCulture, $"\"{row.Level.Name}\": {level} is not allowed; \"{row.Bought.Name}\" says the row is bought, and a bought row is at level 1 or more"));
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"\"{levelKey.Name}\": {level} is not allowed; \"{row.Bought.Name}\" says the row is bought, and a bought row is at level 1 or more"));
             }
         }
 
@@ -88,8 +93,8 @@ public sealed class SavedKeyTable
 
     /// <summary>
     /// Brings every value of <paramref name="store"/> that breaks its key's rule to the nearest allowed
-    /// value (a number into range, a text or a value of another type to the default); a bought row
-    /// below level 1 goes to level 1. Returns what was changed, one line each.
+    /// value (a number into range, a text or a value of another type to the default); a bought
+    /// machine, staff group or department below level 1 goes to level 1. Returns what was changed, one line each.
     /// </summary>
     public IReadOnlyList<string> Repair(IKeyValueStore store)
     {
@@ -105,9 +110,9 @@ public sealed class SavedKeyTable
 
         foreach (var row in _rows)
         {
-            if (row.Bought.GetString(store) == SaveKeys.Yes && row.Level.GetInt(store) < 1)
+            if (row.Level is { } level && row.Bought.GetString(store) == SaveKeys.Yes && level.GetInt(store) < 1)
             {
-                Put(store, row.Level, StoreValue.FromInt(1), StoreValue.FromInt(row.Level.GetInt(store)), repaired);
+                Put(store, level, StoreValue.FromInt(1), StoreValue.FromInt(level.GetInt(store)), repaired);
             }
         }
 
@@ -149,8 +154,8 @@ public sealed class SavedKeyTable
             {
                 var name = shop[i].Name;
                 var bought = Own(SaveKeys.DecorationBought(number), name);
-                var level = Own(SaveKeys.DecorationLevel(number), name);
-                yield return new SavedRow(DecorationShops.ListName(number), i, name, number, [bought, level, SaveKeys.DecorationBar.For(name, SaveKeys.DecorationBar.Rule, 0)], bought, level);
+                SavedKey[] keys = [bought, Own(SaveKeys.DecorationLevel(number), name), SaveKeys.DecorationBar.For(name, SaveKeys.DecorationBar.Rule, 0)];
+                yield return new SavedRow(DecorationShops.ListName(number), i, name, number, keys, bought, null);
             }
         }
     }
