@@ -191,7 +191,7 @@ public sealed class ProgramTests : IDisposable
         var (exitCode, output, errors) = DesktopProcess.Run(args);
 
         Assert.Equal(expectedExit, exitCode);
-        Assert.Contains("usage: stitchworks", expectedExit == 0 ? output : errors, StringComparison.Ordinal);
+        Assert.Matches(@"Usage:\s+stitchworks", expectedExit == 0 ? output : errors);
     }
 
     public void Dispose() => _dir.Dispose();

@@ -29,4 +29,7 @@ internal sealed record Invocation(
 {
     /// <summary>Simulated seconds a screenshot plays when not told.</summary>
     public const double DefaultScreenshotSeconds = 2;
+
+    /// <summary>The longest span of simulated time a command runs: ten years, so every run ends.</summary>
+    public const double MaxSeconds = 10 * 365 * 24 * 3600.0;
 }

@@ -1,11 +1,9 @@
 using Stitchworks.Game;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Shops;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Economy;
 
-[Collection(HubTests.Name)]
 public sealed class BadgeTests
 {
     private static GameWorld Workshop(Action<GameWorld> catalogue, int balance)

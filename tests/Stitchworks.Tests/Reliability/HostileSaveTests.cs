@@ -3,7 +3,6 @@ using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Store;
 using Stitchworks.Scene;
 using Stitchworks.Scene.Content;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Reliability;
@@ -13,7 +12,6 @@ namespace Stitchworks.Tests.Reliability;
 /// of its type, -1, 0, one past the content's range, a value of another type). The workshop must
 /// start with every key within its rule, then play and save without an exception.
 /// </summary>
-[Collection(HubTests.Name)]
 public sealed class HostileSaveTests
 {
     private static readonly SavedKeyTable _table = SavedKeyTable.For(ContentLoader.LoadDefault());

@@ -30,6 +30,7 @@ public sealed class Engine
     private readonly List<Behaviour> _onFixedUpdate = [];
     private readonly List<SceneCamera> _cameras = [];
     private readonly List<SceneObject> _toDestroy = [];
+    private readonly List<Action> _afterQuit = [];
     private readonly IPersistentStore _store;
     private double _physicsDue;
     private EngineState _state;
@@ -143,7 +144,10 @@ public sealed class Engine
         CommitAndWatch();
     }
 
-    /// <summary>Runs the quit steps, then flushes and closes the store. Later calls do nothing.</summary>
+    /// <summary>
+    /// Runs the quit steps, then flushes and closes the store, then clears what the scene's
+    /// behaviours registered through <see cref="AfterQuit"/>. Later calls do nothing.
+    /// </summary>
     public void Quit()
     {
         if (_state == EngineState.Stopped)
@@ -153,20 +157,36 @@ public sealed class Engine
 
         var wasRunning = _state == EngineState.Running;
         _state = EngineState.Stopped;
-        if (wasRunning)
+        try
         {
-            foreach (var behaviour in _behaviours)
+            if (wasRunning)
             {
-                if (behaviour.IsCreated && BehaviourHooks.Of(behaviour.GetType()).Quit)
+                foreach (var behaviour in _behaviours)
                 {
-                    behaviour.OnQuit();
+                    if (behaviour.IsCreated && BehaviourHooks.Of(behaviour.GetType()).Quit)
+                    {
+                        behaviour.OnQuit();
+                    }
                 }
             }
-        }
 
-        CommitAndWatch();
-        _store.Dispose();
+            CommitAndWatch();
+            _store.Dispose();
+        }
+        finally
+        {
+            // after every quit step, which may still reach the hub; and even when the store failed
+            foreach (var release in _afterQuit)
+            {
+                release();
+            }
+
+            _afterQuit.Clear();
+        }
     }
+
+    /// <summary>Runs <paramref name="release"/> once the engine has quit, after its quit steps.</summary>
+    internal void AfterQuit(Action release) => _afterQuit.Add(release);
 
     /// <summary>Removes an object and its subtree from the scene at the end of the frame.</summary>
     public void Destroy(SceneObject target)
