@@ -122,25 +122,56 @@ internal static class ArgumentParser
         var file = new Argument<string>("FILE") { Description = "The PNG to write." };
         var seconds = Span("--seconds", "S", "Simulated seconds to play first.");
         seconds.DefaultValueFactory = _ => Invocation.DefaultScreenshotSeconds;
-        var presses = new Option<string[]>("--press")
+        var presses = Step(ScriptSteps.Press, "PATH", "Press the objects at these paths from the scene's root in turn, 1.5 s apart.", manyPerWord: true);
+        var drags = Step(ScriptSteps.Drag, "X1,Y1,X2,Y2", "Drag the pointer from one point to another over 0.3 s, in canvas units (1080 x 1920, top-left origin).");
+        var keys = Step(ScriptSteps.Key, "NAME", $"Press a key ({string.Join(", ", ScriptSteps.Keys.Keys)}), then wait 1.5 s.");
+        var waits = Step(ScriptSteps.Wait, "S", "Play S more simulated seconds.");
+        var tree = Value("--tree", "FILE", "After the steps, write every shown object (path, kind, rect, text, sprite, fill, interactable) and the main camera as JSON into FILE.");
+        Invocation Read(LineResult line)
         {
-            Description = "Press the objects at these paths from the scene's root in turn, 1.5 s apart; may be given again.",
-            HelpName = "PATH",
-            Arity = ArgumentArity.OneOrMore,
-            AllowMultipleArgumentsPerToken = true,
-        };
-        Invocation Read(LineResult line) => new(
-            CommandKind.Screenshot,
-            line.GetValue(dataDir),
-            line.GetValue(file),
-            Seconds: line.GetValue(seconds),
-            Presses: line.GetValue(presses) ?? []);
+            // the steps run in the order given, across their options
+            var steps = new List<ScriptStep>();
+            _ = ScriptSteps.Take([.. line.Tokens.Select(token => token.Value)], steps);
+            return new(
+                CommandKind.Screenshot,
+                line.GetValue(dataDir),
+                line.GetValue(file),
+                Seconds: line.GetValue(seconds),
+                Steps: steps,
+                Tree: line.GetValue(tree));
+        }
 
-        return new ReadingCommand("screenshot", "Open the window, play, press the objects given, and write the window as PNG.", Read, run)
+        return new ReadingCommand(
+            "screenshot",
+            "Open the window, play, take the steps in order (--press, --drag, --key, --wait; each may be given again), and write the window as PNG and, with --tree, the shown objects as JSON.",
+            Read,
+            run)
         {
-            file, seconds, presses,
+            file, seconds, presses, drags, keys, waits, tree,
         };
     }
+
+    /// <summary>A screenshot step's option: given as often as wanted, each value checked as the step reads it.</summary>
+    private static Option<string[]> Step(string name, string helpName, string description, bool manyPerWord = false) => new(name)
+    {
+        Description = description + (manyPerWord ? "" : " May be given again."),
+        HelpName = helpName,
+        Arity = ArgumentArity.OneOrMore,
+        AllowMultipleArgumentsPerToken = manyPerWord,
+        CustomParser = result =>
+        {
+            var values = result.Tokens.Select(token => token.Value).ToArray();
+            foreach (var value in values)
+            {
+                if (ScriptSteps.Read(name, value, out _) is { } problem)
+                {
+                    result.AddError(problem);
+                }
+            }
+
+            return values;
+        },
+    };
 
     private static Command Save(Option<string?> dataDir, Func<Invocation, int> run)
     {

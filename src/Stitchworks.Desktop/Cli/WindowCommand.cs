@@ -1,6 +1,7 @@
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
+using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Scene;
@@ -90,13 +91,13 @@ internal static class WindowCommand
                 return 0;
             }
 
-            if (window.Script(engine, desktop, clock!, invocation.Seconds, invocation.Presses ?? []) is { } problem)
+            if (window.Script(engine, desktop, clock!, invocation.Seconds, invocation.Steps ?? []) is { } problem)
             {
                 Console.Error.WriteLine($"stitchworks: screenshot: {problem}");
                 return 1;
             }
 
-            return Capture(screenshot) ? 0 : 1;
+            return Capture(screenshot) && WriteTree(invocation.Tree, engine) ? 0 : 1;
         }
         finally
         {
@@ -105,6 +106,28 @@ internal static class WindowCommand
             {
                 Console.WriteLine(stats.Summary());
             }
+        }
+    }
+
+    private static bool WriteTree(string? path, Engine engine)
+    {
+        if (path is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            path = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using var file = File.Create(path);
+            SceneTree.Capture(engine.Root, engine.MainCamera).WriteJson(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"stitchworks: could not write {path}: {e.Message}");
+            return false;
         }
     }
 

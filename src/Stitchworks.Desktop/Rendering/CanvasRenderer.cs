@@ -93,7 +93,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     public void DrawSprite(Sprite sprite, Rectangle pixels, Color color, float fill = 1f)
     {
         var texture = pictures.Get(sprite);
-        if (IconPainter.IsStretchable(sprite.Icon))
+        if (WidgetShapes.Stretches(sprite.Icon))
         {
             var patch = new NPatchInfo
             {
@@ -117,10 +117,9 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         }
 
         // square pictures keep their shape in any box
-        var side = MathF.Min(pixels.Width, pixels.Height);
-        var box = new Rectangle(pixels.X + ((pixels.Width - side) / 2f), pixels.Y + ((pixels.Height - side) / 2f), side, side);
+        var box = ToPixels(WidgetShapes.PictureArea(sprite, ToRect(pixels)));
         var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
-        Raylib.DrawTexturePro(texture, source, box with { Width = side * fill }, Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, source, box with { Width = box.Width * fill }, Vector2.Zero, 0f, color);
     }
 
     private void DrawNode(SceneObject node, Rect parent, Rectangle clip, CanvasSpace space)
@@ -257,9 +256,8 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
     private static void DrawSwitch(Toggle toggle, Rectangle pixels)
     {
-        var height = MathF.Min(pixels.Height, pixels.Width / 2f) * 0.8f;
-        var width = height * 1.8f;
-        var track = new Rectangle(pixels.X + pixels.Width - width - (height * 0.1f), pixels.Y + ((pixels.Height - height) / 2f), width, height);
+        var track = ToPixels(WidgetShapes.SwitchTrack(ToRect(pixels)));
+        var height = track.Height;
         var on = toggle.IsOn ? _switchOn : _switchOff;
         if (!toggle.Interactable)
         {
@@ -271,6 +269,11 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         var knobX = toggle.IsOn ? track.X + track.Width - (height / 2f) : track.X + (height / 2f);
         Raylib.DrawCircleV(new Vector2(knobX, track.Y + (height / 2f)), radius, Color.White);
     }
+
+    // the shapes are centred up and down, so they need no flip between the two origins
+    private static Rect ToRect(Rectangle pixels) => new(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+
+    private static Rectangle ToPixels(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
     private static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;

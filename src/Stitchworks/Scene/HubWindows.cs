@@ -123,10 +123,12 @@ internal sealed class HubWindows
     private static Toggle SettingToggle(SceneObject body, SpriteBook sprites, string name, string caption, float y)
     {
         UiKit.TextBox(body, $"{name}Label", 60, y, 500, 100, caption, 44, UiKit.Ink, TextAlignment.Left);
-        var box = UiKit.Box(body, name, 600, y, 200, 100);
+        var box = UiKit.Box(body, name, 440, y, 360, 100);
         var face = UiKit.Picture(box, sprites.BuyButton, blocksPresses: true);
         var toggle = box.AddComponent(new Toggle());
-        var state = UiKit.Label(UiKit.Fill(box, "State"), "ON", 40, UiKit.Paper);
+
+        // the switch is drawn at the right of the box, its state's word left of it
+        var state = UiKit.TextBox(box, "State", 0, 0, 190, 100, "ON", 40, UiKit.Paper);
         toggle.AddListener(on =>
         {
             face.Sprite = on ? sprites.BuyButton : sprites.DisabledButton;

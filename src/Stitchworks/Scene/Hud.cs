@@ -78,8 +78,9 @@ internal sealed class Hud
         LevelBar = fill.AddComponent(new Image { Sprite = sprites.Bar, Color = UiKit.Leaf, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         LevelLabel = UiKit.TextBox(top, "Level", 520, 60, 380, 60, "LVL: 1", 40, UiKit.Ink);
         LevelUpButton = UiKit.Box(top, "LevelUp", 520, 110, 380, 100);
-        Buttons["LevelUp"] = UiKit.Press(LevelUpButton, sprites.Star);
-        UiKit.Label(UiKit.Fill(LevelUpButton, "Caption"), "LEVEL UP!", 48, UiKit.Ink);
+        Buttons["LevelUp"] = UiKit.Press(LevelUpButton, sprites.Button);
+        UiKit.Picture(UiKit.Box(LevelUpButton, "Star", 10, 10, 80, 80), sprites.Star);
+        UiKit.TextBox(LevelUpButton, "Caption", 95, 0, 280, 100, "LEVEL UP!", 48, UiKit.Paper);
         LevelUpButton.SetActive(false);
 
         Buttons["Rank"] = UiKit.Press(UiKit.Box(top, "Rank", 920, 120, 70, 70), sprites.Rank);
@@ -115,8 +116,11 @@ internal sealed class Hud
 
     private void MenuButton(SpriteBook sprites, SceneObject bar, string name, int slot, Sprite icon, char hotkey, bool badge)
     {
+        // the whole box takes the press; the icon sits above its caption
         var box = UiKit.Box(bar, name, 30 + (slot * 262), 20, 240, 180);
-        Buttons[name] = UiKit.Press(box, icon);
+        box.AddComponent(new Image { Color = new Rgba(1f, 1f, 1f, 0f), RaycastTarget = true });
+        Buttons[name] = box.AddComponent(new Button());
+        UiKit.Picture(UiKit.Box(box, "Icon", 50, 52, 140, 126), icon);
         UiKit.TextBox(box, "Caption", 0, 0, 240, 50, name == "DepartmentView" ? "Back office" : name == "Back" ? "Workshop" : name, 34, UiKit.Ink);
         if (hotkey != '\0')
         {

@@ -43,7 +43,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new ShopModels.ModelInfo
             {
-                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), $"{level + 1}"))],
+                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color)))],
                 name = entry.Name,
                 discription = entry.Description,
                 model3DBand = set.MachineVariants[i],
@@ -52,14 +52,7 @@ internal sealed partial class SceneBinder
                 IsLockAtLevelNumber = entry.UnlockAtLevel,
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.Line(info, "Description");
-            ShopWindow.BarGroup(info, sprites, out _, out _);
-            ShopWindow.Marker(row, "Lock", sprites.Lock, "LOCKED");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "BUY", () => panel.BuyModel(index), out _);
-            ShopWindow.PriceButton(row, "Upgrade", sprites.Button, "UPGRADE", () => panel.BuyUpModel(index), out _);
-            ShopWindow.Marker(row, "Max", sprites.Star, "TOP LEVEL");
+            ShopRowKit.Machine(window.List, sprites, () => panel.BuyModel(index), () => panel.BuyUpModel(index));
         }
 
         panel.modelInfo = records;
@@ -102,25 +95,18 @@ internal sealed partial class SceneBinder
                 Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color)),
                 name = entry.Name,
                 DependOn = entry.DependOn,
+                WaitsFor = WaitsFor(entry.DependOn),
                 StaffUnit = set.StaffUnits[i],
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.Line(info, "Seats").Value = "Four seats to fill";
-            ShopWindow.BarGroup(info, sprites, out _, out _);
-            ShopWindow.Marker(row, "Lock", sprites.Lock, "LOCKED");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "", () => { }, out _).SetActive(false);
-
             // the camera flies to the new worker, with the shop out of the way
-            ShopWindow.PriceButton(row, "Hire", sprites.Button, "HIRE", () =>
+            ShopRowKit.Staff(window.List, sprites, () =>
             {
                 panel.BuyUpModel(index);
                 window.Window.Root.SetActive(false);
                 game.ShopOpen = "None";
                 panel.InstantiatenewModel();
-            }, out _);
-            ShopWindow.Marker(row, "Full", sprites.Check, "FULL TEAM");
+            });
         }
 
         panel.modelInfo = records;
@@ -156,18 +142,13 @@ internal sealed partial class SceneBinder
                 IsLockAtLevelNumber = entry.UnlockAtLevel,
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.BarGroup(info, sprites, out _, out _);
-            ShopWindow.Marker(row, "Lock", sprites.Lock, "");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "OPEN", () =>
+            ShopRowKit.Department(window.List, sprites, () =>
             {
                 panel.BuyModel(index);
                 window.Window.Root.SetActive(false);
                 game.ShopOpen = "None";
                 panel.InstantiatenewModel();
-            }, out _);
-            ShopWindow.Marker(row, "Open", sprites.Check, "OPEN");
+            });
         }
 
         panel.modelInfo = records;
@@ -213,6 +194,13 @@ internal sealed partial class SceneBinder
             }
         });
     }
+
+    // the content says which kind of row a staff group waits for
+    private string WaitsFor(string dependOn) =>
+        dependOn.Length == 0 ? string.Empty
+        : content.Machines.Any(m => m.Name == dependOn) ? $"Buy the {dependOn} first"
+        : content.Departments.Any(d => d.Name == dependOn) ? $"Open the {dependOn} first"
+        : $"Hire {dependOn} first";
 
     // a menu button: names the open shop, shows its list from the top, then lets the hub fill it
     private void OpensShop(Button button, ShopWindow window, string shop, Action fill) =>
@@ -265,10 +253,7 @@ internal sealed partial class SceneBinder
                 PriceModels = entry.Price,
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.Line(info, "Description");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "BUY", () =>
+            ShopRowKit.Decoration(window.List, sprites, () =>
             {
                 panel.BuyModel(index);
                 if (closesOnPurchase)
@@ -276,8 +261,7 @@ internal sealed partial class SceneBinder
                     window.Window.Root.SetActive(false);
                     Game.ShopOpen = "None";
                 }
-            }, out _);
-            ShopWindow.Marker(row, "Done", sprites.Check, "PLACED");
+            });
         }
 
         panel.modelInfo = records;

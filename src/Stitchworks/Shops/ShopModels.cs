@@ -338,17 +338,17 @@ public sealed class ShopModels : ShopPanel
         for (var i = 0; i < n; i++)
         {
             var row = listItem.GetChild(i);
-            logo[i] = Widget<Image>(row, 0, 0, 0);
-            textTitle[i] = Widget<Text>(row, 0, 1);
-            textDiscription[i] = Widget<Text>(row, 0, 2);
-            LevelBar[i] = Widget<Image>(row, 0, 3, 0);
-            textLevelNumberModel[i] = Widget<Text>(row, 0, 3, 1);
-            locksButton[i] = Child(row, 1);
-            buyButton[i] = Child(row, 2);
-            textPriceBuy[i] = Widget<Text>(row, 2, 1);
-            upButton[i] = Child(row, 3);
-            textPriceUp[i] = Widget<Text>(row, 3, 1);
-            MaxButton[i] = Child(row, 4);
+            logo[i] = Widget<Image>(row, ShopRow.Logo);
+            textTitle[i] = Widget<Text>(row, ShopRow.Title);
+            textDiscription[i] = Widget<Text>(row, MachineRow.Description);
+            LevelBar[i] = Widget<Image>(row, MachineRow.Bar);
+            textLevelNumberModel[i] = Widget<Text>(row, MachineRow.BarText);
+            locksButton[i] = Child(row, MachineRow.Lock);
+            buyButton[i] = Child(row, MachineRow.Buy);
+            textPriceBuy[i] = Widget<Text>(row, MachineRow.BuyPrice);
+            upButton[i] = Child(row, MachineRow.Upgrade);
+            textPriceUp[i] = Widget<Text>(row, MachineRow.UpgradePrice);
+            MaxButton[i] = Child(row, MachineRow.Max);
         }
     }
 

@@ -106,24 +106,18 @@ public abstract class ShopPanel : Behaviour
         return written + 1;
     }
 
-    /// <summary>The object at <paramref name="path"/> of child positions below <paramref name="row"/>.</summary>
-    protected static SceneObject Child(SceneObject row, params ReadOnlySpan<int> path)
+    /// <summary>The object at <paramref name="slot"/> of <paramref name="row"/>; a row built to another layout stops the panel with the place that differs.</summary>
+    protected static SceneObject Child(SceneObject row, RowSlot slot)
     {
-        ArgumentNullException.ThrowIfNull(row);
-        var current = row;
-        foreach (var index in path)
-        {
-            current = current.GetChild(index);
-        }
-
-        return current;
+        ArgumentNullException.ThrowIfNull(slot);
+        return slot.Find(row) ?? throw new InvalidOperationException($"'{row.Path}' has no '{slot.Name}' at {slot}, where its row layout puts it.");
     }
 
-    /// <summary>The widget on the object at <paramref name="path"/> below <paramref name="row"/>.</summary>
-    protected static T Widget<T>(SceneObject row, params ReadOnlySpan<int> path)
+    /// <summary>The widget on the object at <paramref name="slot"/> of <paramref name="row"/>.</summary>
+    protected static T Widget<T>(SceneObject row, RowSlot slot)
         where T : Component
     {
-        var owner = Child(row, path);
+        var owner = Child(row, slot);
         return owner.GetComponent<T>()
             ?? throw new InvalidOperationException($"'{owner.Path}' has no {typeof(T).Name} where the row layout puts one.");
     }

@@ -22,6 +22,7 @@ public sealed class StaffHireScene1 : ShopPanel
     public SceneObject ListItem = null!;
     public Image[] Logo = [];
     public Text[] textTitle = [];
+    public Text[] textSeats = [];
     public Image[] LevelBar = [];
     public SceneObject[] locksButton = [];
     public SceneObject[] upButton = [];
@@ -52,6 +53,9 @@ public sealed class StaffHireScene1 : ShopPanel
 
         /// <summary>Empty, or the name of the machine, department or staff row that must come first.</summary>
         public string DependOn = "";
+
+        /// <summary>What the row tells the player while it waits for <see cref="DependOn"/>.</summary>
+        public string WaitsFor = "";
 
         /// <summary>The group in the workshop: children 0 to 3 are the worker slots.</summary>
         public SceneObject StaffUnit = null!;
@@ -97,10 +101,12 @@ public sealed class StaffHireScene1 : ShopPanel
                 // a locked row keeps the count and bar it showed last
                 locksButton[i].SetActive(true);
                 upButton[i].SetActive(false);
+                textSeats[i].Value = Row.WaitsFor;
                 continue;
             }
 
             var hires = GetModelLevelNumber;
+            ShowSeats(textSeats[i], Slots - hires);
             locksButton[i].SetActive(false);
             if (hires > Slots - 1)
             {
@@ -236,11 +242,28 @@ public sealed class StaffHireScene1 : ShopPanel
 
     private int GetUpPrice() => modelUpPrices[GetModelLevelNumber];
 
+    private static void ShowSeats(Text text, int empty)
+    {
+        switch (empty)
+        {
+            case <= 0:
+                text.Value = "Every seat filled";
+                break;
+            case 1:
+                text.Value = "One seat to fill";
+                break;
+            default:
+                text.Format(CultureInfo.InvariantCulture, $"{empty} seats to fill");
+                break;
+        }
+    }
+
     private void InitializeVariables()
     {
         var n = ListItem.ChildCount;
         Logo = new Image[n];
         textTitle = new Text[n];
+        textSeats = new Text[n];
         LevelBar = new Image[n];
         locksButton = new SceneObject[n];
         upButton = new SceneObject[n];
@@ -251,15 +274,16 @@ public sealed class StaffHireScene1 : ShopPanel
         for (var i = 0; i < n; i++)
         {
             var row = ListItem.GetChild(i);
-            Logo[i] = Widget<Image>(row, 0, 0, 0);
-            textTitle[i] = Widget<Text>(row, 0, 1);
-            LevelBar[i] = Widget<Image>(row, 0, 3, 0);
-            textLevelNumberModel[i] = Widget<Text>(row, 0, 3, 1);
-            locksButton[i] = Child(row, 1);
-            textPriceBuy[i] = Widget<Text>(row, 2, 1);
-            upButton[i] = Child(row, 3);
-            textPriceUp[i] = Widget<Text>(row, 3, 1);
-            MaxButton[i] = Child(row, 4);
+            Logo[i] = Widget<Image>(row, ShopRow.Logo);
+            textTitle[i] = Widget<Text>(row, ShopRow.Title);
+            textSeats[i] = Widget<Text>(row, StaffRow.Seats);
+            LevelBar[i] = Widget<Image>(row, StaffRow.Bar);
+            textLevelNumberModel[i] = Widget<Text>(row, StaffRow.BarText);
+            locksButton[i] = Child(row, StaffRow.Lock);
+            textPriceBuy[i] = Widget<Text>(row, StaffRow.BuyPrice);
+            upButton[i] = Child(row, StaffRow.Hire);
+            textPriceUp[i] = Widget<Text>(row, StaffRow.HirePrice);
+            MaxButton[i] = Child(row, StaffRow.Full);
 
             CurrentIndex = i;
             var hires = GetModelLevelNumber;

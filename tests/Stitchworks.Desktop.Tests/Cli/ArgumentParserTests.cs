@@ -1,4 +1,6 @@
+using System.Numerics;
 using Stitchworks.Desktop.Cli;
+using Stitchworks.Desktop.Services;
 
 namespace Stitchworks.Desktop.Tests.Cli;
 
@@ -40,10 +42,29 @@ public class ArgumentParserTests
 
         Assert.Equal((true, true), (play.Stats, play.Uncapped));
         Assert.Equal((true, "t.csv", "c.png"), (simulate.Autoplay, simulate.Timeline, simulate.Chart));
-        Assert.Equal(["Canvas/Shop", "Canvas/Buy", "Canvas/Close"], screenshot.Presses);
+        Assert.Equal(["Canvas/Shop", "Canvas/Buy", "Canvas/Close"], screenshot.Steps!.Select(s => s.Path));
         Assert.Equal(5d, screenshot.Seconds);
         Assert.True(ArgumentParser.Parse(Split("save export --raw copy.db")).Invocation!.Raw);
         Assert.False(ArgumentParser.Parse(Split("save export copy.db")).Invocation!.Raw);
+    }
+
+    [Fact]
+    public void Takes_a_screenshot_s_steps_in_the_order_given_and_its_tree_file()
+    {
+        var screenshot = ArgumentParser.Parse(Split("screenshot a.png --wait 2 --press A B --drag 10,20.5,30,40 --seconds 3 --key esc --tree t.json --press C --wait 1")).Invocation!;
+
+        Assert.Equal(
+            [
+                new ScriptStep(ScriptStepKind.Wait, Seconds: 2),
+                new ScriptStep(ScriptStepKind.Press, Path: "A"),
+                new ScriptStep(ScriptStepKind.Press, Path: "B"),
+                new ScriptStep(ScriptStepKind.Drag, From: new Vector2(10f, 20.5f), To: new Vector2(30f, 40f)),
+                new ScriptStep(ScriptStepKind.Key, Key: DeskKeys.Escape),
+                new ScriptStep(ScriptStepKind.Press, Path: "C"),
+                new ScriptStep(ScriptStepKind.Wait, Seconds: 1),
+            ],
+            screenshot.Steps);
+        Assert.Equal(("a.png", 3d, "t.json"), (screenshot.File, screenshot.Seconds, screenshot.Tree));
     }
 
     [Theory]
@@ -59,6 +80,13 @@ public class ArgumentParserTests
     [InlineData("screenshot a.png b.png", "Unrecognized command or argument 'b.png'")]
     [InlineData("screenshot a.png --seconds 0", "--seconds needs a positive number")]
     [InlineData("screenshot a.png --press", "Required argument missing for option: '--press'")]
+    [InlineData("screenshot a.png --drag 1,2,3", "--drag needs X1,Y1,X2,Y2")]
+    [InlineData("screenshot a.png --drag 1,2,3,far", "--drag needs X1,Y1,X2,Y2")]
+    [InlineData("screenshot a.png --drag 1,2,3,4 5,6,7,8", "Unrecognized command or argument '5,6,7,8'")]
+    [InlineData("screenshot a.png --key F5", "--key takes one of")]
+    [InlineData("screenshot a.png --wait 0", "--wait needs a positive number")]
+    [InlineData("screenshot a.png --wait", "Required argument missing for option: '--wait'")]
+    [InlineData("screenshot a.png --tree", "Required argument missing for option: '--tree'")]
     [InlineData("play --fast", "Unrecognized command or argument '--fast'")]
     [InlineData("save", "Required command was not provided")]
     [InlineData("save import", "Required argument 'FILE' missing for command: 'import'")]

@@ -25,6 +25,10 @@ public sealed class UiShortcuts
         return true;
     }
 
+    /// <summary>Whether a window is shown (an enabled window frame on a shown canvas).</summary>
+    public bool AnyWindowShown(SceneObject root) =>
+        FindLast(root, static node => node.GetComponent<WindowFrame>() is { Enabled: true }) is not null;
+
     /// <summary>Presses the top shown, enabled button carrying the hotkey <paramref name="key"/> (any case); true if one ran.</summary>
     public bool PressHotkey(SceneObject root, char key)
     {
