@@ -96,14 +96,14 @@ public sealed class HostileSaveTests
     private static WorkshopWorld PlayAMinute(InMemoryKeyValueStore store)
     {
         var world = new WorkshopWorld(store).Start();
-        AssertWithinRules(store);
+        AssertWithinRules(store, world.Workshop);
         var player = new AutoPlayer(world.Workshop, world.Host.Input, world.Host.Video);
         world.Advance(60, Engine.MaxFrameTime, player);
         world.Engine.Quit();
         return world;
     }
 
-    private static void AssertWithinRules(InMemoryKeyValueStore store)
+    private static void AssertWithinRules(InMemoryKeyValueStore store, Workshop workshop)
     {
         foreach (var key in _table.Keys)
         {
@@ -113,7 +113,7 @@ public sealed class HostileSaveTests
             }
         }
 
-        foreach (var machine in new[] { "TAILOR", "Overlocker", "Buttonholer", "Embroiderer", "Blind Hemmer", "Quilting Arm" })
+        foreach (var machine in workshop.Machines.modelInfo.Select(row => row.name))
         {
             if (store.GetString(machine + "IsModelBuyed", SaveKeys.No) == SaveKeys.Yes)
             {
