@@ -46,7 +46,7 @@ internal sealed class FileLog : ILog, IDisposable
             {
                 _file?.Dispose();
             }
-            catch (IOException)
+            catch (Exception e) when (IsFull(e))
             {
                 // the last lines could not be flushed; they were said on standard error if errors
             }
@@ -64,7 +64,7 @@ internal sealed class FileLog : ILog, IDisposable
             {
                 _file?.WriteLine(stamped);
             }
-            catch (IOException e)
+            catch (Exception e) when (IsFull(e))
             {
                 GiveUp(e);
             }
@@ -80,9 +80,12 @@ internal sealed class FileLog : ILog, IDisposable
         {
             file?.Dispose();
         }
-        catch (IOException)
+        catch (Exception lost) when (IsFull(lost))
         {
             // what it still held is lost with the file
         }
     }
+
+    // the runtime reports a write past the file system's size limit as an argument out of range
+    private static bool IsFull(Exception e) => e is IOException or ArgumentOutOfRangeException;
 }

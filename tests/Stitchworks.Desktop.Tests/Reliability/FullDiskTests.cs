@@ -45,6 +45,17 @@ public sealed class FullDiskTests : IDisposable
         AssertTheSaveOpensWhole();
     }
 
+    [DisplayFact]
+    public void A_disk_full_at_start_says_why_in_the_window_and_ends_without_a_trace()
+    {
+        var (exitCode, _, errors) = DesktopProcess.RunOnFullDisk(0, "--data-dir", _dir.Path, "screenshot", Path.Combine(_dir.Path, "shot.png"));
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains($"the log {Path.Combine(_dir.Path, DesktopServices.LogFileName)} cannot be written", errors, StringComparison.Ordinal);
+        Assert.Contains("cannot be opened for writing", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("/dev/full")]
     [InlineData("a folder")]
