@@ -59,17 +59,28 @@ public sealed class FullDiskTests : IDisposable
     [Theory]
     [InlineData("/dev/full")]
     [InlineData("a folder")]
-    public void A_log_that_cannot_be_written_never_stops_the_game(string path)
+    public void A_log_or_analytics_file_that_cannot_be_written_never_stops_the_game(string path)
     {
         if (path == "a folder")
         {
             path = _dir.Path;
         }
 
-        using var log = new FileLog(path, SaveFiles.Clock());
-        log.Info("a line that cannot be kept");
-        log.Error("an error that goes to standard error all the same");
-        log.Info("and another");
+        var thrown = Record.Exception(() =>
+        {
+            using (var log = new FileLog(path, SaveFiles.Clock()))
+            {
+                log.Info("a line that cannot be kept");
+                log.Error("an error that goes to standard error all the same");
+                log.Info("and another");
+            }
+
+            var analytics = new JsonLinesFile(path, SaveFiles.Clock());
+            analytics.Append("level_up", new Dictionary<string, object>(StringComparer.Ordinal) { ["level"] = 2 });
+            analytics.Append("level_up", null);
+        });
+
+        Assert.Null(thrown);
     }
 
     private void AssertTheSaveOpensWhole()
