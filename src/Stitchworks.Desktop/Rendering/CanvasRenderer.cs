@@ -130,6 +130,11 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         }
 
         var rect = UiTree.Place(node, parent);
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+
         var pixels = space.ToPixels(rect);
         var visible = Overlaps(pixels, clip);
         var components = node.Components;

@@ -287,7 +287,7 @@ internal sealed class GameWindow : IDisposable
         {
             // a dialog covers the game: the game sees the pointer resting
             quit = _dialogs.Handle(area, pointer, keys);
-            desktop.Input.Set(pointer with { Down = false, Held = false, Wheel = 0f });
+            desktop.Input.Set(_controls.Covered(pointer));
         }
         else
         {

@@ -57,9 +57,9 @@ internal sealed class HubWindows
         box.AddComponent(new Button());
 
         // the caption beside the camera takes presses for it too
-        var caption = UiKit.Box(box, "Caption", 120, 0, 180, 130);
+        var caption = UiKit.Box(box, "Caption", 140, 0, 180, 130);
         UiKit.Picture(caption, null, new Rgba(1f, 1f, 1f, 0f), blocksPresses: true);
-        UiKit.Label(caption, "x3\nVIDEO", 36, UiKit.Ink);
+        UiKit.Label(caption, "x3 VIDEO\n+0", 36, UiKit.Ink);
         return image;
     }
 

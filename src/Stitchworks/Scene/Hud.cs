@@ -62,13 +62,17 @@ internal sealed class Hud
         UiKit.Picture(top, sprites.Row, Rgba.FromBytes(250, 244, 234, 230));
         UiKit.Picture(UiKit.Box(top, "CoinIcon", 30, 120, 80, 80), sprites.Coin);
         Balance = UiKit.TextBox(top, "Balance", 120, 120, 360, 80, "0", 64, UiKit.Ink, TextAlignment.Left);
-        CoinsStart = UiKit.Box(top, "CoinsStart", 120, 60, 240, 60);
         CoinsList = UiKit.Box(Safe, "CoinsList", 0, 0, 1080, 1920);
+
+        // the labels are moved by position, so the start is a point placed by position too, in the
+        // labels' own frame: just under the balance, where each label rises into the counter
+        CoinsStart = UiKit.Box(Safe, "CoinsStart", 0, 0, 0, 0);
+        CoinsStart.Transform.LocalPosition = new Vector3(130f, 1590f, 0f);
         for (var i = 0; i < flyOutLabels; i++)
         {
             var label = UiKit.Box(CoinsList, $"FlyOut{i}", 0, 0, 240, 60);
-            UiKit.Label(label, "+0", 44, Rgba.FromBytes(200, 140, 20), TextAlignment.Left);
-            label.AddComponent(new TweenAnimation { Id = "coin_fly", IsRelative = true, From = Vector3.Zero, To = new Vector3(40f, -260f, 0f), Duration = 0.9f, Completed = () => label.SetActive(false) });
+            UiKit.Label(label, "+0", 48, Rgba.FromBytes(176, 112, 8), TextAlignment.Left);
+            label.AddComponent(new TweenAnimation { Id = "coin_fly", IsRelative = true, From = Vector3.Zero, To = new Vector3(0f, 150f, 0f), Duration = 0.9f, Completed = () => label.SetActive(false) });
             label.SetActive(false);
         }
 

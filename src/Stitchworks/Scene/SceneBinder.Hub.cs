@@ -68,11 +68,12 @@ internal sealed partial class SceneBinder
         hud.Buttons["LevelUp"].AddListener(() =>
         {
             game.setLevelRewardPrice();
+            game.CheckRewardLoad();
             hubWindows.LevelUp.Root.SetActive(true);
         });
         hubWindows.CollectLevelUp.AddListener(CoinBurst);
         hubWindows.CollectLevelUp.AddListener(game.RewardLevelComplete);
-        BindVideo(hubWindows.LevelUpVideo, GameManager.VideoRewardStatus.LEVELCOMPLETE, "level_up", hubWindows.LevelUp.Root);
+        BindVideo(hubWindows.LevelUpVideo, GameManager.VideoRewardStatus.LEVELCOMPLETE, "level_up", hubWindows.LevelUp.Root, () => game.LevelUpReward);
 
         hud.Buttons["Rank"].AddListener(() =>
         {
@@ -87,6 +88,7 @@ internal sealed partial class SceneBinder
             hubWindows.Info.Root.SetActive(true);
         });
         hubWindows.Info.Close.AddListener(Closed);
+        hubWindows.Info.Root.AddComponent(new BalanceFollower { Refresh = game.ShowInfo });
 
         hud.Buttons["Settings"].AddListener(() =>
         {

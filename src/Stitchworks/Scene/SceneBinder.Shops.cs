@@ -164,8 +164,7 @@ internal sealed partial class SceneBinder
         var third = DecorationWindow<ShopDecorationScene3>(3, "Decorations", closesOnPurchase: false);
         var fourth = DecorationWindow<ShopDecorationScene4>(4, "Decorations", closesOnPurchase: false);
         (workshop.Decorations1, workshop.Decorations3, workshop.Decorations4) = (first.Panel, third.Panel, fourth.Panel);
-        first.Panel.indicatorDecoration = hud.Badges["Decorations"];
-        workshop.Coins.objShopDecoration1 = first.Panel;
+        (workshop.Coins.objShopDecoration1, workshop.Coins.objShopDecoration3, workshop.Coins.objShopDecoration4) = (first.Panel, third.Panel, fourth.Panel);
         game.shop.shopDecoration1 = first.Panel;
         game.shop.PanelShopScene1 = first.Window.Window.Root;
 
@@ -215,6 +214,7 @@ internal sealed partial class SceneBinder
     private void OpenDecorations<TPanel>((TPanel Panel, ShopWindow Window) shop)
         where TPanel : ShopDecoration
     {
+        Game.ShopOpen = "Decoration";
         shop.Window.Scroll.ScrollToTop();
         shop.Panel.OpenList();
         shop.Panel.SetButtonState();
@@ -231,10 +231,14 @@ internal sealed partial class SceneBinder
             _ => content.Decorations.Location4,
         };
         var window = ShopWindow.Create(windowsCanvas, sprites, $"ShopDecoration{location}", title, entries.Count, Closed);
+
+        // the panel's own note of something affordable, never drawn: the menu's badge shows the note of the location's panel
+        var note = window.Window.Root.AddChild("Affordable");
+        note.SetActive(false);
         var panel = window.Window.Root.AddComponent(new TPanel
         {
             ListItem = window.List,
-            indicatorDecoration = UiKit.Box(window.Window.Body, "Badge", 0, 0, 1, 1).AddComponent(new Image { Enabled = false, RaycastTarget = false }),
+            indicatorDecoration = note.AddComponent(new Image { Enabled = false, RaycastTarget = false }),
             NormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
         });

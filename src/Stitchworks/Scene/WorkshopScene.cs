@@ -50,6 +50,11 @@ public static class WorkshopScene
         var hubWindows = HubWindows.Build(windowsCanvas, sprites);
         var popUps = PopUpWindows.Build(hud.Canvas, windowsCanvas, sprites);
 
+        // a word to the player goes over every window
+        var notices = root.AddChild("Notices");
+        notices.AddComponent(new Canvas { SortOrder = 2 });
+        popUps.Result = Toast.Build(notices, sprites);
+
         var binder = new SceneBinder(workshop, content, services, sprites, set, hud, hubWindows, popUps, windowsCanvas);
         binder.BindHub();
         binder.BindShops();
