@@ -1,3 +1,4 @@
+using Stitchworks.Game;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene.Content;
 using Stitchworks.Shops;
@@ -175,7 +176,7 @@ internal sealed partial class SceneBinder
         {
             switch (game.CurrentScene)
             {
-                case "Scene_1":
+                case SaveKeys.FirstScene:
                     game.ShopOpen = "Decoration";
                     first.Window.Scroll.ScrollToTop();
                     game.OpenDecorationWindow();
