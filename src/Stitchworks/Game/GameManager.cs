@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stitchworks.Economy;
 using Stitchworks.Platform.Graphics;
+using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Questions;
@@ -15,7 +16,10 @@ namespace Stitchworks.Game;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    public static GameManager Instance = null!;
+    private static readonly EngineLocal<GameManager> _instance = new();
+
+    /// <summary>The hub of the workshop whose engine runs this code; cleared when that engine quits.</summary>
+    public static GameManager Instance => _instance.Value!;
 
     public CoinsManager coinsManager = null!;
     public AudioManager audioManager = null!;

@@ -1,4 +1,5 @@
 using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Scene;
@@ -38,6 +39,9 @@ internal sealed class HubWindows
 
     public Toggle Vibration { get; private set; } = null!;
 
+    /// <summary>The text size choices, one per <see cref="IInterfaceScale.Choices"/>, in that order.</summary>
+    public Button[] TextSizes { get; private set; } = [];
+
     public static HubWindows Build(SceneObject canvas, SpriteBook sprites)
     {
         var windows = new HubWindows();
@@ -57,9 +61,9 @@ internal sealed class HubWindows
         box.AddComponent(new Button());
 
         // the caption beside the camera takes presses for it too
-        var caption = UiKit.Box(box, "Caption", 120, 0, 180, 130);
+        var caption = UiKit.Box(box, "Caption", 140, 0, 180, 130);
         UiKit.Picture(caption, null, new Rgba(1f, 1f, 1f, 0f), blocksPresses: true);
-        UiKit.Label(caption, "x3\nVIDEO", 36, UiKit.Ink);
+        UiKit.Label(caption, "x3 VIDEO\n+0", 36, UiKit.Ink);
         return image;
     }
 
@@ -115,18 +119,28 @@ internal sealed class HubWindows
     private void BuildSettings(SceneObject canvas, SpriteBook sprites)
     {
         Settings = WindowKit.Create(canvas, sprites, "Settings", "Settings", 860, 700);
-        Sound = SettingToggle(Settings.Body, sprites, "Sound", "Sound effects", 420);
-        Music = SettingToggle(Settings.Body, sprites, "Music", "Music", 290);
-        Vibration = SettingToggle(Settings.Body, sprites, "Vibration", "Vibration", 160);
+        Sound = SettingToggle(Settings.Body, sprites, "Sound", "Sound effects", 450);
+        Music = SettingToggle(Settings.Body, sprites, "Music", "Music", 330);
+        Vibration = SettingToggle(Settings.Body, sprites, "Vibration", "Vibration", 210);
+
+        UiKit.TextBox(Settings.Body, "TextSizeLabel", 60, 70, 280, 100, "Text size", 44, UiKit.Ink, TextAlignment.Left);
+        var choices = IInterfaceScale.Choices;
+        TextSizes = new Button[choices.Count];
+        for (var i = 0; i < choices.Count; i++)
+        {
+            TextSizes[i] = UiKit.CaptionButton(Settings.Body, $"TextSize{choices[i]}", 350 + (i * 150), 70, 140, 100, sprites.DisabledButton, $"{choices[i]}%", 36, null);
+        }
     }
 
     private static Toggle SettingToggle(SceneObject body, SpriteBook sprites, string name, string caption, float y)
     {
         UiKit.TextBox(body, $"{name}Label", 60, y, 500, 100, caption, 44, UiKit.Ink, TextAlignment.Left);
-        var box = UiKit.Box(body, name, 600, y, 200, 100);
+        var box = UiKit.Box(body, name, 440, y, 360, 100);
         var face = UiKit.Picture(box, sprites.BuyButton, blocksPresses: true);
         var toggle = box.AddComponent(new Toggle());
-        var state = UiKit.Label(UiKit.Fill(box, "State"), "ON", 40, UiKit.Paper);
+
+        // the switch is drawn at the right of the box, its state's word left of it
+        var state = UiKit.TextBox(box, "State", 0, 0, 190, 100, "ON", 40, UiKit.Paper);
         toggle.AddListener(on =>
         {
             face.Sprite = on ? sprites.BuyButton : sprites.DisabledButton;

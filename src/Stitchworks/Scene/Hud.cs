@@ -62,13 +62,17 @@ internal sealed class Hud
         UiKit.Picture(top, sprites.Row, Rgba.FromBytes(250, 244, 234, 230));
         UiKit.Picture(UiKit.Box(top, "CoinIcon", 30, 120, 80, 80), sprites.Coin);
         Balance = UiKit.TextBox(top, "Balance", 120, 120, 360, 80, "0", 64, UiKit.Ink, TextAlignment.Left);
-        CoinsStart = UiKit.Box(top, "CoinsStart", 120, 60, 240, 60);
         CoinsList = UiKit.Box(Safe, "CoinsList", 0, 0, 1080, 1920);
+
+        // the labels are moved by position, so the start is a point placed by position too, in the
+        // labels' own frame: just under the balance, where each label rises into the counter
+        CoinsStart = UiKit.Box(Safe, "CoinsStart", 0, 0, 0, 0);
+        CoinsStart.Transform.LocalPosition = new Vector3(130f, 1590f, 0f);
         for (var i = 0; i < flyOutLabels; i++)
         {
             var label = UiKit.Box(CoinsList, $"FlyOut{i}", 0, 0, 240, 60);
-            UiKit.Label(label, "+0", 44, Rgba.FromBytes(200, 140, 20), TextAlignment.Left);
-            label.AddComponent(new TweenAnimation { Id = "coin_fly", IsRelative = true, From = Vector3.Zero, To = new Vector3(40f, -260f, 0f), Duration = 0.9f, Completed = () => label.SetActive(false) });
+            UiKit.Label(label, "+0", 48, Rgba.FromBytes(176, 112, 8), TextAlignment.Left);
+            label.AddComponent(new TweenAnimation { Id = "coin_fly", IsRelative = true, From = Vector3.Zero, To = new Vector3(0f, 150f, 0f), Duration = 0.9f, Completed = () => label.SetActive(false) });
             label.SetActive(false);
         }
 
@@ -78,8 +82,9 @@ internal sealed class Hud
         LevelBar = fill.AddComponent(new Image { Sprite = sprites.Bar, Color = UiKit.Leaf, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         LevelLabel = UiKit.TextBox(top, "Level", 520, 60, 380, 60, "LVL: 1", 40, UiKit.Ink);
         LevelUpButton = UiKit.Box(top, "LevelUp", 520, 110, 380, 100);
-        Buttons["LevelUp"] = UiKit.Press(LevelUpButton, sprites.Star);
-        UiKit.Label(UiKit.Fill(LevelUpButton, "Caption"), "LEVEL UP!", 48, UiKit.Ink);
+        Buttons["LevelUp"] = UiKit.Press(LevelUpButton, sprites.Button);
+        UiKit.Picture(UiKit.Box(LevelUpButton, "Star", 10, 10, 80, 80), sprites.Star);
+        UiKit.TextBox(LevelUpButton, "Caption", 95, 0, 280, 100, "LEVEL UP!", 48, UiKit.Paper);
         LevelUpButton.SetActive(false);
 
         Buttons["Rank"] = UiKit.Press(UiKit.Box(top, "Rank", 920, 120, 70, 70), sprites.Rank);
@@ -115,8 +120,11 @@ internal sealed class Hud
 
     private void MenuButton(SpriteBook sprites, SceneObject bar, string name, int slot, Sprite icon, char hotkey, bool badge)
     {
+        // the whole box takes the press; the icon sits above its caption
         var box = UiKit.Box(bar, name, 30 + (slot * 262), 20, 240, 180);
-        Buttons[name] = UiKit.Press(box, icon);
+        box.AddComponent(new Image { Color = new Rgba(1f, 1f, 1f, 0f), RaycastTarget = true });
+        Buttons[name] = box.AddComponent(new Button());
+        UiKit.Picture(UiKit.Box(box, "Icon", 50, 52, 140, 126), icon);
         UiKit.TextBox(box, "Caption", 0, 0, 240, 50, name == "DepartmentView" ? "Back office" : name == "Back" ? "Workshop" : name, 34, UiKit.Ink);
         if (hotkey != '\0')
         {

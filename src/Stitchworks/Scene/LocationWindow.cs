@@ -16,15 +16,16 @@ internal sealed class LocationWindow
         var list = new LocationWindow { Window = WindowKit.Create(canvas, sprites, "Locations", "Locations", 1000, 1300) };
         for (var i = 0; i < locations.Count; i++)
         {
-            var row = UiKit.Box(list.Window.Body, $"Row{i}", 40, 1000 - (i * 250), 920, 220);
+            // the first row starts under the title and the close button
+            var row = UiKit.Box(list.Window.Body, $"Row{i}", 40, 910 - (i * 250), 920, 220);
             UiKit.Picture(row, sprites.Row);
             UiKit.Picture(UiKit.Box(row, "Icon", 20, 30, 160, 160), sprites.Location);
             UiKit.TextBox(row, "Name", 200, 80, 440, 70, locations[i].Name, 42, UiKit.Ink, TextAlignment.Left);
-            var active = ShopWindow.Marker(row, "Here", sprites.Check, "YOU ARE HERE");
+            var active = ShopWindow.MarkerParts(UiKit.Box(row, "Here", 670, 40, 240, 140), sprites.Check, "YOU ARE HERE");
             var go = UiKit.Box(row, "Go", 670, 40, 230, 140);
             var goButton = UiKit.Press(go, sprites.BuyButton);
             UiKit.Label(UiKit.Fill(go, "Caption"), "GO", 44, UiKit.Paper);
-            var locked = ShopWindow.Marker(row, "Locked", sprites.Lock, "");
+            var locked = ShopWindow.MarkerParts(UiKit.Box(row, "Locked", 670, 40, 240, 140), sprites.Lock, "");
             var lockText = locked.GetComponentInChildren<Text>()!;
             list.Rows.Add((active, go, locked, lockText, goButton));
         }

@@ -72,6 +72,9 @@ internal sealed class PopUpWindows
 
     public Image AnswerVideo { get; private set; } = null!;
 
+    /// <summary>Tells how an answer went and what a conference paid.</summary>
+    public Toast Result { get; set; } = null!;
+
     public static PopUpWindows Build(SceneObject hud, SceneObject canvas, SpriteBook sprites)
     {
         var windows = new PopUpWindows();
@@ -82,12 +85,17 @@ internal sealed class PopUpWindows
         return windows;
     }
 
+    // a dark disc under the top bar, in the middle where the eye is, pulsing while its offer lasts
     private void BuildRing(SceneObject hud, SpriteBook sprites)
     {
-        Ring = UiKit.Box(hud, "Ring", 860, 1440, 190, 190);
-        RingButton = UiKit.Press(Ring, sprites.Window);
-        RingBar = UiKit.Fill(Ring, "Bar", 6).AddComponent(new Image { Sprite = sprites.Ring, FillMethod = FillMethod.Radial, RaycastTarget = false });
-        RingIcon = UiKit.Fill(Ring, "Icon", 45).AddComponent(new Image { Sprite = sprites.Star, RaycastTarget = false });
+        Ring = UiKit.Box(hud, "Ring", 400, 1380, 280, 280);
+        RingButton = UiKit.Press(Ring, sprites.RingFace);
+        RingBar = UiKit.Fill(Ring, "Bar", 32).AddComponent(new Image { Sprite = sprites.Ring, Color = sprites.Ring.Tint, FillMethod = FillMethod.Radial, RaycastTarget = false });
+        RingIcon = UiKit.Fill(Ring, "Icon", 78).AddComponent(new Image { Sprite = sprites.Star, RaycastTarget = false });
+        var caption = UiKit.Box(Ring, "Caption", 50, -70, 180, 70);
+        UiKit.Picture(caption, sprites.Button, blocksPresses: true);
+        UiKit.Label(caption, "TAP!", 40, UiKit.Paper);
+        Ring.AddComponent(new Pulse());
         Ring.SetActive(false);
     }
 
@@ -140,7 +148,7 @@ internal sealed class PopUpWindows
         Answer.Close.Owner.SetActive(false);
     }
 
-    // the answers slide in from the side when the question has been typed
+    // the answers grow in when the question has been typed; until then they are scaled to nothing
     private static (Text[] Texts, Button[] Buttons, TweenAnimation[] Animations) BuildAnswers(SceneObject body, SpriteBook sprites)
     {
         var texts = new Text[3];
@@ -152,7 +160,7 @@ internal sealed class PopUpWindows
             var box = UiKit.Box(body, $"Answer{i + 1}", 80, y, 800, 120);
             buttons[i] = UiKit.Press(box, sprites.BlueButton);
             texts[i] = UiKit.Label(UiKit.Fill(box, "Text", 10), "", 38, UiKit.Paper);
-            animations[i] = box.AddComponent(new TweenAnimation { Id = "answer_up", Kind = TweenAnimationKind.LocalMove, From = new Vector3(-1000f, 0f, 0f), To = Vector3.Zero, Delay = i * 0.12f, Duration = 0.35f });
+            animations[i] = box.AddComponent(new TweenAnimation { Id = "answer_up", Kind = TweenAnimationKind.Scale, From = Vector3.Zero, To = Vector3.One, Delay = i * 0.12f, Duration = 0.3f });
         }
 
         return (texts, buttons, animations);

@@ -86,9 +86,10 @@ internal sealed partial class SceneBinder
             foreach (var machine in sewing)
             {
                 machine.ResetBlendShape();
+                machine.counter = 0;
             }
         };
-        helper.AddComponent(new TweenAnimation { Id = "GoToDoor", From = basket, To = door, Duration = 3f, Delay = 0.3f }).Completed = () =>
+        helper.AddComponent(new TweenAnimation { Id = "GoToDoor", From = basket, To = door, Duration = 1.6f, Delay = 0.2f }).Completed = () =>
         {
             staff.setTrigger("walk");
             helper.SetActive(false);

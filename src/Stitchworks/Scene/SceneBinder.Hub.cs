@@ -1,5 +1,7 @@
 using Stitchworks.Game;
+using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Tweening;
+using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Scene;
 
@@ -68,11 +70,12 @@ internal sealed partial class SceneBinder
         hud.Buttons["LevelUp"].AddListener(() =>
         {
             game.setLevelRewardPrice();
+            game.CheckRewardLoad();
             hubWindows.LevelUp.Root.SetActive(true);
         });
         hubWindows.CollectLevelUp.AddListener(CoinBurst);
         hubWindows.CollectLevelUp.AddListener(game.RewardLevelComplete);
-        BindVideo(hubWindows.LevelUpVideo, GameManager.VideoRewardStatus.LEVELCOMPLETE, "level_up", hubWindows.LevelUp.Root);
+        BindVideo(hubWindows.LevelUpVideo, GameManager.VideoRewardStatus.LEVELCOMPLETE, "level_up", hubWindows.LevelUp.Root, () => game.LevelUpReward);
 
         hud.Buttons["Rank"].AddListener(() =>
         {
@@ -87,6 +90,7 @@ internal sealed partial class SceneBinder
             hubWindows.Info.Root.SetActive(true);
         });
         hubWindows.Info.Close.AddListener(Closed);
+        hubWindows.Info.Root.AddComponent(new BalanceFollower { Refresh = game.ShowInfo });
 
         hud.Buttons["Settings"].AddListener(() =>
         {
@@ -94,6 +98,40 @@ internal sealed partial class SceneBinder
             game.ButtonSoundPlay();
         });
         hubWindows.Settings.Close.AddListener(Closed);
+        BindTextSizes();
+    }
+
+    /// <summary>The settings window's text sizes: the chosen one lit, applied to both canvases, and kept by the host for the next start.</summary>
+    private void BindTextSizes()
+    {
+        var game = Game;
+        var scale = services.InterfaceScale;
+        Canvas[] canvases = [hud.Canvas.GetComponent<Canvas>()!, windowsCanvas.GetComponent<Canvas>()!];
+        var choices = IInterfaceScale.Choices;
+        void Show(int percent)
+        {
+            foreach (var canvas in canvases)
+            {
+                canvas.TextScale = percent / 100f;
+            }
+
+            for (var i = 0; i < choices.Count; i++)
+            {
+                hubWindows.TextSizes[i].Owner.GetComponent<Image>()!.Sprite = choices[i] == percent ? sprites.BuyButton : sprites.DisabledButton;
+            }
+        }
+
+        Show(scale.Percent);
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var percent = choices[i];
+            hubWindows.TextSizes[i].AddListener(() =>
+            {
+                scale.Percent = percent;
+                Show(percent);
+                game.ButtonSoundPlay();
+            });
+        }
     }
 
     private void BindMenus()

@@ -1,3 +1,4 @@
+using Stitchworks.Game;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene.Content;
 using Stitchworks.Shops;
@@ -42,7 +43,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new ShopModels.ModelInfo
             {
-                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), $"{level + 1}", set.MachineVariants[i][Math.Min(level, set.MachineVariants[i].Length - 1)].Find("Machine")))],
+                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), model: set.MachineVariants[i][Math.Min(level, set.MachineVariants[i].Length - 1)].Find("Machine")))],
                 name = entry.Name,
                 discription = entry.Description,
                 model3DBand = set.MachineVariants[i],
@@ -51,14 +52,7 @@ internal sealed partial class SceneBinder
                 IsLockAtLevelNumber = entry.UnlockAtLevel,
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.Line(info, "Description");
-            ShopWindow.BarGroup(info, sprites, out _, out _);
-            ShopWindow.Marker(row, "Lock", sprites.Lock, "LOCKED");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "BUY", () => panel.BuyModel(index), out _);
-            ShopWindow.PriceButton(row, "Upgrade", sprites.Button, "UPGRADE", () => panel.BuyUpModel(index), out _);
-            ShopWindow.Marker(row, "Max", sprites.Star, "TOP LEVEL");
+            ShopRowKit.Machine(window.List, sprites, () => panel.BuyModel(index), () => panel.BuyUpModel(index));
         }
 
         panel.modelInfo = records;
@@ -101,25 +95,18 @@ internal sealed partial class SceneBinder
                 Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color), model: set.StaffUnits[i].GetChild(0)),
                 name = entry.Name,
                 DependOn = entry.DependOn,
+                WaitsFor = WaitsFor(entry.DependOn),
                 StaffUnit = set.StaffUnits[i],
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.Line(info, "Seats").Value = "Four seats to fill";
-            ShopWindow.BarGroup(info, sprites, out _, out _);
-            ShopWindow.Marker(row, "Lock", sprites.Lock, "LOCKED");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "", () => { }, out _).SetActive(false);
-
             // the camera flies to the new worker, with the shop out of the way
-            ShopWindow.PriceButton(row, "Hire", sprites.Button, "HIRE", () =>
+            ShopRowKit.Staff(window.List, sprites, () =>
             {
                 panel.BuyUpModel(index);
                 window.Window.Root.SetActive(false);
                 game.ShopOpen = "None";
                 panel.InstantiatenewModel();
-            }, out _);
-            ShopWindow.Marker(row, "Full", sprites.Check, "FULL TEAM");
+            });
         }
 
         panel.modelInfo = records;
@@ -155,18 +142,13 @@ internal sealed partial class SceneBinder
                 IsLockAtLevelNumber = entry.UnlockAtLevel,
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.BarGroup(info, sprites, out _, out _);
-            ShopWindow.Marker(row, "Lock", sprites.Lock, "");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "OPEN", () =>
+            ShopRowKit.Department(window.List, sprites, () =>
             {
                 panel.BuyModel(index);
                 window.Window.Root.SetActive(false);
                 game.ShopOpen = "None";
                 panel.InstantiatenewModel();
-            }, out _);
-            ShopWindow.Marker(row, "Open", sprites.Check, "OPEN");
+            });
         }
 
         panel.modelInfo = records;
@@ -182,8 +164,7 @@ internal sealed partial class SceneBinder
         var third = DecorationWindow<ShopDecorationScene3>(3, "Decorations", closesOnPurchase: false);
         var fourth = DecorationWindow<ShopDecorationScene4>(4, "Decorations", closesOnPurchase: false);
         (workshop.Decorations1, workshop.Decorations3, workshop.Decorations4) = (first.Panel, third.Panel, fourth.Panel);
-        first.Panel.indicatorDecoration = hud.Badges["Decorations"];
-        workshop.Coins.objShopDecoration1 = first.Panel;
+        (workshop.Coins.objShopDecoration1, workshop.Coins.objShopDecoration3, workshop.Coins.objShopDecoration4) = (first.Panel, third.Panel, fourth.Panel);
         game.shop.shopDecoration1 = first.Panel;
         game.shop.PanelShopScene1 = first.Window.Window.Root;
 
@@ -195,7 +176,7 @@ internal sealed partial class SceneBinder
         {
             switch (game.CurrentScene)
             {
-                case "Scene_1":
+                case SaveKeys.FirstScene:
                     game.ShopOpen = "Decoration";
                     first.Window.Scroll.ScrollToTop();
                     game.OpenDecorationWindow();
@@ -213,6 +194,13 @@ internal sealed partial class SceneBinder
         });
     }
 
+    // the content says which kind of row a staff group waits for
+    private string WaitsFor(string dependOn) =>
+        dependOn.Length == 0 ? string.Empty
+        : content.Machines.Any(m => m.Name == dependOn) ? $"Buy the {dependOn} first"
+        : content.Departments.Any(d => d.Name == dependOn) ? $"Open the {dependOn} first"
+        : $"Hire {dependOn} first";
+
     // a menu button: names the open shop, shows its list from the top, then lets the hub fill it
     private void OpensShop(Button button, ShopWindow window, string shop, Action fill) =>
         button.AddListener(() =>
@@ -226,6 +214,7 @@ internal sealed partial class SceneBinder
     private void OpenDecorations<TPanel>((TPanel Panel, ShopWindow Window) shop)
         where TPanel : ShopDecoration
     {
+        Game.ShopOpen = "Decoration";
         shop.Window.Scroll.ScrollToTop();
         shop.Panel.OpenList();
         shop.Panel.SetButtonState();
@@ -242,10 +231,14 @@ internal sealed partial class SceneBinder
             _ => content.Decorations.Location4,
         };
         var window = ShopWindow.Create(windowsCanvas, sprites, $"ShopDecoration{location}", title, entries.Count, Closed);
+
+        // the panel's own note of something affordable, never drawn: the menu's badge shows the note of the location's panel
+        var note = window.Window.Root.AddChild("Affordable");
+        note.SetActive(false);
         var panel = window.Window.Root.AddComponent(new TPanel
         {
             ListItem = window.List,
-            indicatorDecoration = UiKit.Box(window.Window.Body, "Badge", 0, 0, 1, 1).AddComponent(new Image { Enabled = false, RaycastTarget = false }),
+            indicatorDecoration = note.AddComponent(new Image { Enabled = false, RaycastTarget = false }),
             NormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
         });
@@ -264,10 +257,7 @@ internal sealed partial class SceneBinder
                 PriceModels = entry.Price,
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.Line(info, "Description");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "BUY", () =>
+            ShopRowKit.Decoration(window.List, sprites, () =>
             {
                 panel.BuyModel(index);
                 if (closesOnPurchase)
@@ -275,8 +265,7 @@ internal sealed partial class SceneBinder
                     window.Window.Root.SetActive(false);
                     Game.ShopOpen = "None";
                 }
-            }, out _);
-            ShopWindow.Marker(row, "Done", sprites.Check, "PLACED");
+            });
         }
 
         panel.modelInfo = records;

@@ -34,7 +34,8 @@ internal sealed class WindowKit
         UiKit.Picture(root, sprites.Shade, blocksPresses: true);
         var body = UiKit.Box(root, "Panel", (CanvasWidth - width) / 2f, (CanvasHeight - height) / 2f, width, height);
         UiKit.Picture(body, sprites.Window, blocksPresses: true);
-        UiKit.TextBox(body, "Title", 40, height - 110, width - 180, 80, title, 54, UiKit.Ink);
+        // as far from both sides, so the title is centred and clear of the close button
+        UiKit.TextBox(body, "Title", 140, height - 110, width - 280, 80, title, 54, UiKit.Ink);
         var closeBox = UiKit.Box(body, "Close", width - 120, height - 120, 90, 90);
         var close = UiKit.Press(closeBox, sprites.Close, () =>
         {

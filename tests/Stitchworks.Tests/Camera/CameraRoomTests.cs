@@ -2,7 +2,6 @@ using System.Numerics;
 using Stitchworks.Camera;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Camera;
@@ -12,7 +11,6 @@ namespace Stitchworks.Tests.Camera;
 /// camera rig, in every location, rays through the corners and the centre of the view meet the
 /// room's floor or walls. The rays are cast with the camera's own viewport maths, as drawn.
 /// </summary>
-[Collection(HubTests.Name)]
 public sealed class CameraRoomTests
 {
     private static readonly Vector2[] _viewPoints = [new(0f, 0f), new(1f, 0f), new(0f, 1f), new(1f, 1f), new(0.5f, 0.5f)];

@@ -1,11 +1,9 @@
 using Stitchworks.Game;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Shops;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Economy;
 
-[Collection(HubTests.Name)]
 public sealed class BadgeTests
 {
     private static GameWorld Workshop(Action<GameWorld> catalogue, int balance)
@@ -57,7 +55,7 @@ public sealed class BadgeTests
     }
 
     [Fact]
-    public void Away_from_the_first_location_the_ticks_leave_its_decoration_badge_to_purchases_and_travel()
+    public void Where_a_location_has_no_decoration_shop_its_badge_stays_off_through_ticks_and_purchases()
     {
         var game = Workshop(g => g.AddDecoration(g.Decorations, "Clock", 50), balance: 0);
         game.Game.CurrentScene = "Scene_2";
@@ -65,6 +63,10 @@ public sealed class BadgeTests
         game.World.Advance(10);
         Assert.False(game.Coins.notificationDecorattion.Enabled);
 
+        game.Coins.CheckNotificationOnBuy();
+        Assert.False(game.Coins.notificationDecorattion.Enabled);
+
+        game.Game.CurrentScene = "Scene_1";
         game.Coins.CheckNotificationOnBuy();
         Assert.True(game.Coins.notificationDecorattion.Enabled);
     }

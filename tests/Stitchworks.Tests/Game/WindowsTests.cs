@@ -5,7 +5,6 @@ using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Game;
 
-[Collection(HubTests.Name)]
 public sealed class WindowsTests
 {
     [Theory]

@@ -3,12 +3,10 @@ using Stitchworks.Game;
 using Stitchworks.Locations;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Locations;
 
-[Collection(HubTests.Name)]
 public sealed class LocationTests
 {
     private readonly GameWorld _game = new();

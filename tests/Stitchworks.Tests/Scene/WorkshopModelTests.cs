@@ -1,12 +1,10 @@
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Scene;
 
 /// <summary>The models of the authored workshop: each machine its own shape, growing with its levels, and every shop icon showing its model.</summary>
-[Collection(HubTests.Name)]
 public sealed class WorkshopModelTests
 {
     private static List<string> Parts(SceneObject model)

@@ -1,13 +1,11 @@
 using Stitchworks.Ambience;
 using Stitchworks.Game;
 using Stitchworks.Scene;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Scene;
 
 /// <summary>The authored workshop played through its buttons, by their paths, as a player would.</summary>
-[Collection(HubTests.Name)]
 public sealed class WorkshopPlayTests
 {
     [Fact]

@@ -1,0 +1,93 @@
+using Stitchworks.Game;
+using Stitchworks.Platform.Widgets;
+using Stitchworks.Shops;
+using Stitchworks.Tests.Support;
+
+namespace Stitchworks.Tests.Scene;
+
+/// <summary>The menu's badges and hotkeys, and the open shops, on the workshop the player gets.</summary>
+public sealed class WorkshopShopTests
+{
+    private const string DecorationBadge = "HUD/Safe/Menu/Decorations/Badge";
+
+    [Theory]
+    [InlineData("Scene_1", 3, true)]
+    [InlineData("Scene_1", 1, false)]
+    [InlineData("Scene_3", 1, true)]
+    [InlineData("Scene_3", 3, false)]
+    [InlineData("Scene_4", 1, true)]
+    [InlineData("Scene_4", 4, false)]
+    [InlineData("Scene_2", 3, false)]
+    public void The_decorations_badge_tells_what_the_panel_the_button_opens_has_to_sell(string scene, int boughtOut, bool badge)
+    {
+        var world = new WorkshopWorld().SeedLaterStart(level: 20);
+        world.Store.SetString(SaveKeys.CurrentScene, scene);
+        world.Store.SetInt(SaveKeys.TotalCoins, 5_000_000);
+        BuyEverything(world, Panel(world, boughtOut));
+        world.Start();
+
+        world.Advance(2);
+        Assert.Equal(badge, world.Workshop.Find(DecorationBadge).GetComponent<Image>()!.Enabled);
+
+        // travelling re-reads the badge for the new location: the second has no decoration shop
+        var toSecond = scene != "Scene_2";
+        world.Press("HUD/Safe/Menu/Locations");
+        world.Press($"Windows/Locations/Panel/Row{(toSecond ? 1 : 0)}/Go");
+        Assert.Equal(!toSecond, world.Workshop.Find(DecorationBadge).GetComponent<Image>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData("Scene_1", 1)]
+    [InlineData("Scene_3", 3)]
+    [InlineData("Scene_4", 4)]
+    public void An_open_decoration_panel_follows_the_balance_as_coins_arrive(string scene, int location)
+    {
+        var world = new WorkshopWorld().SeedLaterStart(level: 20);
+        world.Store.SetString(SaveKeys.CurrentScene, scene);
+        world.Start();
+        world.Press("HUD/Safe/Menu/Decorations");
+        var buy = $"Windows/ShopDecoration{location}/Panel/List/Rows/Row0/Buy";
+        Assert.True(world.Shown(buy));
+        Assert.False(world.Tap(buy));
+
+        world.Workshop.Coins.TotalCoins = 5_000_000;
+        world.Advance(1.1);
+
+        Assert.True(world.Shown($"Windows/ShopDecoration{location}"));
+        Assert.True(world.Workshop.Find(buy).GetComponent<Image>()!.RaycastTarget);
+        Assert.True(world.Tap(buy));
+        Assert.Equal(SaveKeys.Yes, world.Store.GetString(Panel(world, location).RowKeys(0)[0]));
+    }
+
+    [Fact]
+    public void A_hotkey_does_nothing_behind_the_welcome_back_window_and_opens_its_shop_once_it_is_gone()
+    {
+        var world = new WorkshopWorld().SeedLaterStart(minutesAway: 120).Start();
+        world.Advance(1);
+        Assert.True(world.Shown("Windows/WelcomeBack"));
+        var keys = new UiShortcuts();
+
+        Assert.False(keys.PressHotkey(world.Workshop.Root, '1'));
+        Assert.False(world.Shown("Windows/MachineShop"));
+
+        world.Press("Windows/WelcomeBack/Panel/Collect");
+        world.Advance(1);
+        Assert.True(keys.PressHotkey(world.Workshop.Root, '1'));
+        Assert.True(world.Shown("Windows/MachineShop"));
+    }
+
+    private static ShopDecoration Panel(WorkshopWorld world, int location) => location switch
+    {
+        1 => world.Workshop.Decorations1,
+        3 => world.Workshop.Decorations3,
+        _ => world.Workshop.Decorations4,
+    };
+
+    private static void BuyEverything(WorkshopWorld world, ShopDecoration panel)
+    {
+        for (var i = 0; i < panel.modelInfo.Length; i++)
+        {
+            world.Store.SetString(panel.RowKeys(i)[0], SaveKeys.Yes);
+        }
+    }
+}
