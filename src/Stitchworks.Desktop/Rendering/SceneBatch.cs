@@ -33,6 +33,12 @@ internal sealed unsafe class SceneBatch : IDisposable
     /// <summary>Vertices added since the batch was last cleared.</summary>
     public int Vertices => _count;
 
+    /// <summary>The smallest corner of a box around every vertex added since the batch was last cleared.</summary>
+    public Vector3 Lowest { get; private set; } = new(float.MaxValue);
+
+    /// <summary>The largest corner of that box.</summary>
+    public Vector3 Highest { get; private set; } = new(float.MinValue);
+
     /// <summary>Adds the triangles of one shape, drawn with <paramref name="texture"/> (or plain white when null).</summary>
     public void Add(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, Matrix4x4 toWorld, Color color, in SceneLighting lighting, Vector2 uvScale, Vector2 uvShift)
     {
@@ -57,11 +63,15 @@ internal sealed unsafe class SceneBatch : IDisposable
             Array.Resize(ref _colors, capacity * 4);
         }
 
+        var lowest = Lowest;
+        var highest = Highest;
         for (var i = 0; i < vertices.Length; i++)
         {
             var vertex = vertices[i];
             var lit = lighting.Light(color, Vector3.TransformNormal(vertex.Normal, toWorld));
             var position = Vector3.Transform(vertex.Position, toWorld);
+            lowest = Vector3.Min(lowest, position);
+            highest = Vector3.Max(highest, position);
             var at = _count + i;
             _positions[(3 * at) + 0] = position.X;
             _positions[(3 * at) + 1] = position.Y;
@@ -74,6 +84,8 @@ internal sealed unsafe class SceneBatch : IDisposable
             _colors[(4 * at) + 3] = lit.A;
         }
 
+        Lowest = lowest;
+        Highest = highest;
         _count = needed;
         _shapes++;
         _runs[_used - 1].Count += vertices.Length;
@@ -114,6 +126,8 @@ internal sealed unsafe class SceneBatch : IDisposable
         _count = 0;
         _shapes = 0;
         _kept = false;
+        Lowest = new Vector3(float.MaxValue);
+        Highest = new Vector3(float.MinValue);
     }
 
     public void Dispose()

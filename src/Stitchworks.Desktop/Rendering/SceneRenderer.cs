@@ -247,7 +247,12 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             _statics[node] = (kept.Batch, light);
         }
 
-        _shownStatics.Add(kept.Batch);
+        // a room out of the camera's view (the hall below another location) costs nothing
+        var batch = kept.Batch;
+        if (batch.Vertices > 0 && InView((batch.Lowest + batch.Highest) / 2f, Vector3.Distance(batch.Lowest, batch.Highest) / 2f))
+        {
+            _shownStatics.Add(batch);
+        }
     }
 
     private static SceneLight? OwnLight(SceneObject node)
@@ -352,6 +357,12 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         var reach = ShapeRadius * MathF.Sqrt(MathF.Max(
             new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
             MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared())));
+        return InView(centre, reach);
+    }
+
+    // a sphere wholly outside one of the view's planes is out of view
+    private bool InView(Vector3 centre, float reach)
+    {
         foreach (var plane in _frustum)
         {
             var normal = new Vector3(plane.X, plane.Y, plane.Z);
