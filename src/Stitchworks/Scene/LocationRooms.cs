@@ -48,10 +48,10 @@ internal static class LocationRooms
         room.BackWindow(environment, sky, "Window2", 3.2f, 7.4f, 2.2f, 2.2f, frame);
         room.SideWindow(environment, sky, "Window3", 1, -6f, 4.5f, 3f, 3.2f, frame);
         room.BoltShelves(-1, 8.8f, 3.2f, Rgba.FromBytes(150, 104, 72));
-        room.CuttingTable(new Vector3(-3.6f, 0f, -5.5f), Rgba.FromBytes(200, 96, 90));
+        room.CuttingTable(new Vector3(-4f, 0f, -2.8f), Rgba.FromBytes(200, 96, 90));
         room.ClothRolls(new Vector3(6.4f, 0f, 8.6f));
         room.Mannequin(new Vector3(-6.6f, 0f, -8f), Rgba.FromBytes(120, 160, 200));
-        Counter(room, new Vector3(3.8f, 0f, -9.5f), Rgba.FromBytes(130, 90, 64));
+        Counter(room, new Vector3(3f, 0f, 12.6f), Rgba.FromBytes(130, 90, 64));
         return room;
     }
 
