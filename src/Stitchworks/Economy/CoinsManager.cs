@@ -183,20 +183,20 @@ public sealed class CoinsManager : Behaviour
     {
         switch (GameManager.Instance.ShopOpen)
         {
-            case "Models":
+            case ShopOpenValues.Models:
                 Refresh(objShopModels);
                 break;
-            case "Staff":
+            case ShopOpenValues.Staff:
                 Refresh(objStaffHireScene1);
                 break;
-            case "Decoration":
+            case ShopOpenValues.Decoration:
                 if (DecorationsHere() is { } open)
                 {
                     Refresh(open);
                 }
 
                 break;
-            case "Department":
+            case ShopOpenValues.Department:
                 Refresh(shopDepartmentScene1);
                 break;
             default:
@@ -230,9 +230,9 @@ public sealed class CoinsManager : Behaviour
     // each location with decorations has its own panel; the second has none
     private ShopDecoration? DecorationsHere() => GameManager.Instance.CurrentScene switch
     {
-        "Scene_1" => objShopDecoration1,
-        "Scene_3" => objShopDecoration3,
-        "Scene_4" => objShopDecoration4,
+        SceneNames.Location1 => objShopDecoration1,
+        SceneNames.Location3 => objShopDecoration3,
+        SceneNames.Location4 => objShopDecoration4,
         _ => null,
     };
 

@@ -47,7 +47,7 @@ public sealed partial class GameManager
 
     public string CurrentScene
     {
-        get => Store.GetString(SaveKeys.CurrentScene, "Scene_1");
+        get => Store.GetString(SaveKeys.CurrentScene, SceneNames.Location1);
         set => Store.SetString(SaveKeys.CurrentScene, value);
     }
 

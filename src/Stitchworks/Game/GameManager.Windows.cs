@@ -17,7 +17,7 @@ public sealed partial class GameManager
     public void OpenDecorationWindow()
     {
         IsPopUpWindowShow = SaveKeys.Yes;
-        if (CurrentScene == "Scene_1")
+        if (CurrentScene == SceneNames.Location1)
         {
             shop.shopDecoration1.OpenList();
             shop.shopDecoration1.SetButtonState();

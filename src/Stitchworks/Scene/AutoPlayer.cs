@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Stitchworks.Game;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
 
@@ -239,7 +240,7 @@ public sealed class AutoPlayer
     {
         while (_sceneNames.Count <= location)
         {
-            _sceneNames.Add("Scene_" + (_sceneNames.Count + 1).ToString(CultureInfo.InvariantCulture));
+            _sceneNames.Add(SceneNames.ForLocation(_sceneNames.Count));
         }
 
         return _sceneNames[location];

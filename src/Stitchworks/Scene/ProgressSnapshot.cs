@@ -55,7 +55,7 @@ public sealed record ProgressSnapshot(
             staff,
             departments,
             decorations,
-            store.GetString(SaveKeys.CurrentScene, "Scene_1"));
+            store.GetString(SaveKeys.CurrentScene, SceneNames.Location1));
     }
 
     /// <summary>One line for a report.</summary>

@@ -1,3 +1,4 @@
+using Stitchworks.Game;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene.Content;
 using Stitchworks.Shops;
@@ -61,11 +62,11 @@ internal sealed partial class SceneBinder
         {
             congratulation.Root.SetActive(false);
             window.Window.Root.SetActive(false);
-            game.ShopOpen = "None";
+            game.ShopOpen = ShopOpenValues.None;
             panel.InstantiatenewModel();
         });
 
-        OpensShop(hud.Buttons["Machines"], window, "Models", game.OpenBandGroupWindow);
+        OpensShop(hud.Buttons["Machines"], window, ShopOpenValues.Models, game.OpenBandGroupWindow);
         workshop.Coins.objShopModels = panel;
         game.shop.shopBandModels = panel;
     }
@@ -103,13 +104,13 @@ internal sealed partial class SceneBinder
             {
                 panel.BuyUpModel(index);
                 window.Window.Root.SetActive(false);
-                game.ShopOpen = "None";
+                game.ShopOpen = ShopOpenValues.None;
                 panel.InstantiatenewModel();
             });
         }
 
         panel.modelInfo = records;
-        OpensShop(hud.Buttons["Staff"], window, "Staff", game.OpenStaffWindow);
+        OpensShop(hud.Buttons["Staff"], window, ShopOpenValues.Staff, game.OpenStaffWindow);
         workshop.Coins.objStaffHireScene1 = panel;
         game.shop.shopStafffHireScene1 = panel;
     }
@@ -145,13 +146,13 @@ internal sealed partial class SceneBinder
             {
                 panel.BuyModel(index);
                 window.Window.Root.SetActive(false);
-                game.ShopOpen = "None";
+                game.ShopOpen = ShopOpenValues.None;
                 panel.InstantiatenewModel();
             });
         }
 
         panel.modelInfo = records;
-        OpensShop(hud.Buttons["Departments"], window, "Department", game.OpenDepartmentWindow);
+        OpensShop(hud.Buttons["Departments"], window, ShopOpenValues.Department, game.OpenDepartmentWindow);
         workshop.Coins.shopDepartmentScene1 = panel;
         game.shop.shopDepartmentScene1 = panel;
     }
@@ -175,15 +176,15 @@ internal sealed partial class SceneBinder
         {
             switch (game.CurrentScene)
             {
-                case "Scene_1":
-                    game.ShopOpen = "Decoration";
+                case SceneNames.Location1:
+                    game.ShopOpen = ShopOpenValues.Decoration;
                     first.Window.Scroll.ScrollToTop();
                     game.OpenDecorationWindow();
                     break;
-                case "Scene_3":
+                case SceneNames.Location3:
                     OpenDecorations(third);
                     break;
-                case "Scene_4":
+                case SceneNames.Location4:
                     OpenDecorations(fourth);
                     break;
                 default:
@@ -213,7 +214,7 @@ internal sealed partial class SceneBinder
     private void OpenDecorations<TPanel>((TPanel Panel, ShopWindow Window) shop)
         where TPanel : ShopDecoration
     {
-        Game.ShopOpen = "Decoration";
+        Game.ShopOpen = ShopOpenValues.Decoration;
         shop.Window.Scroll.ScrollToTop();
         shop.Panel.OpenList();
         shop.Panel.SetButtonState();
@@ -262,7 +263,7 @@ internal sealed partial class SceneBinder
                 if (closesOnPurchase)
                 {
                     window.Window.Root.SetActive(false);
-                    Game.ShopOpen = "None";
+                    Game.ShopOpen = ShopOpenValues.None;
                 }
             });
         }
