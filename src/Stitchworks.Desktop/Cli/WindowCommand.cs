@@ -1,5 +1,6 @@
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Windowing;
 using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
@@ -29,9 +30,12 @@ internal static class WindowCommand
         var clock = screenshot is null ? null : new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
         using var desktop = new DesktopServices(dataDir, clock);
         var stats = invocation.Stats ? new FrameStats() : null;
-        using var window = new GameWindow(invocation.Uncapped);
+        // a scripted run opens at a fixed size and leaves the player's placement alone
+        using var window = new GameWindow(invocation.Uncapped, screenshot is null ? new WindowPlacer(desktop.Window, desktop.Services.Log) : null);
         if (desktop.Audio.Notice is { } sound)
         {
+            // the terminal's one line; the sound library's own messages went to the log
+            Console.Error.WriteLine($"stitchworks: {sound}");
             window.Banner.Show(sound);
         }
 

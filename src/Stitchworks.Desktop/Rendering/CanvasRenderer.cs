@@ -40,7 +40,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            var space = new CanvasSpace(area, canvas.Bounds);
+            var space = new CanvasSpace(area, canvas.Bounds, canvas.TextScale);
             DrawNode(canvas.Owner, canvas.Bounds, space.ToPixels(canvas.Bounds), space);
         }
 
@@ -49,18 +49,24 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
     public static void DrawPanel(Rectangle pixels, Color color) => Raylib.DrawRectangleRec(pixels, color);
 
-    /// <summary>Draws text inside <paramref name="pixels"/>, centred vertically, shrunk if it is wider than the box.</summary>
-    public unsafe void DrawLabel(ReadOnlySpan<char> text, Rectangle pixels, float pixelSize, TextAlignment alignment, Color color)
+    /// <summary>
+    /// Draws text inside <paramref name="pixels"/>, centred vertically, at <paramref name="pixelSize"/>
+    /// times <paramref name="grow"/> (the interface scale) but no larger than the box takes; never
+    /// below <see cref="TextFit.MinimumPixels"/>.
+    /// </summary>
+    public unsafe void DrawLabel(ReadOnlySpan<char> text, Rectangle pixels, float pixelSize, TextAlignment alignment, Color color, float grow = 1f)
     {
-        var font = fonts.Get(pixelSize, out var spacing);
         Encode(text);
         fixed (byte* utf8 = _utf8)
         {
             var label = (sbyte*)utf8;
+            var fit = new TextFit(pixelSize, grow, pixels.Width, pixels.Height);
+            pixelSize = fit.Want;
+            var font = fonts.Get(pixelSize, out var spacing);
             var size = Raylib.MeasureTextEx(font, label, pixelSize, spacing);
-            if (size.X > pixels.Width && pixels.Width > 0f)
+            for (var tries = 0; tries < TextFit.Tries && fit.Next(pixelSize, size) is { } smaller; tries++)
             {
-                pixelSize *= pixels.Width / size.X;
+                pixelSize = smaller;
                 font = fonts.Get(pixelSize, out spacing);
                 size = Raylib.MeasureTextEx(font, label, pixelSize, spacing);
             }
@@ -148,7 +154,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
                     Drawn++;
                     break;
                 case Text { Enabled: true } text when visible && text.Chars.Length > 0:
-                    DrawLabel(text.Chars, pixels, text.FontSize * space.ScaleY, text.Alignment, text.Color.ToRaylib());
+                    DrawLabel(text.Chars, pixels, text.FontSize * space.ScaleY, text.Alignment, text.Color.ToRaylib(), space.TextScale);
                     Drawn++;
                     break;
                 case Toggle { Enabled: true } toggle when visible:

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Stitchworks.Desktop.Cli;
 using Stitchworks.Desktop.Painting;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Windowing;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
@@ -18,6 +19,7 @@ namespace Stitchworks.Desktop.Rendering;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    /// <summary>The size of a window that remembers nothing (a scripted run's), in pixels; the player's window is placed by <see cref="WindowPlacer"/>.</summary>
     public const int StartWidth = 540;
     public const int StartHeight = 960;
     public const string Title = "Stitchworks";
@@ -52,6 +54,8 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly DesktopControls _controls = new();
     private readonly QuitSignals _signals = new();
+    private readonly WindowPlacer? _placer;
+    private readonly IdlePacing _pacing;
     private readonly UiShortcuts _windows = new();
 
     // the press that sent a notice away, held: the game sees the pointer resting until it is let go
@@ -59,16 +63,23 @@ internal sealed class GameWindow : IDisposable
     private WindowDialogs? _dialogs;
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
-    public GameWindow(bool uncapped = false)
+    /// <param name="uncapped">Draw as fast as the machine can, rather than at 60 frames a second.</param>
+    /// <param name="placer">Puts the player's window where it was and notes where it is at the end; null opens a fixed <see cref="StartWidth"/> × <see cref="StartHeight"/>.</param>
+    public GameWindow(bool uncapped = false, WindowPlacer? placer = null)
     {
+        _placer = placer;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | IdlePacing.OpenFlags | (_placer is null ? 0 : WindowPlacer.OpenFlags));
         Raylib.InitWindow(StartWidth, StartHeight, Title);
-        Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        WindowIcon.Apply();
+        _placer?.Place();
+        var framesPerSecond = uncapped ? 0 : 60;
+        _pacing = new IdlePacing(framesPerSecond);
 
         // esc is the game's to handle
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        Raylib.SetTargetFPS(framesPerSecond);
         _pictures = new PaintedPictures(_fonts);
         _ui = new CanvasRenderer(_fonts, _pictures);
         _scene = new SceneRenderer(_pictures);
@@ -93,8 +104,10 @@ internal sealed class GameWindow : IDisposable
             var keys = ReadKeys();
             if ((keys & DeskKeys.FullScreen) != 0)
             {
-                Raylib.ToggleBorderlessWindowed();
+                ToggleFullScreen();
             }
+
+            _pacing.Update();
 
             var quit = Step(engine, desktop, Raylib.GetFrameTime(), ReadPointer(), keys);
             Draw(engine, desktop, Raylib.GetFrameTime());
@@ -229,11 +242,23 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _placer?.Remember();
         _signals.Dispose();
         _scene.Dispose();
         _pictures.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (_placer is null)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+
+        _placer.ToggleFullScreen();
     }
 
     private static DeskKeys ReadKeys()

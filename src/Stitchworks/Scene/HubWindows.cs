@@ -1,4 +1,5 @@
 using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Scene;
@@ -37,6 +38,9 @@ internal sealed class HubWindows
     public Toggle Music { get; private set; } = null!;
 
     public Toggle Vibration { get; private set; } = null!;
+
+    /// <summary>The text size choices, one per <see cref="IInterfaceScale.Choices"/>, in that order.</summary>
+    public Button[] TextSizes { get; private set; } = [];
 
     public static HubWindows Build(SceneObject canvas, SpriteBook sprites)
     {
@@ -115,9 +119,17 @@ internal sealed class HubWindows
     private void BuildSettings(SceneObject canvas, SpriteBook sprites)
     {
         Settings = WindowKit.Create(canvas, sprites, "Settings", "Settings", 860, 700);
-        Sound = SettingToggle(Settings.Body, sprites, "Sound", "Sound effects", 420);
-        Music = SettingToggle(Settings.Body, sprites, "Music", "Music", 290);
-        Vibration = SettingToggle(Settings.Body, sprites, "Vibration", "Vibration", 160);
+        Sound = SettingToggle(Settings.Body, sprites, "Sound", "Sound effects", 450);
+        Music = SettingToggle(Settings.Body, sprites, "Music", "Music", 330);
+        Vibration = SettingToggle(Settings.Body, sprites, "Vibration", "Vibration", 210);
+
+        UiKit.TextBox(Settings.Body, "TextSizeLabel", 60, 70, 280, 100, "Text size", 44, UiKit.Ink, TextAlignment.Left);
+        var choices = IInterfaceScale.Choices;
+        TextSizes = new Button[choices.Count];
+        for (var i = 0; i < choices.Count; i++)
+        {
+            TextSizes[i] = UiKit.CaptionButton(Settings.Body, $"TextSize{choices[i]}", 350 + (i * 150), 70, 140, 100, sprites.DisabledButton, $"{choices[i]}%", 36, null);
+        }
     }
 
     private static Toggle SettingToggle(SceneObject body, SpriteBook sprites, string name, string caption, float y)

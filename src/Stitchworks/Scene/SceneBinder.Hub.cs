@@ -1,5 +1,7 @@
 using Stitchworks.Game;
+using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Tweening;
+using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Scene;
 
@@ -96,6 +98,40 @@ internal sealed partial class SceneBinder
             game.ButtonSoundPlay();
         });
         hubWindows.Settings.Close.AddListener(Closed);
+        BindTextSizes();
+    }
+
+    /// <summary>The settings window's text sizes: the chosen one lit, applied to both canvases, and kept by the host for the next start.</summary>
+    private void BindTextSizes()
+    {
+        var game = Game;
+        var scale = services.InterfaceScale;
+        Canvas[] canvases = [hud.Canvas.GetComponent<Canvas>()!, windowsCanvas.GetComponent<Canvas>()!];
+        var choices = IInterfaceScale.Choices;
+        void Show(int percent)
+        {
+            foreach (var canvas in canvases)
+            {
+                canvas.TextScale = percent / 100f;
+            }
+
+            for (var i = 0; i < choices.Count; i++)
+            {
+                hubWindows.TextSizes[i].Owner.GetComponent<Image>()!.Sprite = choices[i] == percent ? sprites.BuyButton : sprites.DisabledButton;
+            }
+        }
+
+        Show(scale.Percent);
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var percent = choices[i];
+            hubWindows.TextSizes[i].AddListener(() =>
+            {
+                scale.Percent = percent;
+                Show(percent);
+                game.ButtonSoundPlay();
+            });
+        }
     }
 
     private void BindMenus()

@@ -53,8 +53,8 @@ internal static class UiKit
         return button;
     }
 
-    /// <summary>A button with a centred caption.</summary>
-    public static Button CaptionButton(SceneObject parent, string name, float x, float y, float w, float h, Sprite face, string caption, float size, Action onPress)
+    /// <summary>A button with a centred caption; <paramref name="onPress"/> may be bound later instead.</summary>
+    public static Button CaptionButton(SceneObject parent, string name, float x, float y, float w, float h, Sprite face, string caption, float size, Action? onPress)
     {
         var box = Box(parent, name, x, y, w, h);
         var button = Press(box, face, onPress);

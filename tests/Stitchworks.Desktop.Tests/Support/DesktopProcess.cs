@@ -16,19 +16,23 @@ internal static class DesktopProcess
     /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
     public static Process Start(params string[] args) => Process.Start(StartInfo(withDisplay: true, args))!;
 
-    private static (int ExitCode, string Output, string Errors) Run(bool withDisplay, string[] args)
+    /// <summary>Runs <paramref name="start"/> (its output redirected) to its end, or kills it when it hangs.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(ProcessStartInfo start)
     {
-        using var process = Process.Start(StartInfo(withDisplay, args))!;
+        ArgumentNullException.ThrowIfNull(start);
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(_hangGuard))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {_hangGuard}: {string.Join(' ', args)}");
+            throw new TimeoutException($"{start.FileName} did not end within {_hangGuard}: {string.Join(' ', start.ArgumentList)}");
         }
 
         return (process.ExitCode, output.Result, errors.Result);
     }
+
+    private static (int ExitCode, string Output, string Errors) Run(bool withDisplay, string[] args) => Run(StartInfo(withDisplay, args));
 
     private static ProcessStartInfo StartInfo(bool withDisplay, string[] args)
     {

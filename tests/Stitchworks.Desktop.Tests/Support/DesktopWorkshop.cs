@@ -46,6 +46,7 @@ internal sealed class DesktopWorkshop
             Audio = host.Audio,
             ScreenSleep = host.ScreenSleep,
             Device = host.Device,
+            InterfaceScale = host.InterfaceScale,
         };
         Store = store ?? new InMemoryKeyValueStore();
         Workshop = WorkshopScene.BuildDefault(services);

@@ -13,9 +13,12 @@ internal sealed class WorkshopWorld
 {
     private readonly UiHitTest _hits = new();
 
-    public WorkshopWorld(InMemoryKeyValueStore? store = null, ManualClock? clock = null)
+    /// <param name="store">The save; by default an empty one.</param>
+    /// <param name="clock">The clock of the default services.</param>
+    /// <param name="host">Services arranged before the scene is built; by default fresh ones on <paramref name="clock"/>.</param>
+    public WorkshopWorld(InMemoryKeyValueStore? store = null, ManualClock? clock = null, HeadlessServices? host = null)
     {
-        Host = new HeadlessServices(clock);
+        Host = host ?? new HeadlessServices(clock);
         Store = store ?? new InMemoryKeyValueStore();
         Workshop = WorkshopScene.BuildDefault(Host.Services);
         Engine = new Engine(Workshop.Root, Host.Services, Store);
