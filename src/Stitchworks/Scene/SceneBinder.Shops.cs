@@ -29,7 +29,7 @@ internal sealed partial class SceneBinder
             windowCongratulation = congratulation.Root,
             logoCogratulationModel = congratulationLogo,
             panelBandGroup = window.Window.Root,
-            IndicatorBandGroup = hud.Badges["Machines"],
+            IndicatorBandGroup = hud.MachinesBadge,
             NormalSprite = sprites.Button,
             buyNormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
@@ -66,7 +66,7 @@ internal sealed partial class SceneBinder
             panel.InstantiatenewModel();
         });
 
-        OpensShop(hud.Buttons["Machines"], window, ShopOpenValues.Models, game.OpenBandGroupWindow);
+        OpensShop(hud.Machines, window, ShopOpenValues.Models, game.OpenBandGroupWindow);
         workshop.Coins.objShopModels = panel;
         game.shop.shopBandModels = panel;
     }
@@ -79,7 +79,7 @@ internal sealed partial class SceneBinder
         {
             ListItem = window.List,
             panelShopStaff1 = window.Window.Root,
-            Indicator = hud.Badges["Staff"],
+            Indicator = hud.StaffBadge,
             NormalSprite = sprites.Button,
             DisableSprite = sprites.DisabledButton,
         });
@@ -110,7 +110,7 @@ internal sealed partial class SceneBinder
         }
 
         panel.modelInfo = records;
-        OpensShop(hud.Buttons["Staff"], window, ShopOpenValues.Staff, game.OpenStaffWindow);
+        OpensShop(hud.Staff, window, ShopOpenValues.Staff, game.OpenStaffWindow);
         workshop.Coins.objStaffHireScene1 = panel;
         game.shop.shopStafffHireScene1 = panel;
     }
@@ -122,7 +122,7 @@ internal sealed partial class SceneBinder
         var panel = window.Window.Root.AddComponent(new ShopDepartmentScene1
         {
             listItem = window.List,
-            Indicator = hud.Badges["Departments"],
+            Indicator = hud.DepartmentsBadge,
             NormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
         });
@@ -152,7 +152,7 @@ internal sealed partial class SceneBinder
         }
 
         panel.modelInfo = records;
-        OpensShop(hud.Buttons["Departments"], window, ShopOpenValues.Department, game.OpenDepartmentWindow);
+        OpensShop(hud.Departments, window, ShopOpenValues.Department, game.OpenDepartmentWindow);
         workshop.Coins.shopDepartmentScene1 = panel;
         game.shop.shopDepartmentScene1 = panel;
     }
@@ -172,7 +172,7 @@ internal sealed partial class SceneBinder
         UiKit.TextBox(nothing.Body, "Message", 40, 160, 680, 200, "This workshop has no\ndecoration shop.", 40);
 
         // each location with decorations opens its own panel
-        hud.Buttons["Decorations"].AddListener(() =>
+        hud.Decorations.AddListener(() =>
         {
             switch (game.CurrentScene)
             {

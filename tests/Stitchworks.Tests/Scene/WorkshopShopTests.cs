@@ -59,6 +59,30 @@ public sealed class WorkshopShopTests
         Assert.Equal(SaveKeys.Yes, world.Store.GetString(Panel(world, location).RowKeys(0)[0]));
     }
 
+    // the menu's names are the README's paths, the open shop's are the game's own: "Machines" opens "Models"
+    [Theory]
+    [InlineData("HUD/Safe/Menu/Machines", "Windows/MachineShop", ShopOpenValues.Models)]
+    [InlineData("HUD/Safe/DepartmentMenu/Staff", "Windows/StaffShop", ShopOpenValues.Staff)]
+    [InlineData("HUD/Safe/DepartmentMenu/Departments", "Windows/DepartmentShop", ShopOpenValues.Department)]
+    [InlineData("HUD/Safe/Menu/Decorations", "Windows/ShopDecoration1", ShopOpenValues.Decoration)]
+    public void A_menu_button_names_the_shop_it_opens_and_its_close_button_names_none(string menuButton, string shop, string shopOpen)
+    {
+        var world = new WorkshopWorld().SeedLaterStart(level: 20).Start();
+        if (menuButton.Contains("DepartmentMenu", StringComparison.Ordinal))
+        {
+            world.Press("HUD/Safe/Menu/DepartmentView");
+            world.Advance(3);
+        }
+
+        world.Press(menuButton);
+        Assert.True(world.Shown(shop));
+        Assert.Equal(shopOpen, world.Workshop.Game.ShopOpen);
+
+        world.Press(shop + "/Panel/Close");
+        Assert.False(world.Shown(shop));
+        Assert.Equal(ShopOpenValues.None, world.Workshop.Game.ShopOpen);
+    }
+
     [Fact]
     public void A_hotkey_does_nothing_behind_the_welcome_back_window_and_opens_its_shop_once_it_is_gone()
     {
