@@ -27,7 +27,11 @@ internal static class Program
     /// <summary>Runs what a command's handler read from the command line.</summary>
     private static int Run(Invocation invocation)
     {
-        var dataDir = DataDirectory.Prepare(invocation.DataDir);
+        if (DataDirectory.Prepare(invocation.DataDir, Console.Error) is not { } dataDir)
+        {
+            return 1;
+        }
+
         return invocation.Command switch
         {
             // a simulation keeps the player's own save out of it unless told otherwise

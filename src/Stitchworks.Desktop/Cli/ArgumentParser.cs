@@ -195,7 +195,7 @@ internal static class ArgumentParser
 
         var import = OneOperand(
             "import",
-            "Replace saved keys with those of an export; one broken entry refuses the whole file, and the save as it was is backed up first.",
+            "Replace the save with an export (afterwards it holds exactly the export's keys); one broken entry refuses the whole file, and the save as it was is backed up first.",
             CommandKind.SaveImport,
             new Argument<string?>("FILE") { Description = "An export to read." },
             dataDir,

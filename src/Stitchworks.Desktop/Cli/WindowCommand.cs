@@ -1,5 +1,6 @@
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Windowing;
 using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Loop;
@@ -16,10 +17,17 @@ internal static class WindowCommand
     public static int Run(string dataDir, Invocation invocation)
     {
         ArgumentNullException.ThrowIfNull(invocation);
-        if (!DisplayCheck.IsAvailable)
+        if (DisplayCheck.Message is { } noDisplay)
         {
             // opening a window without a display ends the process without a word
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
+        // before anything is written: the log, the device id and the save belong to the running game
+        using var saveLock = SaveLock.TryTake(dataDir, Console.Error);
+        if (saveLock is null)
+        {
             return 1;
         }
 
@@ -75,6 +83,15 @@ internal static class WindowCommand
             if (screenshot is null)
             {
                 window.Play(engine, desktop, dataDir, stats);
+
+                // the quit moment is the last thing written: say so when it could not be
+                engine.Quit();
+                if (engine.SaveWriteProblem is { } unsaved)
+                {
+                    Console.Error.WriteLine($"stitchworks: the progress of this session since the save last worked could not be saved ({unsaved})");
+                    return 1;
+                }
+
                 return 0;
             }
 

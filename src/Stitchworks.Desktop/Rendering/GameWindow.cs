@@ -323,12 +323,23 @@ internal sealed class GameWindow : IDisposable
             }
         }
 
+        var notice = engine.SaveNotice;
         engine.Frame(dt);
+        if (!ReferenceEquals(notice, engine.SaveNotice))
+        {
+            // a save that cannot be written is said for as long as it lasts; its end, once
+            Banner.Hold(engine.SaveWriteProblem is null ? null : engine.SaveNotice);
+            if (engine.SaveWriteProblem is null && engine.SaveNotice is { } changed)
+            {
+                Banner.Show(changed);
+            }
+        }
+
         desktop.Video.Update(dt);
         desktop.Audio.Update();
         desktop.Shake.Update(dt);
         // the windows are looked for only while there is a notice to keep clear of them
-        Banner.Update(dt, Banner.Text is not null && (_dialogs.IsOpen || _windows.AnyWindowShown(engine.Root)));
+        Banner.Update(dt, Banner.HasNotice && (_dialogs.IsOpen || _windows.AnyWindowShown(engine.Root)));
         return quit;
     }
 

@@ -7,7 +7,8 @@ namespace Stitchworks.Desktop.Rendering;
 /// <summary>
 /// A strip under the top bar that tells the player something for a few seconds, clear of the
 /// menus; notices take turns, a press on the strip sends the notice away, and none shows over an
-/// open window (its time waits until the window closes).
+/// open window (its time waits until the window closes). A held notice shows whenever no timed one
+/// does, for as long as its cause lasts.
 /// </summary>
 internal sealed class NoticeBanner
 {
@@ -24,12 +25,21 @@ internal sealed class NoticeBanner
     private readonly Queue<string> _waiting = new();
     private float _remaining;
     private bool _covered;
+    private string? _standing;
 
     /// <summary>The notice being told, or null; it is out of sight while a window is open.</summary>
     public string? Text { get; private set; }
 
+    /// <summary>Whether there is a notice to draw, timed or held.</summary>
+    public bool HasNotice => Shown is not null;
+
     /// <summary>Whether the notice is drawn this frame: there is one and no window covers its place.</summary>
-    public bool IsVisible => Text is not null && !_covered;
+    public bool IsVisible => HasNotice && !_covered;
+
+    private string? Shown => Text ?? _standing;
+
+    /// <summary>Shows <paramref name="text"/> whenever no timed notice is, until it is held no more (null) or pressed away.</summary>
+    public void Hold(string? text) => _standing = text;
 
     public void Show(string text)
     {
@@ -68,7 +78,15 @@ internal sealed class NoticeBanner
             return false;
         }
 
-        Next();
+        if (Text is null)
+        {
+            _standing = null;
+        }
+        else
+        {
+            Next();
+        }
+
         return true;
     }
 
@@ -82,7 +100,7 @@ internal sealed class NoticeBanner
         var panel = Strip(area);
         CanvasRenderer.DrawPanel(panel, _background);
         var margin = area.Width * 0.04f;
-        ui.DrawLabel(Text, panel with { X = panel.X + margin, Width = panel.Width - (2f * margin) }, area.Height * TextShare, TextAlignment.Center, Color.White);
+        ui.DrawLabel(Shown, panel with { X = panel.X + margin, Width = panel.Width - (2f * margin) }, area.Height * TextShare, TextAlignment.Center, Color.White);
     }
 
     private static Rectangle Strip(Letterbox area) =>

@@ -41,28 +41,28 @@ public sealed class CoinsManager : Behaviour
 
     public int TotalCoins
     {
-        get => Store.GetInt(SaveKeys.TotalCoins);
-        set => Store.SetInt(SaveKeys.TotalCoins, value);
+        get => SaveKeys.TotalCoins.GetInt(Store);
+        set => SaveKeys.TotalCoins.SetInt(Store, value);
     }
 
     /// <summary>Coins paid per income tick and per tap.</summary>
     public int CoinsPrice
     {
-        get => Store.GetInt(SaveKeys.Coins, 10);
-        set => Store.SetInt(SaveKeys.Coins, value);
+        get => SaveKeys.Coins.GetInt(Store);
+        set => SaveKeys.Coins.SetInt(Store, value);
     }
 
     public int TotalSponser
     {
-        get => Store.GetInt(SaveKeys.TotalSponser);
-        set => Store.SetInt(SaveKeys.TotalSponser, value);
+        get => SaveKeys.TotalSponser.GetInt(Store);
+        set => SaveKeys.TotalSponser.SetInt(Store, value);
     }
 
     /// <summary>Base amount of the welcome-back reward.</summary>
     public int AFKincome
     {
-        get => Store.GetInt(SaveKeys.AFKincome);
-        set => Store.SetInt(SaveKeys.AFKincome, value);
+        get => SaveKeys.AFKincome.GetInt(Store);
+        set => SaveKeys.AFKincome.SetInt(Store, value);
     }
 
     /// <summary>Redraws the balance.</summary>
@@ -230,9 +230,9 @@ public sealed class CoinsManager : Behaviour
     // each location with decorations has its own panel; the second has none
     private ShopDecoration? DecorationsHere() => GameManager.Instance.CurrentScene switch
     {
-        SceneNames.Location1 => objShopDecoration1,
-        SceneNames.Location3 => objShopDecoration3,
-        SceneNames.Location4 => objShopDecoration4,
+        SaveKeys.FirstScene => objShopDecoration1,
+        SaveKeys.ThirdScene => objShopDecoration3,
+        SaveKeys.FourthScene => objShopDecoration4,
         _ => null,
     };
 

@@ -17,7 +17,7 @@ public sealed partial class GameManager
     public void OpenDecorationWindow()
     {
         IsPopUpWindowShow = SaveKeys.Yes;
-        if (CurrentScene == SceneNames.Location1)
+        if (CurrentScene == SaveKeys.FirstScene)
         {
             shop.shopDecoration1.OpenList();
             shop.shopDecoration1.SetButtonState();

@@ -45,9 +45,9 @@ public sealed class Location : Behaviour
             }
 
             var current = game.CurrentScene;
-            var name = SceneNames.ForLocation(i);
-            Log.Info(current + "  =   " + name);
-            if (current == name)
+            var scene = SaveKeys.SceneName(i);
+            Log.Info(current + "  =   " + scene);
+            if (current == scene)
             {
                 row.activeButton.SetActive(true);
                 row.Environment.SetActive(true);
@@ -82,7 +82,7 @@ public sealed class Location : Behaviour
         chosen.Environment.SetActive(true);
         PlaceBand(chosen);
         var game = GameManager.Instance;
-        game.CurrentScene = SceneNames.ForLocation(index);
+        game.CurrentScene = SaveKeys.SceneName(index);
         game.coinsManager.CheckNotificationOnBuy();
     }
 

@@ -242,7 +242,7 @@ public sealed class AutoPlayer
     {
         while (_sceneNames.Count <= location)
         {
-            _sceneNames.Add(SceneNames.ForLocation(_sceneNames.Count));
+            _sceneNames.Add(SaveKeys.SceneName(_sceneNames.Count));
         }
 
         return _sceneNames[location];

@@ -176,15 +176,15 @@ internal sealed partial class SceneBinder
         {
             switch (game.CurrentScene)
             {
-                case SceneNames.Location1:
+                case SaveKeys.FirstScene:
                     game.ShopOpen = ShopOpenValues.Decoration;
                     first.Window.Scroll.ScrollToTop();
                     game.OpenDecorationWindow();
                     break;
-                case SceneNames.Location3:
+                case SaveKeys.ThirdScene:
                     OpenDecorations(third);
                     break;
-                case SceneNames.Location4:
+                case SaveKeys.FourthScene:
                     OpenDecorations(fourth);
                     break;
                 default:

@@ -24,6 +24,9 @@ public static class WorkshopScene
         var workshop = new Workshop(root);
         var sprites = new SpriteBook();
 
+        // before anything reads the save: a value outside its rule would break the controllers
+        root.AddChild("SaveCheck").AddComponent(new SavedProgressCheck(SavedKeyTable.For(content)));
+
         // the session notes a first start before the hub writes the level
         root.AddChild("Session").AddComponent(new SessionAnalytics());
         var hub = root.AddChild("Hub");

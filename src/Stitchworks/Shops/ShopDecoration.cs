@@ -31,10 +31,10 @@ public abstract class ShopDecoration : ShopPanel
     public Sprite DisableSprite = null!;
     public ModelInfo[] modelInfo = [];
 
-    /// <param name="panelName">The class name that ends the row keys of this location ("ShopDecorationScene1").</param>
+    /// <param name="location">The location of the shop, whose number ends its rows' keys ("ShopDecorationScene1").</param>
     /// <param name="shownByCamera">Whether purchases are shown by a camera flight, as in the first location.</param>
-    private protected ShopDecoration(string panelName, bool shownByCamera)
-        : base(panelName)
+    private protected ShopDecoration(int location, bool shownByCamera)
+        : base(SaveKeys.DecorationBought(location), SaveKeys.DecorationLevel(location))
     {
         _shownByCamera = shownByCamera;
     }

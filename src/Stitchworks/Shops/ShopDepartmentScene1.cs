@@ -29,6 +29,11 @@ public sealed class ShopDepartmentScene1 : ShopPanel
     public int CurrentIndextemp;
     public ModelInfo[] modelInfo = [];
 
+    public ShopDepartmentScene1()
+        : base(SaveKeys.DepartmentBought, SaveKeys.DepartmentLevel)
+    {
+    }
+
     /// <summary>One department of the catalogue.</summary>
     public sealed class ModelInfo
     {

@@ -14,35 +14,37 @@ public abstract class ShopPanel : Behaviour
 {
     private readonly RowKey _boughtKey;
     private readonly RowKey _levelNumberKey;
+    private readonly string _notBought;
+    private readonly int _noLevel;
 
     /// <summary>The catalogue row the saved properties act on.</summary>
     public int CurrentIndex;
 
-    private protected ShopPanel()
-        : this(string.Empty)
+    /// <param name="bought">The scheme of the rows' bought keys.</param>
+    /// <param name="level">The scheme of the rows' level keys.</param>
+    private protected ShopPanel(RowKeyScheme bought, RowKeyScheme level)
     {
-    }
-
-    /// <param name="keyEnding">What this panel's row keys carry after their fixed endings (the decoration panels' class name).</param>
-    private protected ShopPanel(string keyEnding)
-    {
-        BoughtEnding = ShopKeys.IsModelBuyed + keyEnding;
-        LevelEnding = ShopKeys.LevelNumberModel + keyEnding;
+        ArgumentNullException.ThrowIfNull(bought);
+        ArgumentNullException.ThrowIfNull(level);
+        BoughtEnding = bought.Ending!;
+        LevelEnding = level.Ending!;
         _boughtKey = new RowKey(BoughtEnding);
         _levelNumberKey = new RowKey(LevelEnding);
+        _notBought = bought.Default.StringValue!;
+        _noLevel = level.Default.IntValue;
     }
 
     /// <summary>"Yes" once the row at <see cref="CurrentIndex"/> is bought (hired at least once, for staff).</summary>
     public string IsModelBuyed
     {
-        get => Store.GetString(_boughtKey.For(CurrentIndex, RowName), SaveKeys.No);
+        get => Store.GetString(_boughtKey.For(CurrentIndex, RowName), _notBought);
         set => Store.SetString(_boughtKey.For(CurrentIndex, RowName), value);
     }
 
     /// <summary>The row's level: 0 while not bought; a machine's level, a staff group's hire count, 1 for a department or decoration.</summary>
     public int GetModelLevelNumber
     {
-        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, RowName));
+        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, RowName), _noLevel);
         set => Store.SetInt(_levelNumberKey.For(CurrentIndex, RowName), value);
     }
 

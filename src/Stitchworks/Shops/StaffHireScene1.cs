@@ -13,8 +13,8 @@ public sealed class StaffHireScene1 : ShopPanel
 {
     private const int Slots = 4;
     private const int BarStep = 25;
-    private readonly RowKey _upgradableKey = new(ShopKeys.CanFurtherUpgradeModel);
-    private readonly RowKey _paidKey = new(ShopKeys.PaidStartingPrice);
+    private readonly RowKey _upgradableKey = new(SaveKeys.StaffUpgradable.Ending!);
+    private readonly RowKey _paidKey = new(SaveKeys.StaffPaid.Ending!);
 
     // the key of the row a group waits for: that row's hire or purchase count
     private readonly RowKey _dependOnKey = new(ShopKeys.LevelNumberModel);
@@ -40,6 +40,11 @@ public sealed class StaffHireScene1 : ShopPanel
     // indexed by the hire count; a full row shows the last price but never pays it
     public int[] modelUpPrices = [5000, 10000, 25000, 35000, 350000];
 
+    public StaffHireScene1()
+        : base(SaveKeys.StaffHired, SaveKeys.StaffHires)
+    {
+    }
+
     /// <summary>One staff group of the catalogue.</summary>
     public sealed class ModelInfo
     {
@@ -56,10 +61,10 @@ public sealed class StaffHireScene1 : ShopPanel
         public SceneObject StaffUnit = null!;
     }
 
-    /// <summary>The row's bar in percent, kept under the bare name.</summary>
+    /// <summary>The row's bar in percent, kept under the bare name (the scheme's ending is empty).</summary>
     public int GetLevelBarModel
     {
-        get => Store.GetInt(Row.name);
+        get => Store.GetInt(Row.name, SaveKeys.StaffBar.Default.IntValue);
         set => Store.SetInt(Row.name, value);
     }
 
@@ -68,13 +73,13 @@ public sealed class StaffHireScene1 : ShopPanel
 
     public string IsPaidStartingPrice
     {
-        get => Store.GetString(_paidKey.For(CurrentIndex, Row.name), SaveKeys.No);
+        get => Store.GetString(_paidKey.For(CurrentIndex, Row.name), SaveKeys.StaffPaid.Default.StringValue!);
         set => Store.SetString(_paidKey.For(CurrentIndex, Row.name), value);
     }
 
     public string CanFurtherUpgradeModel
     {
-        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.Yes);
+        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.StaffUpgradable.Default.StringValue!);
         set => Store.SetString(_upgradableKey.For(CurrentIndex, Row.name), value);
     }
 
@@ -213,11 +218,11 @@ public sealed class StaffHireScene1 : ShopPanel
         var name = modelInfo[index].name;
         return
         [
-            name + ShopKeys.LevelNumberModel,
-            name,
-            name + ShopKeys.CanFurtherUpgradeModel,
-            name + ShopKeys.IsModelBuyed,
-            name + ShopKeys.PaidStartingPrice,
+            name + SaveKeys.StaffHires.Ending,
+            name + SaveKeys.StaffBar.Ending,
+            name + SaveKeys.StaffUpgradable.Ending,
+            name + SaveKeys.StaffHired.Ending,
+            name + SaveKeys.StaffPaid.Ending,
         ];
     }
 
@@ -225,7 +230,7 @@ public sealed class StaffHireScene1 : ShopPanel
     {
         if (!Store.HasKey(SaveKeys.FirstTimeInstall))
         {
-            Store.SetString(SaveKeys.FirstTimeInstall, "yes");
+            SaveKeys.FirstTimeInstall.SetString(Store, "yes");
         }
     }
 

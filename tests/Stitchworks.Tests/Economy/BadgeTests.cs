@@ -58,7 +58,7 @@ public sealed class BadgeTests
     public void Where_a_location_has_no_decoration_shop_its_badge_stays_off_through_ticks_and_purchases()
     {
         var game = Workshop(g => g.AddDecoration(g.Decorations, "Clock", 50), balance: 0);
-        game.Game.CurrentScene = SceneNames.Location2;
+        game.Game.CurrentScene = SaveKeys.SecondScene;
 
         game.World.Advance(10);
         Assert.False(game.Coins.notificationDecorattion.Enabled);
@@ -66,7 +66,7 @@ public sealed class BadgeTests
         game.Coins.CheckNotificationOnBuy();
         Assert.False(game.Coins.notificationDecorattion.Enabled);
 
-        game.Game.CurrentScene = SceneNames.Location1;
+        game.Game.CurrentScene = SaveKeys.FirstScene;
         game.Coins.CheckNotificationOnBuy();
         Assert.True(game.Coins.notificationDecorattion.Enabled);
     }

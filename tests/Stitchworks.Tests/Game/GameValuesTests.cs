@@ -17,8 +17,8 @@ public sealed class GameValuesTests
     public void Each_location_is_named_scene_and_its_number_counted_from_one()
     {
         string[] saved = ["Scene_1", "Scene_2", "Scene_3", "Scene_4"];
-        Assert.Equal(saved, new[] { SceneNames.Location1, SceneNames.Location2, SceneNames.Location3, SceneNames.Location4 });
-        Assert.Equal(saved, Enumerable.Range(0, 4).Select(SceneNames.ForLocation));
-        Assert.Equal("Scene_12", SceneNames.ForLocation(11));
+        Assert.Equal(saved, new[] { SaveKeys.FirstScene, SaveKeys.SecondScene, SaveKeys.ThirdScene, SaveKeys.FourthScene });
+        Assert.Equal(saved, Enumerable.Range(0, 4).Select(SaveKeys.SceneName));
+        Assert.Equal("Scene_12", SaveKeys.SceneName(11));
     }
 }

@@ -46,8 +46,8 @@ public sealed class WindowsTests
     }
 
     [Theory]
-    [InlineData(SceneNames.Location1, true)]
-    [InlineData(SceneNames.Location3, false)]
+    [InlineData(SaveKeys.FirstScene, true)]
+    [InlineData(SaveKeys.ThirdScene, false)]
     public void The_decoration_window_opens_only_in_the_first_location_but_always_sets_the_flag(string scene, bool opens)
     {
         var game = new GameWorld().SeedLaterStart();

@@ -11,13 +11,13 @@ public sealed class WorkshopShopTests
     private const string DecorationBadge = "HUD/Safe/Menu/Decorations/Badge";
 
     [Theory]
-    [InlineData(SceneNames.Location1, 3, true)]
-    [InlineData(SceneNames.Location1, 1, false)]
-    [InlineData(SceneNames.Location3, 1, true)]
-    [InlineData(SceneNames.Location3, 3, false)]
-    [InlineData(SceneNames.Location4, 1, true)]
-    [InlineData(SceneNames.Location4, 4, false)]
-    [InlineData(SceneNames.Location2, 3, false)]
+    [InlineData(SaveKeys.FirstScene, 3, true)]
+    [InlineData(SaveKeys.FirstScene, 1, false)]
+    [InlineData(SaveKeys.ThirdScene, 1, true)]
+    [InlineData(SaveKeys.ThirdScene, 3, false)]
+    [InlineData(SaveKeys.FourthScene, 1, true)]
+    [InlineData(SaveKeys.FourthScene, 4, false)]
+    [InlineData(SaveKeys.SecondScene, 3, false)]
     public void The_decorations_badge_tells_what_the_panel_the_button_opens_has_to_sell(string scene, int boughtOut, bool badge)
     {
         var world = new WorkshopWorld().SeedLaterStart(level: 20);
@@ -30,16 +30,16 @@ public sealed class WorkshopShopTests
         Assert.Equal(badge, world.Workshop.Find(DecorationBadge).GetComponent<Image>()!.Enabled);
 
         // travelling re-reads the badge for the new location: the second has no decoration shop
-        var toSecond = scene != SceneNames.Location2;
+        var toSecond = scene != SaveKeys.SecondScene;
         world.Press("HUD/Safe/Menu/Locations");
         world.Press($"Windows/Locations/Panel/Row{(toSecond ? 1 : 0)}/Go");
         Assert.Equal(!toSecond, world.Workshop.Find(DecorationBadge).GetComponent<Image>()!.Enabled);
     }
 
     [Theory]
-    [InlineData(SceneNames.Location1, 1)]
-    [InlineData(SceneNames.Location3, 3)]
-    [InlineData(SceneNames.Location4, 4)]
+    [InlineData(SaveKeys.FirstScene, 1)]
+    [InlineData(SaveKeys.ThirdScene, 3)]
+    [InlineData(SaveKeys.FourthScene, 4)]
     public void An_open_decoration_panel_follows_the_balance_as_coins_arrive(string scene, int location)
     {
         var world = new WorkshopWorld().SeedLaterStart(level: 20);

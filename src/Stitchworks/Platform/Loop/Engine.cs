@@ -91,6 +91,9 @@ public sealed class Engine
     /// </summary>
     public string? SaveNotice { get; private set; }
 
+    /// <summary>Why the saved progress cannot be written at the moment; null while commits go through.</summary>
+    public string? SaveWriteProblem { get; private set; }
+
     /// <summary>Records a problem with the saved progress: logged, and kept for the window to show.</summary>
     public void ReportSaveProblem(string notice)
     {
@@ -138,7 +141,7 @@ public sealed class Engine
         Routines.RunDue();
         Tweens.Update();
         DestroyPending();
-        _store.Commit();
+        CommitAndWatch();
     }
 
     /// <summary>
@@ -167,7 +170,7 @@ public sealed class Engine
                 }
             }
 
-            _store.Commit();
+            CommitAndWatch();
             _store.Dispose();
         }
         finally
@@ -209,6 +212,30 @@ public sealed class Engine
                 Tweens.Register(animation);
                 break;
         }
+    }
+
+    // a save that cannot be written does not stop the game: it is said once, each frame tries again,
+    // and the player is told when it is written again
+    private void CommitAndWatch()
+    {
+        _store.Commit();
+        var problem = _store.CommitProblem;
+        if (string.Equals(problem, SaveWriteProblem, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        if (problem is not null)
+        {
+            ReportSaveProblem($"Your progress cannot be saved: {problem}. The game goes on and keeps trying; what was saved before is kept.");
+        }
+        else
+        {
+            SaveNotice = "Your progress is being saved again.";
+            Services.Log.Info(SaveNotice);
+        }
+
+        SaveWriteProblem = problem;
     }
 
     private void RunPendingSteps()
