@@ -21,7 +21,7 @@ internal sealed partial class SceneBinder
         var game = Game;
         var window = ShopWindow.Create(windowsCanvas, sprites, "MachineShop", "Sewing machines", content.Machines.Count, Closed);
         var congratulation = WindowKit.Create(windowsCanvas, sprites, "Congratulation", "Congratulations!", 760, 720);
-        var congratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", 230, 260, 300, 300), null);
+        var congratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", new Rect(230, 260, 300, 300)), null);
         congratulation.Close.Owner.SetActive(false);
         var panel = window.Window.Root.AddComponent(new ShopModels
         {
@@ -58,7 +58,7 @@ internal sealed partial class SceneBinder
         panel.modelInfo = records;
 
         // from the congratulation the camera flies to the new machine, with the shop out of the way
-        UiKit.CaptionButton(congratulation.Body, "ShowMe", 230, 70, 300, 130, sprites.BuyButton, "SHOW ME", 44, () =>
+        UiKit.CaptionButton(congratulation.Body, "ShowMe", new Rect(230, 70, 300, 130), sprites.BuyButton, "SHOW ME", 44, () =>
         {
             congratulation.Root.SetActive(false);
             window.Window.Root.SetActive(false);
@@ -169,7 +169,7 @@ internal sealed partial class SceneBinder
         game.shop.PanelShopScene1 = first.Window.Window.Root;
 
         var nothing = WindowKit.Create(windowsCanvas, sprites, "NoDecorations", "Decorations", 760, 520, Closed);
-        UiKit.TextBox(nothing.Body, "Message", 40, 160, 680, 200, "This workshop has no\ndecoration shop.", 40);
+        UiKit.TextBox(nothing.Body, "Message", new Rect(40, 160, 680, 200), "This workshop has no\ndecoration shop.", 40);
 
         // each location with decorations opens its own panel
         hud.Decorations.AddListener(() =>
