@@ -30,6 +30,7 @@ internal sealed class Hud
 
     public Text LevelLabel { get; private set; } = null!;
 
+    /// <summary>The level-up button's object, shown once the level's target is met; <see cref="LevelUp"/> is its press.</summary>
     public SceneObject LevelUpButton { get; private set; } = null!;
 
     public SceneObject Menu { get; private set; } = null!;
@@ -135,25 +136,25 @@ internal sealed class Hud
     {
         Menu = UiKit.Box(Safe, "Menu", new Rect(0, 0, 1080, 220));
         UiKit.Picture(Menu, sprites.Row, Rgba.FromBytes(250, 244, 234, 230));
-        Machines = MenuButton(sprites, Menu, "Machines", 0, sprites.Machine, "Machines", '1');
+        Machines = MenuButton(Menu, "Machines", 0, sprites.Machine, "Machines", '1');
         MachinesBadge = Badge(sprites, Machines);
-        Decorations = MenuButton(sprites, Menu, "Decorations", 1, sprites.Decoration, "Decorations", '4');
+        Decorations = MenuButton(Menu, "Decorations", 1, sprites.Decoration, "Decorations", '4');
         DecorationsBadge = Badge(sprites, Decorations);
-        Locations = MenuButton(sprites, Menu, "Locations", 2, sprites.Location, "Locations", '5');
-        DepartmentView = MenuButton(sprites, Menu, "DepartmentView", 3, sprites.Department, "Back office", '\0');
+        Locations = MenuButton(Menu, "Locations", 2, sprites.Location, "Locations", '5');
+        DepartmentView = MenuButton(Menu, "DepartmentView", 3, sprites.Department, "Back office", '\0');
         DepartmentViewBadge = Badge(sprites, DepartmentView);
 
         DepartmentMenu = UiKit.Box(Safe, "DepartmentMenu", new Rect(0, 0, 1080, 220));
         UiKit.Picture(DepartmentMenu, sprites.Row, Rgba.FromBytes(250, 244, 234, 230));
-        Staff = MenuButton(sprites, DepartmentMenu, "Staff", 0, sprites.Worker, "Staff", '2');
+        Staff = MenuButton(DepartmentMenu, "Staff", 0, sprites.Worker, "Staff", '2');
         StaffBadge = Badge(sprites, Staff);
-        Departments = MenuButton(sprites, DepartmentMenu, "Departments", 1, sprites.Department, "Departments", '3');
+        Departments = MenuButton(DepartmentMenu, "Departments", 1, sprites.Department, "Departments", '3');
         DepartmentsBadge = Badge(sprites, Departments);
-        Back = MenuButton(sprites, DepartmentMenu, "Back", 3, sprites.Machine, "Workshop", '\0');
+        Back = MenuButton(DepartmentMenu, "Back", 3, sprites.Machine, "Workshop", '\0');
         DepartmentMenu.SetActive(false);
     }
 
-    private static Button MenuButton(SpriteBook sprites, SceneObject bar, string name, int slot, Sprite icon, string caption, char hotkey)
+    private static Button MenuButton(SceneObject bar, string name, int slot, Sprite icon, string caption, char hotkey)
     {
         // the whole box takes the press; the icon sits above its caption
         var box = UiKit.Box(bar, name, new Rect(30 + (slot * 262), 20, 240, 180));
