@@ -183,20 +183,20 @@ public sealed class CoinsManager : Behaviour
     {
         switch (GameManager.Instance.ShopOpen)
         {
-            case "Models":
+            case ShopOpenValues.Models:
                 Refresh(objShopModels);
                 break;
-            case "Staff":
+            case ShopOpenValues.Staff:
                 Refresh(objStaffHireScene1);
                 break;
-            case "Decoration":
+            case ShopOpenValues.Decoration:
                 if (DecorationsHere() is { } open)
                 {
                     Refresh(open);
                 }
 
                 break;
-            case "Department":
+            case ShopOpenValues.Department:
                 Refresh(shopDepartmentScene1);
                 break;
             default:
@@ -231,8 +231,8 @@ public sealed class CoinsManager : Behaviour
     private ShopDecoration? DecorationsHere() => GameManager.Instance.CurrentScene switch
     {
         SaveKeys.FirstScene => objShopDecoration1,
-        "Scene_3" => objShopDecoration3,
-        "Scene_4" => objShopDecoration4,
+        SaveKeys.ThirdScene => objShopDecoration3,
+        SaveKeys.FourthScene => objShopDecoration4,
         _ => null,
     };
 

@@ -61,7 +61,7 @@ public sealed partial class GameManager : Behaviour
     public bool isRewardAdsLoad;
     public int totalRewardMultiple = 1;
     public string videoRewardOn = "";
-    public string shopopen = "None";
+    public string shopopen = ShopOpenValues.None;
 
     /// <summary>Which reward the next completed video pays.</summary>
     public enum VideoRewardStatus
@@ -147,7 +147,7 @@ public sealed partial class GameManager : Behaviour
         public string[] strName = [];
     }
 
-    /// <summary>Which shop window is open: "Models", "Staff", "Decoration", "Department", or anything else for none.</summary>
+    /// <summary>Which shop window is open: one of <see cref="ShopOpenValues"/>, any other value for none.</summary>
     public string ShopOpen
     {
         get => shopopen;

@@ -22,6 +22,12 @@ public static class SaveKeys
     /// <summary>The scene name of every location begins with this, then its number from 1.</summary>
     public const string ScenePrefix = "Scene_";
 
+    public const string SecondScene = ScenePrefix + "2";
+
+    public const string ThirdScene = ScenePrefix + "3";
+
+    public const string FourthScene = ScenePrefix + "4";
+
     // zero-based: the level shown is one more
     public static readonly SavedKey CurrentLevel = Int("CurrentLevel", 0, SavedRule.Counter);
     public static readonly SavedKey TotalTargetCompleted = Int("TotalTargetCompleted", 0, SavedRule.Counter);

@@ -101,7 +101,7 @@ internal sealed partial class SceneBinder
     {
         // the little clock by the balance steps aside where a camera cut-out would cover it
         var safe = hud.Safe;
-        var clock = UiKit.Box(safe, "Clock", 470, 1840, 70, 70);
+        var clock = UiKit.Box(safe, "Clock", new Rect(470, 1840, 70, 70));
         UiKit.Picture(clock, sprites.Ring);
         var top = safe.AddChild("ClockTop");
         var side = safe.AddChild("ClockSide");

@@ -48,11 +48,11 @@ internal sealed partial class SceneBinder
         coins.CoinsStartingPosition = hud.CoinsStart;
         coins.CoinsList = hud.CoinsList;
         coins.delayActiveCoins = content.TapPayoutDelay;
-        coins.notificationModel = hud.Badges["Machines"];
-        coins.notificationModelStaff = hud.Badges["Staff"];
-        coins.notificationDepartment = hud.Badges["Departments"];
-        coins.notificationDecorattion = hud.Badges["Decorations"];
-        coins.notificationModelMenuDepartment = hud.Badges["DepartmentView"];
+        coins.notificationModel = hud.MachinesBadge;
+        coins.notificationModelStaff = hud.StaffBadge;
+        coins.notificationDepartment = hud.DepartmentsBadge;
+        coins.notificationDecorattion = hud.DecorationsBadge;
+        coins.notificationModelMenuDepartment = hud.DepartmentViewBadge;
         coins.anims = [.. set.Workers, .. set.VariantAnimators.Select(v => v.Animator), set.HelperAnimator];
 
         BindHubWindows();
@@ -67,7 +67,7 @@ internal sealed partial class SceneBinder
         hubWindows.WelcomeBack.Close.AddListener(CoinBurst);
         hubWindows.WelcomeBack.Close.AddListener(game.CollectWellcomeBackReward);
 
-        hud.Buttons["LevelUp"].AddListener(() =>
+        hud.LevelUp.AddListener(() =>
         {
             game.setLevelRewardPrice();
             game.CheckRewardLoad();
@@ -77,14 +77,14 @@ internal sealed partial class SceneBinder
         hubWindows.CollectLevelUp.AddListener(game.RewardLevelComplete);
         BindVideo(hubWindows.LevelUpVideo, GameManager.VideoRewardStatus.LEVELCOMPLETE, "level_up", hubWindows.LevelUp.Root, () => game.LevelUpReward);
 
-        hud.Buttons["Rank"].AddListener(() =>
+        hud.Rank.AddListener(() =>
         {
             game.OpenRankWindow();
             hubWindows.Rank.Root.SetActive(true);
         });
         hubWindows.Rank.Close.AddListener(Closed);
 
-        hud.Buttons["Info"].AddListener(() =>
+        hud.Info.AddListener(() =>
         {
             game.OpenInfoWindow();
             hubWindows.Info.Root.SetActive(true);
@@ -92,7 +92,7 @@ internal sealed partial class SceneBinder
         hubWindows.Info.Close.AddListener(Closed);
         hubWindows.Info.Root.AddComponent(new BalanceFollower { Refresh = game.ShowInfo });
 
-        hud.Buttons["Settings"].AddListener(() =>
+        hud.Settings.AddListener(() =>
         {
             Open(hubWindows.Settings);
             game.ButtonSoundPlay();
@@ -137,12 +137,12 @@ internal sealed partial class SceneBinder
     private void BindMenus()
     {
         var game = Game;
-        hud.Buttons["DepartmentView"].AddListener(() =>
+        hud.DepartmentView.AddListener(() =>
         {
             hud.Menu.SetActive(false);
             game.MeneToDepartmentView();
         });
-        hud.Buttons["Back"].AddListener(() =>
+        hud.Back.AddListener(() =>
         {
             hud.DepartmentMenu.SetActive(false);
             game.DepartmentViewToMenu();

@@ -21,7 +21,7 @@ internal sealed partial class SceneBinder
         var game = Game;
         var window = ShopWindow.Create(windowsCanvas, sprites, "MachineShop", "Sewing machines", content.Machines.Count, Closed);
         var congratulation = WindowKit.Create(windowsCanvas, sprites, "Congratulation", "Congratulations!", 760, 720);
-        var congratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", 230, 260, 300, 300), null);
+        var congratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", new Rect(230, 260, 300, 300)), null);
         congratulation.Close.Owner.SetActive(false);
         var panel = window.Window.Root.AddComponent(new ShopModels
         {
@@ -29,7 +29,7 @@ internal sealed partial class SceneBinder
             windowCongratulation = congratulation.Root,
             logoCogratulationModel = congratulationLogo,
             panelBandGroup = window.Window.Root,
-            IndicatorBandGroup = hud.Badges["Machines"],
+            IndicatorBandGroup = hud.MachinesBadge,
             NormalSprite = sprites.Button,
             buyNormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
@@ -58,15 +58,15 @@ internal sealed partial class SceneBinder
         panel.modelInfo = records;
 
         // from the congratulation the camera flies to the new machine, with the shop out of the way
-        UiKit.CaptionButton(congratulation.Body, "ShowMe", 230, 70, 300, 130, sprites.BuyButton, "SHOW ME", 44, () =>
+        UiKit.CaptionButton(congratulation.Body, "ShowMe", new Rect(230, 70, 300, 130), sprites.BuyButton, "SHOW ME", 44, () =>
         {
             congratulation.Root.SetActive(false);
             window.Window.Root.SetActive(false);
-            game.ShopOpen = "None";
+            game.ShopOpen = ShopOpenValues.None;
             panel.InstantiatenewModel();
         });
 
-        OpensShop(hud.Buttons["Machines"], window, "Models", game.OpenBandGroupWindow);
+        OpensShop(hud.Machines, window, ShopOpenValues.Models, game.OpenBandGroupWindow);
         workshop.Coins.objShopModels = panel;
         game.shop.shopBandModels = panel;
     }
@@ -79,7 +79,7 @@ internal sealed partial class SceneBinder
         {
             ListItem = window.List,
             panelShopStaff1 = window.Window.Root,
-            Indicator = hud.Badges["Staff"],
+            Indicator = hud.StaffBadge,
             NormalSprite = sprites.Button,
             DisableSprite = sprites.DisabledButton,
         });
@@ -104,13 +104,13 @@ internal sealed partial class SceneBinder
             {
                 panel.BuyUpModel(index);
                 window.Window.Root.SetActive(false);
-                game.ShopOpen = "None";
+                game.ShopOpen = ShopOpenValues.None;
                 panel.InstantiatenewModel();
             });
         }
 
         panel.modelInfo = records;
-        OpensShop(hud.Buttons["Staff"], window, "Staff", game.OpenStaffWindow);
+        OpensShop(hud.Staff, window, ShopOpenValues.Staff, game.OpenStaffWindow);
         workshop.Coins.objStaffHireScene1 = panel;
         game.shop.shopStafffHireScene1 = panel;
     }
@@ -122,7 +122,7 @@ internal sealed partial class SceneBinder
         var panel = window.Window.Root.AddComponent(new ShopDepartmentScene1
         {
             listItem = window.List,
-            Indicator = hud.Badges["Departments"],
+            Indicator = hud.DepartmentsBadge,
             NormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
         });
@@ -146,13 +146,13 @@ internal sealed partial class SceneBinder
             {
                 panel.BuyModel(index);
                 window.Window.Root.SetActive(false);
-                game.ShopOpen = "None";
+                game.ShopOpen = ShopOpenValues.None;
                 panel.InstantiatenewModel();
             });
         }
 
         panel.modelInfo = records;
-        OpensShop(hud.Buttons["Departments"], window, "Department", game.OpenDepartmentWindow);
+        OpensShop(hud.Departments, window, ShopOpenValues.Department, game.OpenDepartmentWindow);
         workshop.Coins.shopDepartmentScene1 = panel;
         game.shop.shopDepartmentScene1 = panel;
     }
@@ -169,22 +169,22 @@ internal sealed partial class SceneBinder
         game.shop.PanelShopScene1 = first.Window.Window.Root;
 
         var nothing = WindowKit.Create(windowsCanvas, sprites, "NoDecorations", "Decorations", 760, 520, Closed);
-        UiKit.TextBox(nothing.Body, "Message", 40, 160, 680, 200, "This workshop has no\ndecoration shop.", 40);
+        UiKit.TextBox(nothing.Body, "Message", new Rect(40, 160, 680, 200), "This workshop has no\ndecoration shop.", 40);
 
         // each location with decorations opens its own panel
-        hud.Buttons["Decorations"].AddListener(() =>
+        hud.Decorations.AddListener(() =>
         {
             switch (game.CurrentScene)
             {
                 case SaveKeys.FirstScene:
-                    game.ShopOpen = "Decoration";
+                    game.ShopOpen = ShopOpenValues.Decoration;
                     first.Window.Scroll.ScrollToTop();
                     game.OpenDecorationWindow();
                     break;
-                case "Scene_3":
+                case SaveKeys.ThirdScene:
                     OpenDecorations(third);
                     break;
-                case "Scene_4":
+                case SaveKeys.FourthScene:
                     OpenDecorations(fourth);
                     break;
                 default:
@@ -214,7 +214,7 @@ internal sealed partial class SceneBinder
     private void OpenDecorations<TPanel>((TPanel Panel, ShopWindow Window) shop)
         where TPanel : ShopDecoration
     {
-        Game.ShopOpen = "Decoration";
+        Game.ShopOpen = ShopOpenValues.Decoration;
         shop.Window.Scroll.ScrollToTop();
         shop.Panel.OpenList();
         shop.Panel.SetButtonState();
@@ -263,7 +263,7 @@ internal sealed partial class SceneBinder
                 if (closesOnPurchase)
                 {
                     window.Window.Root.SetActive(false);
-                    Game.ShopOpen = "None";
+                    Game.ShopOpen = ShopOpenValues.None;
                 }
             });
         }

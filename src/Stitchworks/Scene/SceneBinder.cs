@@ -31,7 +31,7 @@ internal sealed partial class SceneBinder(
     private void Closed()
     {
         Game.SetPopUpWindowState(SaveKeys.No);
-        Game.ShopOpen = "None";
+        Game.ShopOpen = ShopOpenValues.None;
     }
 
     /// <summary>

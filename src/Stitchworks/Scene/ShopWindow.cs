@@ -17,6 +17,18 @@ internal sealed class ShopWindow
 
     private static readonly Rgba _barFill = Rgba.FromBytes(150, 206, 156);
 
+    // the places of every row layout, from the row's lower-left corner
+    private static readonly Rect _info = new(0, 0, 640, RowHeight);
+    private static readonly Rect _logoFrame = new(20, 35, 160, 160);
+    private static readonly Rect _title = new(200, 150, 430, 60);
+    private static readonly Rect _line = new(200, 95, 430, 50);
+    private static readonly Rect _barGroup = new(200, 25, 420, 60);
+
+    // a marker and a price button take turns in the one place beside the info group
+    private static readonly Rect _besideInfo = new(670, 45, 240, 140);
+    private static readonly Rect _buttonCaption = new(0, 75, 240, 55);
+    private static readonly Rect _buttonPrice = new(0, 15, 240, 60);
+
     private ShopWindow(WindowKit window, SceneObject list, ScrollView scroll)
     {
         Window = window;
@@ -34,8 +46,8 @@ internal sealed class ShopWindow
     public static ShopWindow Create(SceneObject canvas, SpriteBook sprites, string name, string title, int rows, Action? onClose = null)
     {
         var window = WindowKit.Create(canvas, sprites, name, title, 1000, 1500, onClose);
-        var view = UiKit.Box(window.Body, "List", 40, 40, ListWidth, 1320);
-        var content = UiKit.Box(view, "Rows", 0, 0, ListWidth, 1320);
+        var view = UiKit.Box(window.Body, "List", new Rect(40, 40, ListWidth, 1320));
+        var content = UiKit.Box(view, "Rows", new Rect(0, 0, ListWidth, 1320));
         var scroll = view.AddComponent(new ScrollView { ViewportHeight = 1320, ContentHeight = rows * (RowHeight + RowGap) });
         return new ShopWindow(window, content, scroll);
     }
@@ -45,28 +57,28 @@ internal sealed class ShopWindow
     {
         ArgumentNullException.ThrowIfNull(list);
         var index = list.ChildCount;
-        return UiKit.Box(list, $"Row{index}", 0, 1320 - ((index + 1) * (RowHeight + RowGap)), ListWidth, RowHeight);
+        return UiKit.Box(list, $"Row{index}", new Rect(0, 1320 - ((index + 1) * (RowHeight + RowGap)), ListWidth, RowHeight));
     }
 
     /// <summary>The information group with logo frame and title, at its places of every row layout.</summary>
     public static SceneObject InfoGroup(SceneObject row, SpriteBook sprites)
     {
-        var info = Place(row, ShopRow.Info, 0, 0, 640, RowHeight);
+        var info = Place(row, ShopRow.Info, _info);
         UiKit.Picture(info, sprites.Row);
-        var frame = Place(row, ShopRow.LogoFrame, 20, 35, 160, 160);
+        var frame = Place(row, ShopRow.LogoFrame, _logoFrame);
         UiKit.Picture(Place(row, ShopRow.Logo), null);
-        UiKit.Label(Place(row, ShopRow.Title, 200, 150, 430, 60), "", 40, UiKit.Ink, TextAlignment.Left);
+        UiKit.Label(Place(row, ShopRow.Title, _title), "", 40, UiKit.Ink, TextAlignment.Left);
         return info;
     }
 
     /// <summary>A text line under the title (a description).</summary>
     public static Text Line(SceneObject row, RowSlot slot) =>
-        UiKit.Label(Place(row, slot, 200, 95, 430, 50), "", 28, UiKit.Ink, TextAlignment.Left);
+        UiKit.Label(Place(row, slot, _line), "", 28, UiKit.Ink, TextAlignment.Left);
 
     /// <summary>A bar group under the title: its track, the bar its fill cuts, and a text over both.</summary>
     public static void BarGroup(SceneObject row, RowSlot slot, SpriteBook sprites)
     {
-        var group = Place(row, slot, 200, 25, 420, 60);
+        var group = Place(row, slot, _barGroup);
         UiKit.Picture(group, sprites.Bar);
 
         // a flat, light fill inside the track's border, so the text over it reads wherever the fill ends
@@ -76,7 +88,7 @@ internal sealed class ShopWindow
 
     /// <summary>A marker beside the info group (lock, full, done): its caption under its icon.</summary>
     public static void Marker(SceneObject row, RowSlot slot, Sprite sprite, string caption) =>
-        MarkerParts(Place(row, slot, 670, 45, 240, 140), sprite, caption);
+        MarkerParts(Place(row, slot, _besideInfo), sprite, caption);
 
     /// <summary>
     /// Fills a hidden marker box of 240 x 140 with its caption (child 0) under its icon (child 1),
@@ -85,8 +97,8 @@ internal sealed class ShopWindow
     public static SceneObject MarkerParts(SceneObject marker, Sprite sprite, string caption)
     {
         ArgumentNullException.ThrowIfNull(marker);
-        UiKit.TextBox(marker, "Caption", 0, 0, 240, 44, caption, 32, UiKit.Ink);
-        UiKit.Picture(UiKit.Box(marker, "Icon", 0, 48, 240, 92), sprite);
+        UiKit.TextBox(marker, "Caption", new Rect(0, 0, 240, 44), caption, 32, UiKit.Ink);
+        UiKit.Picture(UiKit.Box(marker, "Icon", new Rect(0, 48, 240, 92)), sprite);
 
         // the row's panel shows the marker that fits the row's state
         marker.SetActive(false);
@@ -96,16 +108,16 @@ internal sealed class ShopWindow
     /// <summary>A price button beside the info group: its caption over its price.</summary>
     public static SceneObject PriceButton(SceneObject row, RowSlot slot, Sprite face, string caption, Action onPress)
     {
-        var button = Place(row, slot, 670, 45, 240, 140);
+        var button = Place(row, slot, _besideInfo);
         UiKit.Press(button, face, onPress);
-        UiKit.Label(Place(row, ShopRow.Caption(slot), 0, 75, 240, 55), caption, 32, UiKit.Paper);
-        UiKit.Label(Place(row, ShopRow.Price(slot), 0, 15, 240, 60), "", 40, UiKit.Paper);
+        UiKit.Label(Place(row, ShopRow.Caption(slot), _buttonCaption), caption, 32, UiKit.Paper);
+        UiKit.Label(Place(row, ShopRow.Price(slot), _buttonPrice), "", 40, UiKit.Paper);
         return button;
     }
 
-    /// <summary>The object of <paramref name="slot"/> at (x, y) with size (w, h) inside the object above it.</summary>
-    private static SceneObject Place(SceneObject row, RowSlot slot, float x, float y, float w, float h) =>
-        Place(row, slot, RectLayout.Box(x, y, w, h));
+    /// <summary>The object of <paramref name="slot"/>, covering <paramref name="area"/> of the object above it.</summary>
+    private static SceneObject Place(SceneObject row, RowSlot slot, Rect area) =>
+        Place(row, slot, RectLayout.Box(area));
 
     /// <summary>The object of <paramref name="slot"/>, filling the object above it inset by <paramref name="inset"/> on every side.</summary>
     private static SceneObject Place(SceneObject row, RowSlot slot, float inset = 0f)

@@ -27,7 +27,7 @@ internal sealed class Toast : Behaviour
     /// </summary>
     public static Toast Build(SceneObject canvas, SpriteBook sprites)
     {
-        var box = UiKit.Box(canvas, "Toast", 90, 1400, 900, 220);
+        var box = UiKit.Box(canvas, "Toast", new Rect(90, 1400, 900, 220));
         UiKit.Picture(box, sprites.ToastFace);
         var label = UiKit.Label(UiKit.Fill(box, "Text", 20), "", 40, UiKit.Paper);
         var toast = box.AddComponent(new Toast { Label = label });

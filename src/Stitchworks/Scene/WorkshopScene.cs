@@ -54,6 +54,7 @@ public static class WorkshopScene
         var notices = root.AddChild("Notices");
         notices.AddComponent(new Canvas { SortOrder = 2 });
         popUps.Result = Toast.Build(notices, sprites);
+        (workshop.Hud, workshop.PopUps) = (hud, popUps);
 
         var binder = new SceneBinder(workshop, content, services, sprites, set, hud, hubWindows, popUps, windowsCanvas);
         binder.BindHub();

@@ -211,7 +211,7 @@ public sealed class WorkshopPlayTests
         world.Press("HUD/Safe/Menu/Locations");
         world.Press("Windows/Locations/Panel/Row1/Go");
 
-        Assert.Equal("Scene_2", world.Workshop.Game.CurrentScene);
+        Assert.Equal(SaveKeys.SecondScene, world.Workshop.Game.CurrentScene);
         Assert.True(world.Shown("World/Environment2"));
         Assert.False(world.Shown("World/Environment1"));
         Assert.Equal(40f, world.Workshop.Find("World/BandMembers").Transform.Position.Y);

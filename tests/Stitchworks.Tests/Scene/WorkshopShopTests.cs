@@ -11,13 +11,13 @@ public sealed class WorkshopShopTests
     private const string DecorationBadge = "HUD/Safe/Menu/Decorations/Badge";
 
     [Theory]
-    [InlineData("Scene_1", 3, true)]
-    [InlineData("Scene_1", 1, false)]
-    [InlineData("Scene_3", 1, true)]
-    [InlineData("Scene_3", 3, false)]
-    [InlineData("Scene_4", 1, true)]
-    [InlineData("Scene_4", 4, false)]
-    [InlineData("Scene_2", 3, false)]
+    [InlineData(SaveKeys.FirstScene, 3, true)]
+    [InlineData(SaveKeys.FirstScene, 1, false)]
+    [InlineData(SaveKeys.ThirdScene, 1, true)]
+    [InlineData(SaveKeys.ThirdScene, 3, false)]
+    [InlineData(SaveKeys.FourthScene, 1, true)]
+    [InlineData(SaveKeys.FourthScene, 4, false)]
+    [InlineData(SaveKeys.SecondScene, 3, false)]
     public void The_decorations_badge_tells_what_the_panel_the_button_opens_has_to_sell(string scene, int boughtOut, bool badge)
     {
         var world = new WorkshopWorld().SeedLaterStart(level: 20);
@@ -30,16 +30,16 @@ public sealed class WorkshopShopTests
         Assert.Equal(badge, world.Workshop.Find(DecorationBadge).GetComponent<Image>()!.Enabled);
 
         // travelling re-reads the badge for the new location: the second has no decoration shop
-        var toSecond = scene != "Scene_2";
+        var toSecond = scene != SaveKeys.SecondScene;
         world.Press("HUD/Safe/Menu/Locations");
         world.Press($"Windows/Locations/Panel/Row{(toSecond ? 1 : 0)}/Go");
         Assert.Equal(!toSecond, world.Workshop.Find(DecorationBadge).GetComponent<Image>()!.Enabled);
     }
 
     [Theory]
-    [InlineData("Scene_1", 1)]
-    [InlineData("Scene_3", 3)]
-    [InlineData("Scene_4", 4)]
+    [InlineData(SaveKeys.FirstScene, 1)]
+    [InlineData(SaveKeys.ThirdScene, 3)]
+    [InlineData(SaveKeys.FourthScene, 4)]
     public void An_open_decoration_panel_follows_the_balance_as_coins_arrive(string scene, int location)
     {
         var world = new WorkshopWorld().SeedLaterStart(level: 20);
@@ -57,6 +57,30 @@ public sealed class WorkshopShopTests
         Assert.True(world.Workshop.Find(buy).GetComponent<Image>()!.RaycastTarget);
         Assert.True(world.Tap(buy));
         Assert.Equal(SaveKeys.Yes, world.Store.GetString(Panel(world, location).RowKeys(0)[0]));
+    }
+
+    // the menu's names are the README's paths, the open shop's are the game's own: "Machines" opens "Models"
+    [Theory]
+    [InlineData("HUD/Safe/Menu/Machines", "Windows/MachineShop", ShopOpenValues.Models)]
+    [InlineData("HUD/Safe/DepartmentMenu/Staff", "Windows/StaffShop", ShopOpenValues.Staff)]
+    [InlineData("HUD/Safe/DepartmentMenu/Departments", "Windows/DepartmentShop", ShopOpenValues.Department)]
+    [InlineData("HUD/Safe/Menu/Decorations", "Windows/ShopDecoration1", ShopOpenValues.Decoration)]
+    public void A_menu_button_names_the_shop_it_opens_and_its_close_button_names_none(string menuButton, string shop, string shopOpen)
+    {
+        var world = new WorkshopWorld().SeedLaterStart(level: 20).Start();
+        if (menuButton.Contains("DepartmentMenu", StringComparison.Ordinal))
+        {
+            world.Press("HUD/Safe/Menu/DepartmentView");
+            world.Advance(3);
+        }
+
+        world.Press(menuButton);
+        Assert.True(world.Shown(shop));
+        Assert.Equal(shopOpen, world.Workshop.Game.ShopOpen);
+
+        world.Press(shop + "/Panel/Close");
+        Assert.False(world.Shown(shop));
+        Assert.Equal(ShopOpenValues.None, world.Workshop.Game.ShopOpen);
     }
 
     [Fact]

@@ -21,16 +21,16 @@ public sealed class RectLayout : Component
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>
-    /// A fixed box whose lower-left corner sits at (<paramref name="x"/>, <paramref name="y"/>) from
-    /// the parent's lower-left corner; it pivots on its centre, so a scale grows or shrinks it about its middle.
+    /// A fixed box covering <paramref name="area"/>, its lower-left corner measured from the parent's
+    /// lower-left corner; it pivots on its centre, so a scale grows or shrinks it about its middle.
     /// </summary>
-    public static RectLayout Box(float x, float y, float width, float height) => new()
+    public static RectLayout Box(Rect area) => new()
     {
         AnchorMin = Vector2.Zero,
         AnchorMax = Vector2.Zero,
         Pivot = new Vector2(0.5f, 0.5f),
-        AnchoredPosition = new Vector2(x + (width / 2f), y + (height / 2f)),
-        SizeDelta = new Vector2(width, height),
+        AnchoredPosition = new Vector2(area.X + (area.Width / 2f), area.Y + (area.Height / 2f)),
+        SizeDelta = new Vector2(area.Width, area.Height),
     };
 
     /// <summary>Fills the parent from corner to corner.</summary>

@@ -210,5 +210,5 @@ public sealed class UiHitTestTests
     }
 
     private static void Place(SceneObject node, float x, float y, float width, float height) =>
-        node.AddComponent(RectLayout.Box(x, y, width, height));
+        node.AddComponent(RectLayout.Box(new Rect(x, y, width, height)));
 }
