@@ -47,6 +47,8 @@ public sealed class CameraRoomTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
     public void The_department_view_sees_only_the_hall_at_rest_and_turned_to_every_department_and_worker(int location)
     {
