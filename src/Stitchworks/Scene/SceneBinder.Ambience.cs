@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stitchworks.Ambience;
-using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Tweening;
 
 namespace Stitchworks.Scene;
@@ -52,15 +51,12 @@ internal sealed partial class SceneBinder
     private void BindTailorTools()
     {
         var tools = set.TailorTools.Length == 0 ? null : set.TailorTools[0].Parent!.AddComponent(new InstrumetControll { instrumentModel = set.TailorTools });
-        foreach (var (animator, machine, level) in set.VariantAnimators)
+        foreach (var (_, sewing, machine, level) in set.VariantAnimators)
         {
-            var sewing = new AnimatorState("Sew", 1.2f);
             if (tools is not null && content.Machines[machine].Name == "TAILOR")
             {
                 sewing.At(0.1f, () => tools.SetinstrumentModel(level));
             }
-
-            animator.AddState(sewing);
         }
     }
 
@@ -70,7 +66,6 @@ internal sealed partial class SceneBinder
     {
         var helper = set.Helper;
         var staff = helper.AddComponent(new HelpingStaff { anim = set.HelperAnimator, StaticBasket = set.StaticBasket, MovingBasket = set.MovingBasket });
-        set.HelperAnimator.AddState(new AnimatorState("Walk", 0.6f)).AddState(new AnimatorState("Carry", 0.6f)).AddTransition("carry", "Carry").AddTransition("walk", "Walk");
         var start = helper.Transform.LocalPosition;
         var basket = set.StaticBasket.Transform.LocalPosition + new Vector3(0f, 0f, -1.2f);
         var door = new Vector3(7.2f, 0f, 10f);

@@ -10,8 +10,8 @@ namespace Stitchworks.Scene;
 
 /// <summary>
 /// Builds the whole workshop from the content: the hub controllers first (the hub is created
-/// before every panel), the 3D set, the main screen and every window, with each binding written
-/// where its window is built.
+/// before every panel), the 3D set, the main screen and every window; then the binder adds the
+/// panels and behaviours and binds every button.
 /// </summary>
 public static class WorkshopScene
 {

@@ -51,8 +51,8 @@ internal sealed class WorkshopSet
     /// <summary>The tool laid out on the tailor's table, one per level from 0 to 10.</summary>
     public SceneObject[] TailorTools { get; private set; } = [];
 
-    /// <summary>Per machine variant, the animator whose clip events change the tailor's tool.</summary>
-    public List<(Animator Animator, int Machine, int Level)> VariantAnimators { get; } = [];
+    /// <summary>Per machine variant, the animator and its sewing clip, whose events change the tailor's tool.</summary>
+    public List<(Animator Animator, AnimatorState Sewing, int Machine, int Level)> VariantAnimators { get; } = [];
 
     public List<SceneObject> StaffUnits { get; } = [];
 
@@ -209,7 +209,8 @@ internal sealed class WorkshopSet
             var rollMaterial = new Material($"Roll{index}.{level}") { Color = clothColor };
             var thread = new Material($"Thread{index}.{level}") { Color = Palette.Lighter(clothColor, 0.3f), MainTexture = new Texture($"thread{index}.{level}", TexturePattern.Stripes, clothColor, Rgba.White) };
             var (sheet, roll) = MachineModels.Build(variant, entry.Name, level + 1, body, cloth, rollMaterial, thread);
-            VariantAnimators.Add((variant.AddComponent(new Animator()), index, level + 1));
+            var sewing = new AnimatorState("Sew", 1.2f);
+            VariantAnimators.Add((variant.AddComponent(new Animator()).AddState(sewing), sewing, index, level + 1));
             variant.SetActive(false);
             variants[level] = variant;
             Sewing.Add((sheet, roll, thread, variant, new Texture($"{rollMaterial.Name}-bundle", TexturePattern.Stripes, rollMaterial.Color, Palette.Darker(rollMaterial.Color, 0.15f))));
@@ -248,7 +249,7 @@ internal sealed class WorkshopSet
         Helper = Prop.Figure(BandMembers, "HelpingWorker", new Vector3(6f, 0f, 10f), Rgba.FromBytes(120, 150, 200));
         MovingBasket = Prop.Group(Helper, "CarriedBasket", new Vector3(0f, 1.3f, 0.6f));
         Prop.Piece(MovingBasket, "Weave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.7f, 0.9f), Rgba.FromBytes(196, 160, 100));
-        HelperAnimator = Helper.AddComponent(new Animator());
+        HelperAnimator = Helper.AddComponent(new Animator()).AddState(new AnimatorState("Walk", 0.6f)).AddState(new AnimatorState("Carry", 0.6f)).AddTransition("carry", "Carry").AddTransition("walk", "Walk");
         Helper.SetActive(false);
     }
 
