@@ -2,6 +2,7 @@ using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
 using Stitchworks.Scene;
+using Stitchworks.Scene.Headless;
 
 namespace Stitchworks.Bench;
 

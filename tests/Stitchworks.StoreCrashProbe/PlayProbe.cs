@@ -4,7 +4,7 @@ using Stitchworks.Game;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
-using Stitchworks.Scene;
+using Stitchworks.Scene.Headless;
 
 namespace Stitchworks.StoreCrashProbe;
 

@@ -1,5 +1,5 @@
 using Stitchworks.Platform.Services;
-using Stitchworks.Scene;
+using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Desktop.Cli;
 

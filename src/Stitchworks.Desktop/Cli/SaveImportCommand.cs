@@ -1,7 +1,6 @@
 using System.Text;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
-using Stitchworks.Scene;
 using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Desktop.Cli;

@@ -1,5 +1,6 @@
 using Stitchworks.Platform.Services;
 using Stitchworks.Scene;
+using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Desktop.Cli;
 

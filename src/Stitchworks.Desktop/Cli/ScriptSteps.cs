@@ -82,17 +82,17 @@ internal static class ScriptSteps
                 step = new ScriptStep(ScriptStepKind.Press, Path: value);
                 return null;
             case Drag:
-            {
-                var parts = value.Split(',');
-                var numbers = new float[4];
-                if (parts.Length != 4 || !parts.Select((p, k) => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[k]) && float.IsFinite(numbers[k])).All(ok => ok))
                 {
-                    return $"--drag needs X1,Y1,X2,Y2 in canvas units, not '{value}'";
-                }
+                    var parts = value.Split(',');
+                    var numbers = new float[4];
+                    if (parts.Length != 4 || !parts.Select((p, k) => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out numbers[k]) && float.IsFinite(numbers[k])).All(ok => ok))
+                    {
+                        return $"--drag needs X1,Y1,X2,Y2 in canvas units, not '{value}'";
+                    }
 
-                step = new ScriptStep(ScriptStepKind.Drag, From: new Vector2(numbers[0], numbers[1]), To: new Vector2(numbers[2], numbers[3]));
-                return null;
-            }
+                    step = new ScriptStep(ScriptStepKind.Drag, From: new Vector2(numbers[0], numbers[1]), To: new Vector2(numbers[2], numbers[3]));
+                    return null;
+                }
 
             case Key:
                 if (!Keys.TryGetValue(value, out var key))

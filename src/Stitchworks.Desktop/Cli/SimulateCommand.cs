@@ -5,6 +5,8 @@ using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
 using Stitchworks.Scene;
+using Stitchworks.Scene.Content;
+using Stitchworks.Scene.Headless;
 
 namespace Stitchworks.Desktop.Cli;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Stitchworks.Scene;
+using Stitchworks.Scene.Headless;
 
 namespace Stitchworks.Desktop.Cli;
 

@@ -6,6 +6,7 @@ using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Scene;
+using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Desktop.Cli;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
-using Stitchworks.Scene.Content;
 using Stitchworks.Platform.Store;
+using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Desktop.Storage;
 

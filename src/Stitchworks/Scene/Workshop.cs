@@ -4,6 +4,7 @@ using Stitchworks.Game;
 using Stitchworks.Locations;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Questions;
+using Stitchworks.Scene.Building;
 using Stitchworks.Shops;
 
 namespace Stitchworks.Scene;

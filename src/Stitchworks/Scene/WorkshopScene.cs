@@ -4,6 +4,8 @@ using Stitchworks.Game;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Scene.Binding;
+using Stitchworks.Scene.Building;
 using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Scene;

@@ -3,6 +3,7 @@ using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Store;
 using Stitchworks.Scene;
 using Stitchworks.Scene.Content;
+using Stitchworks.Scene.Headless;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Reliability;

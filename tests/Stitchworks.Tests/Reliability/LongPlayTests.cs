@@ -3,6 +3,7 @@ using Stitchworks.Game;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Scene;
+using Stitchworks.Scene.Headless;
 using Xunit.Abstractions;
 
 namespace Stitchworks.Tests.Reliability;

@@ -104,36 +104,36 @@ public sealed class MonkeyTests(ITestOutputHelper log)
                 NotePrice(reached.Pressable);
                 return reached.Press();
             case < 15:
-            {
-                // anywhere: a button, a list, or the workshop itself
-                var point = new Vector2(random.NextSingle(), random.NextSingle());
-                var hit = _hits.Find(root, point);
-                if (hit.IsOverUi)
                 {
-                    NotePrice(hit.Pressable);
-                    return hit.Press();
-                }
+                    // anywhere: a button, a list, or the workshop itself
+                    var point = new Vector2(random.NextSingle(), random.NextSingle());
+                    var hit = _hits.Find(root, point);
+                    if (hit.IsOverUi)
+                    {
+                        NotePrice(hit.Pressable);
+                        return hit.Press();
+                    }
 
-                input.Press(new Vector2(point.X * 1080f, (1f - point.Y) * 1920f));
-                return false;
-            }
+                    input.Press(new Vector2(point.X * 1080f, (1f - point.Y) * 1920f));
+                    return false;
+                }
 
             case < 17:
-            {
-                // a drag: a list scrolls, the workshop pans
-                var point = new Vector2(random.NextSingle(), random.NextSingle());
-                if (_hits.Find(root, point).Scroll is { } list)
                 {
-                    list.Offset += (random.NextSingle() - 0.5f) * 2000f;
-                }
-                else
-                {
-                    input.NextPointerHeld = true;
-                    input.NextPointerPosition = new Vector2(point.X * 1080f, (1f - point.Y) * 1920f);
-                }
+                    // a drag: a list scrolls, the workshop pans
+                    var point = new Vector2(random.NextSingle(), random.NextSingle());
+                    if (_hits.Find(root, point).Scroll is { } list)
+                    {
+                        list.Offset += (random.NextSingle() - 0.5f) * 2000f;
+                    }
+                    else
+                    {
+                        input.NextPointerHeld = true;
+                        input.NextPointerPosition = new Vector2(point.X * 1080f, (1f - point.Y) * 1920f);
+                    }
 
-                return false;
-            }
+                    return false;
+                }
 
             case < 18:
                 input.Scroll((random.NextSingle() - 0.5f) * 10f);

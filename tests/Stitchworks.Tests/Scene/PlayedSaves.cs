@@ -1,5 +1,5 @@
 using Stitchworks.Platform.Store;
-using Stitchworks.Scene;
+using Stitchworks.Scene.Headless;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Scene;

@@ -1,7 +1,7 @@
 using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Scene;
+using Stitchworks.Scene.Headless;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Scene;

@@ -1,4 +1,4 @@
-using Stitchworks.Scene;
+using Stitchworks.Scene.Headless;
 using Stitchworks.Tests.Support;
 using Xunit.Abstractions;
 

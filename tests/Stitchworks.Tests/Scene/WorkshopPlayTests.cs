@@ -1,6 +1,6 @@
 using Stitchworks.Ambience;
 using Stitchworks.Game;
-using Stitchworks.Scene;
+using Stitchworks.Scene.Headless;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Scene;

@@ -1,7 +1,7 @@
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Scene;
+using Stitchworks.Scene.Building;
 using Stitchworks.Shops;
 using Stitchworks.Tests.Support;
 

@@ -5,6 +5,7 @@ using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene;
+using Stitchworks.Scene.Headless;
 
 namespace Stitchworks.Tests.Support;
 

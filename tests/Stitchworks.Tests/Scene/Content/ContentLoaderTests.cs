@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Stitchworks.Scene;
 using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Tests.Scene.Content;
