@@ -12,8 +12,9 @@ namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// The game's window: a resizable portrait window whose 9:16 canvas is letter-boxed in, stepped
-/// with the real frame time (or a fixed one, for a scripted run) and drawn in two passes, the 3D
-/// scene, then the canvases, with the window's own dialogs and notices on top.
+/// with the real frame time (or a fixed one, for a scripted run) at 60 frames a second and drawn
+/// in two passes, the 3D scene, then the canvases, with the window's own dialogs and notices on
+/// top. An idle window draws less often than it steps (see <see cref="DrawPacer"/>).
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -44,7 +45,13 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly DesktopControls _controls = new();
     private readonly QuitSignals _signals = new();
+    private readonly DrawPacer _pacer = new();
+    private readonly bool _uncapped;
     private WindowDialogs? _dialogs;
+
+    // what the last frame saw, to tell a quiet frame from one where something moved
+    private Vector2 _lastPointer;
+    private Matrix4x4 _lastView;
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
     public GameWindow(bool uncapped = false)
@@ -56,7 +63,10 @@ internal sealed class GameWindow : IDisposable
 
         // esc is the game's to handle
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+
+        // the frame timer paces every frame, drawn or not; raylib's own cap would only see the drawn ones
+        Raylib.SetTargetFPS(0);
+        _uncapped = uncapped;
         _pictures = new PaintedPictures(_fonts);
         _ui = new CanvasRenderer(_fonts, _pictures);
         _scene = new SceneRenderer(_pictures);
@@ -76,17 +86,34 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Steps and draws <paramref name="engine"/> until the window is closed or the player chooses to quit.</summary>
     public void Play(Engine engine, DesktopServices desktop, string dataDir, FrameStats? stats)
     {
+        var timer = new FrameTimer(_uncapped ? 0 : ScriptStep);
         while (!Raylib.WindowShouldClose() && !_signals.Requested)
         {
+            var dt = timer.Begin();
             var keys = ReadKeys();
             if ((keys & DeskKeys.FullScreen) != 0)
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
-            var quit = Step(engine, desktop, Raylib.GetFrameTime(), ReadPointer(), keys);
-            Draw(engine, desktop, Raylib.GetFrameTime());
-            stats?.FrameShown();
+            var pointer = ReadPointer();
+            var resized = Raylib.IsWindowResized();
+            var quit = Step(engine, desktop, dt, pointer, keys);
+
+            // a screenshot saves the frame it asked for, so that frame is drawn
+            var drawn = _uncapped || (keys & DeskKeys.Screenshot) != 0
+                || _pacer.ShouldDraw(resized || Lively(engine, desktop, pointer, keys), dt);
+            if (drawn)
+            {
+                Draw(engine, desktop, dt);
+            }
+            else
+            {
+                // what drawing would have done for input, without the picture
+                Raylib.PollInputEvents();
+            }
+
+            stats?.Frame(drawn, dt);
             if ((keys & DeskKeys.Screenshot) != 0)
             {
                 SaveScreenshot(dataDir, desktop.Clock);
@@ -96,7 +123,21 @@ internal sealed class GameWindow : IDisposable
             {
                 return;
             }
+
+            timer.Wait();
         }
+    }
+
+    /// <summary>Whether this frame had input or something on screen moving fast: the camera, a short tween, a shake, a dialog.</summary>
+    private bool Lively(Engine engine, DesktopServices desktop, PointerFrame pointer, DeskKeys keys)
+    {
+        var moved = pointer.WindowPoint != _lastPointer;
+        _lastPointer = pointer.WindowPoint;
+        var view = engine.MainCamera is { } camera ? camera.ViewMatrix * camera.ProjectionMatrix : Matrix4x4.Identity;
+        var flying = view != _lastView;
+        _lastView = view;
+        return moved || flying || pointer.Down || pointer.Held || pointer.Wheel != 0f || keys != DeskKeys.None
+            || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || _dialogs?.IsOpen == true;
     }
 
     /// <summary>
@@ -270,9 +311,24 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Clears the window and draws the workshop and its canvases into <paramref name="area"/>: a frame without the window's own overlays.</summary>
     internal void DrawWorld(Engine engine, Letterbox area)
     {
-        Raylib.ClearBackground(_bars);
-        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, _backdrop);
-        _scene.Draw(engine, area, Raylib.GetScreenHeight());
+        // the room covers most of the canvas, so its backdrop is cleared, not painted: a clear costs
+        // the software renderer far less than a canvas-sized rectangle
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var covered = area.X <= 0 && area.Y <= 0 && area.X + area.Width >= width && area.Y + area.Height >= height;
+        if (!covered)
+        {
+            Raylib.ClearBackground(_bars);
+            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        }
+
+        Raylib.ClearBackground(_backdrop);
+        if (!covered)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        _scene.Draw(engine, area, height);
         _ui.Draw(engine.Root, area);
     }
 
