@@ -7,7 +7,7 @@
 #   idle     CPU seconds per second of the process and its X server, untouched, on a save after an
 #            hour of autoplay, after a settling time (past the window's quiet time)
 #   start-up process start to the first frame shown (`play --stats`, the empty window's own line)
-#   memory   resident memory after --minutes of idle play (default 10)
+#   memory   resident memory after --minutes of idle play (default 10), both sides at once
 #   drawn    the drawn frame, uncapped, full redraw against the empty frame (bench `draw`)
 #   day      `simulate --seconds 86400 --autoplay` with `--data-dir`, against without
 #
@@ -29,14 +29,16 @@ while [[ $# -gt 0 ]]; do
 done
 wants() { [[ ",$only," == *",$1,"* ]]; }
 
-# GAME=path/to/Stitchworks.Desktop measures another build of the game (an older one, say) instead
+work=$(mktemp -d)
+
+# the game as a player gets it: published for this machine, precompiled (ReadyToRun);
+# GAME=path/to/Stitchworks.Desktop measures another build (an older one, say) instead
 if [[ -z "${GAME:-}" ]]; then
-    dotnet build -c Release src/Stitchworks.Desktop > /dev/null || exit 1
+    dotnet publish -c Release -r linux-x64 --self-contained false -o "$work/publish" src/Stitchworks.Desktop > /dev/null || exit 1
 fi
 dotnet build -c Release bench/Stitchworks.Bench > /dev/null || exit 1
-game=${GAME:-src/Stitchworks.Desktop/bin/Release/net10.0/Stitchworks.Desktop}
+game=${GAME:-$work/publish/Stitchworks.Desktop}
 bench=bench/Stitchworks.Bench/bin/Release/net10.0/Stitchworks.Bench
-work=$(mktemp -d)
 xpid=""
 apid=""
 cleanup() {
@@ -78,10 +80,10 @@ cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat" 2> /dev/null || echo 0; 
 # starts a side ("game" or "empty") in its own X server; its output goes to $work/out
 start_side() {
     start_x
-    rm -rf "$work/play"
-    cp -r "$work/hour" "$work/play"
+    rm -rf "$work/play-$1"
+    cp -r "$work/hour" "$work/play-$1"
     if [[ $1 == game ]]; then
-        "$game" play --stats --data-dir "$work/play" > "$work/out" 2> /dev/null &
+        "$game" play --stats --data-dir "$work/play-$1" > "$work/out" 2> /dev/null &
     else
         "$bench" empty-window > "$work/out" 2> /dev/null &
     fi
@@ -130,13 +132,15 @@ report() {
 }
 
 if wants memory; then
-    for side in game empty; do
-        start_side "$side"
-        sleep $((minutes * 60))
-        grep VmRSS "/proc/$apid/status" | awk '{ printf "%.0f\n", $2 / 1024 }' >> "$work/rss-$side"
-        stop_side
-        echo "$side: resident memory after $minutes min $(tail -1 "$work/rss-$side") MB"
-    done
+    # both sides at once, each in its own X server: memory, unlike CPU, does not depend on the load
+    start_side game; gx=$xpid; ga=$apid
+    start_side empty; ex=$xpid; ea=$apid
+    sleep $((minutes * 60))
+    grep VmRSS "/proc/$ga/status" | awk '{ printf "%.0f\n", $2 / 1024 }' >> "$work/rss-game"
+    grep VmRSS "/proc/$ea/status" | awk '{ printf "%.0f\n", $2 / 1024 }' >> "$work/rss-empty"
+    stop_side
+    xpid=$gx; apid=$ga; stop_side
+    echo "resident memory after $minutes min: game $(tail -1 "$work/rss-game") MB, empty window $(tail -1 "$work/rss-empty") MB"
 fi
 
 echo "== summary"

@@ -12,7 +12,8 @@ namespace Stitchworks.Desktop.Painting;
 
 /// <summary>
 /// The GPU pictures of the game's sprites and textures: painted once, when the scene is walked at
-/// start-up or, for anything that walk missed, the first time one is drawn; kept by reference.
+/// start-up (side by side on the machine's cores) or, for anything that walk missed, the first time
+/// one is drawn; kept by reference.
 /// Sprites and textures that look the same (many rows and buttons share a look) share one picture,
 /// so the window keeps each look in memory once.
 /// </summary>
@@ -32,26 +33,35 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     public void PaintAll(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var components = root.Components;
-        for (var i = 0; i < components.Count; i++)
+        var sprites = new List<Sprite>();
+        var textures = new List<Texture>();
+        Collect(root, sprites, textures);
+
+        // painting is plain C# and each look stands alone: they are painted side by side, then uploaded in turn
+        var spriteLooks = sprites.Select(LookOf).Where(look => !_spriteLooks.ContainsKey(look)).Distinct().ToArray();
+        var textureLooks = textures.Select(LookOf).Where(look => !_textureLooks.ContainsKey(look)).Distinct().ToArray();
+        var canvases = new PixelCanvas[spriteLooks.Length + textureLooks.Length];
+        Parallel.For(0, canvases.Length, i => canvases[i] = i < spriteLooks.Length
+            ? PaintSprite(spriteLooks[i])
+            : PaintTexture(textureLooks[i - spriteLooks.Length]));
+        for (var i = 0; i < spriteLooks.Length; i++)
         {
-            switch (components[i])
-            {
-                case Image { Sprite: { } sprite }:
-                    Get(sprite);
-                    break;
-                case MeshRenderer { SharedMaterial.MainTexture: { } texture }:
-                    Get(texture);
-                    break;
-                case Behaviour behaviour:
-                    PaintFields(behaviour);
-                    break;
-            }
+            _spriteLooks.Add(spriteLooks[i], Upload(canvases[i], spriteLooks[i].Glyph));
         }
 
-        for (var i = 0; i < root.ChildCount; i++)
+        for (var i = 0; i < textureLooks.Length; i++)
         {
-            PaintAll(root.GetChild(i));
+            _textureLooks.Add(textureLooks[i], UploadTexture(canvases[spriteLooks.Length + i]));
+        }
+
+        foreach (var sprite in sprites)
+        {
+            Get(sprite);
+        }
+
+        foreach (var texture in textures)
+        {
+            Get(texture);
         }
     }
 
@@ -59,10 +69,10 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     {
         if (!_sprites.TryGetValue(sprite, out var painted))
         {
-            var look = (sprite.Icon, sprite.Tint, sprite.Glyph);
+            var look = LookOf(sprite);
             if (!_spriteLooks.TryGetValue(look, out painted))
             {
-                painted = Upload(IconPainter.Paint(sprite.Icon, sprite.Tint.ToRaylib()), sprite.Glyph);
+                painted = Upload(PaintSprite(look), sprite.Glyph);
                 _spriteLooks.Add(look, painted);
             }
 
@@ -76,11 +86,10 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     {
         if (!_textures.TryGetValue(texture, out var painted))
         {
-            var look = (texture.Pattern, texture.First, texture.Second);
+            var look = LookOf(texture);
             if (!_textureLooks.TryGetValue(look, out painted))
             {
-                painted = Upload(PatternPainter.Paint(texture.Pattern, texture.First.ToRaylib(), texture.Second.ToRaylib()), null);
-                Raylib.SetTextureWrap(painted, TextureWrap.Repeat);
+                painted = UploadTexture(PaintTexture(look));
                 _textureLooks.Add(look, painted);
             }
 
@@ -108,7 +117,41 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         _textureLooks.Clear();
     }
 
-    private void PaintFields(Behaviour behaviour)
+    private static (SpriteIcon Icon, Rgba Tint, string? Glyph) LookOf(Sprite sprite) => (sprite.Icon, sprite.Tint, sprite.Glyph);
+
+    private static (TexturePattern Pattern, Rgba First, Rgba Second) LookOf(Texture texture) => (texture.Pattern, texture.First, texture.Second);
+
+    private static PixelCanvas PaintSprite((SpriteIcon Icon, Rgba Tint, string? Glyph) look) => IconPainter.Paint(look.Icon, look.Tint.ToRaylib());
+
+    private static PixelCanvas PaintTexture((TexturePattern Pattern, Rgba First, Rgba Second) look) =>
+        PatternPainter.Paint(look.Pattern, look.First.ToRaylib(), look.Second.ToRaylib());
+
+    private static void Collect(SceneObject node, List<Sprite> sprites, List<Texture> textures)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Sprite: { } sprite }:
+                    sprites.Add(sprite);
+                    break;
+                case MeshRenderer { SharedMaterial.MainTexture: { } texture }:
+                    textures.Add(texture);
+                    break;
+                case Behaviour behaviour:
+                    CollectFields(behaviour, sprites, textures);
+                    break;
+            }
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            Collect(node.GetChild(i), sprites, textures);
+        }
+    }
+
+    private static void CollectFields(Behaviour behaviour, List<Sprite> sprites, List<Texture> textures)
     {
         // the controllers keep the sprites they swap in (a machine per level) in fields and arrays
         for (var type = behaviour.GetType(); type is not null && type != typeof(Behaviour); type = type.BaseType)
@@ -118,24 +161,24 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
                 switch (field.GetValue(behaviour))
                 {
                     case Sprite sprite:
-                        Get(sprite);
+                        sprites.Add(sprite);
                         break;
-                    case IEnumerable<Sprite> sprites:
-                        foreach (var sprite in sprites)
-                        {
-                            if (sprite is not null)
-                            {
-                                Get(sprite);
-                            }
-                        }
-
+                    case IEnumerable<Sprite> kept:
+                        sprites.AddRange(kept.Where(sprite => sprite is not null));
                         break;
                     case Stitchworks.Platform.Graphics.Material { MainTexture: { } texture }:
-                        Get(texture);
+                        textures.Add(texture);
                         break;
                 }
             }
         }
+    }
+
+    private Texture2D UploadTexture(PixelCanvas canvas)
+    {
+        var texture = Upload(canvas, null);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
     }
 
     private unsafe Texture2D Upload(PixelCanvas canvas, string? glyph)
@@ -164,11 +207,23 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
                 Raylib.ImageDrawTextEx(ref copy, font, glyph, at, size, spacing, Color.White);
             }
 
-            var texture = Raylib.LoadTextureFromImage(copy);
+            // the smaller sizes are halved here: the software renderer takes far longer to make them
+            var chain = MipChain.Build(new ReadOnlySpan<byte>(copy.Data, canvas.Size * canvas.Size * 4), canvas.Size, out var levels);
             Raylib.UnloadImage(copy);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return texture;
+            fixed (byte* data = chain)
+            {
+                var mipped = new Raylib_cs.Image
+                {
+                    Data = data,
+                    Width = canvas.Size,
+                    Height = canvas.Size,
+                    Mipmaps = levels,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                var texture = Raylib.LoadTextureFromImage(mipped);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                return texture;
+            }
         }
         finally
         {

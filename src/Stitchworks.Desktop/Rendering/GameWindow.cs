@@ -47,6 +47,7 @@ internal sealed class GameWindow : IDisposable
     private readonly QuitSignals _signals = new();
     private readonly DrawPacer _pacer = new();
     private readonly bool _uncapped;
+    private bool _settled;
     private WindowDialogs? _dialogs;
 
     // what the last frame saw, to tell a quiet frame from one where something moved
@@ -114,6 +115,13 @@ internal sealed class GameWindow : IDisposable
             }
 
             stats?.Frame(drawn, dt);
+            if (!_settled && _pacer.IsQuiet)
+            {
+                // the start-up's painting left megabytes of pictures behind; nobody is touching the
+                // window now, so the pause of giving them back to the system goes unseen
+                _settled = true;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             if ((keys & DeskKeys.Screenshot) != 0)
             {
                 SaveScreenshot(dataDir, desktop.Clock);

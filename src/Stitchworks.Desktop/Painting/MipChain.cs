@@ -1,0 +1,48 @@
+namespace Stitchworks.Desktop.Painting;
+
+/// <summary>
+/// A square RGBA picture with every smaller size after it, each half the one before down to one
+/// pixel, in the layout raylib uploads as a texture's mipmaps. Each pixel is the rounded mean of the
+/// four it covers, as the GPU's own mipmaps are.
+/// </summary>
+internal static class MipChain
+{
+    /// <summary>The chain of <paramref name="pixels"/>, <paramref name="size"/> pixels square (a power of two); <paramref name="levels"/> sizes in all.</summary>
+    public static byte[] Build(ReadOnlySpan<byte> pixels, int size, out int levels)
+    {
+        levels = 1;
+        var total = size * size * 4;
+        for (var side = size / 2; side >= 1; side /= 2)
+        {
+            total += side * side * 4;
+            levels++;
+        }
+
+        var chain = new byte[total];
+        pixels[..(size * size * 4)].CopyTo(chain);
+        var from = 0;
+        var to = size * size * 4;
+        for (var side = size / 2; side >= 1; side /= 2)
+        {
+            var wide = side * 2;
+            for (var y = 0; y < side; y++)
+            {
+                for (var x = 0; x < side; x++)
+                {
+                    var top = from + ((((2 * y) * wide) + (2 * x)) * 4);
+                    var bottom = top + (wide * 4);
+                    var at = to + (((y * side) + x) * 4);
+                    for (var c = 0; c < 4; c++)
+                    {
+                        chain[at + c] = (byte)((chain[top + c] + chain[top + 4 + c] + chain[bottom + c] + chain[bottom + 4 + c] + 2) >> 2);
+                    }
+                }
+            }
+
+            from = to;
+            to += side * side * 4;
+        }
+
+        return chain;
+    }
+}
