@@ -34,7 +34,9 @@ internal static class MipChain
                     var at = to + (((y * side) + x) * 4);
                     for (var c = 0; c < 4; c++)
                     {
-                        chain[at + c] = (byte)((chain[top + c] + chain[top + 4 + c] + chain[bottom + c] + chain[bottom + 4 + c] + 2) >> 2);
+                        var upper = (chain[top + c] + chain[top + 4 + c] + 1) >> 1;
+                        var lower = (chain[bottom + c] + chain[bottom + 4 + c] + 1) >> 1;
+                        chain[at + c] = (byte)((upper + lower + 1) >> 1);
                     }
                 }
             }
