@@ -7,15 +7,16 @@ namespace Stitchworks.Desktop.Painting;
 /// </summary>
 internal static class MipChain
 {
-    /// <summary>The chain of <paramref name="pixels"/>, <paramref name="size"/> pixels square (a power of two); <paramref name="levels"/> sizes in all.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> pixels, int size, out int levels)
+    /// <summary>Sizes in the chain of a picture <paramref name="size"/> pixels square: itself, then each half down to one pixel.</summary>
+    public static int LevelsOf(int size) => size <= 1 ? 1 : 1 + LevelsOf(size / 2);
+
+    /// <summary>The chain of <paramref name="pixels"/>, <paramref name="size"/> pixels square (a power of two), <see cref="LevelsOf"/> sizes in all.</summary>
+    public static byte[] Build(ReadOnlySpan<byte> pixels, int size)
     {
-        levels = 1;
         var total = size * size * 4;
         for (var side = size / 2; side >= 1; side /= 2)
         {
             total += side * side * 4;
-            levels++;
         }
 
         var chain = new byte[total];

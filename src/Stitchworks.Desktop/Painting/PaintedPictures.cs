@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Platform.Graphics;
@@ -41,17 +40,24 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         var spriteLooks = sprites.Select(LookOf).Where(look => !_spriteLooks.ContainsKey(look)).Distinct().ToArray();
         var textureLooks = textures.Select(LookOf).Where(look => !_textureLooks.ContainsKey(look)).Distinct().ToArray();
         var canvases = new PixelCanvas[spriteLooks.Length + textureLooks.Length];
-        Parallel.For(0, canvases.Length, i => canvases[i] = i < spriteLooks.Length
-            ? PaintSprite(spriteLooks[i])
-            : PaintTexture(textureLooks[i - spriteLooks.Length]));
+        var chains = new byte[]?[canvases.Length];
+        Parallel.For(0, canvases.Length, i =>
+        {
+            var sprite = i < spriteLooks.Length;
+            canvases[i] = sprite ? PaintSprite(spriteLooks[i]) : PaintTexture(textureLooks[i - spriteLooks.Length]);
+
+            // a glyph is drawn in with the window's font first, on the window's thread
+            chains[i] = sprite && !string.IsNullOrEmpty(spriteLooks[i].Glyph) ? null : MipChain.Build(canvases[i].Pixels, canvases[i].Size);
+        });
         for (var i = 0; i < spriteLooks.Length; i++)
         {
-            _spriteLooks.Add(spriteLooks[i], Upload(canvases[i], spriteLooks[i].Glyph));
+            _spriteLooks.Add(spriteLooks[i], Upload(canvases[i], spriteLooks[i].Glyph, chains[i]));
         }
 
         for (var i = 0; i < textureLooks.Length; i++)
         {
-            _textureLooks.Add(textureLooks[i], UploadTexture(canvases[spriteLooks.Length + i]));
+            var at = spriteLooks.Length + i;
+            _textureLooks.Add(textureLooks[i], UploadTexture(canvases[at], chains[at]));
         }
 
         foreach (var sprite in sprites)
@@ -72,7 +78,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
             var look = LookOf(sprite);
             if (!_spriteLooks.TryGetValue(look, out painted))
             {
-                painted = Upload(PaintSprite(look), sprite.Glyph);
+                painted = Upload(PaintSprite(look), sprite.Glyph, null);
                 _spriteLooks.Add(look, painted);
             }
 
@@ -89,7 +95,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
             var look = LookOf(texture);
             if (!_textureLooks.TryGetValue(look, out painted))
             {
-                painted = UploadTexture(PaintTexture(look));
+                painted = UploadTexture(PaintTexture(look), null);
                 _textureLooks.Add(look, painted);
             }
 
@@ -174,60 +180,63 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         }
     }
 
-    private Texture2D UploadTexture(PixelCanvas canvas)
+    private Texture2D UploadTexture(PixelCanvas canvas, byte[]? chain)
     {
-        var texture = Upload(canvas, null);
+        var texture = Upload(canvas, null, chain);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
 
-    private unsafe Texture2D Upload(PixelCanvas canvas, string? glyph)
+    /// <summary>Uploads <paramref name="canvas"/> with <paramref name="glyph"/> drawn in and its smaller sizes (<paramref name="chain"/>, or made here when null).</summary>
+    private unsafe Texture2D Upload(PixelCanvas canvas, string? glyph, byte[]? chain)
     {
-        var handle = GCHandle.Alloc(canvas.Pixels, GCHandleType.Pinned);
-        try
+        if (!string.IsNullOrEmpty(glyph))
+        {
+            DrawGlyph(canvas, glyph);
+        }
+
+        // the smaller sizes are halved on the managed side: the software renderer takes far longer to make them
+        chain ??= MipChain.Build(canvas.Pixels, canvas.Size);
+
+        fixed (byte* data = chain)
         {
             var image = new Raylib_cs.Image
             {
-                Data = (void*)handle.AddrOfPinnedObject(),
+                Data = data,
+                Width = canvas.Size,
+                Height = canvas.Size,
+                Mipmaps = MipChain.LevelsOf(canvas.Size),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
+    }
+
+    private unsafe void DrawGlyph(PixelCanvas canvas, string glyph)
+    {
+        fixed (byte* pixels = canvas.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
                 Width = canvas.Size,
                 Height = canvas.Size,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
 
-            // a copy raylib owns, so the glyph can be drawn into it
+            // a copy raylib owns, so the glyph can be drawn into it, then copied back
             var copy = Raylib.ImageCopy(image);
-            if (!string.IsNullOrEmpty(glyph))
-            {
-                var size = (int)(canvas.Size * 0.36f);
-                var font = fonts.Get(size, out var spacing);
-                var extent = Raylib.MeasureTextEx(font, glyph, size, spacing);
-                var at = new System.Numerics.Vector2(canvas.Size - extent.X - (canvas.Size * 0.04f), canvas.Size - extent.Y);
-                Raylib.ImageDrawTextEx(ref copy, font, glyph, at + new System.Numerics.Vector2(2f, 2f), size, spacing, new Color(40, 30, 25, 200));
-                Raylib.ImageDrawTextEx(ref copy, font, glyph, at, size, spacing, Color.White);
-            }
-
-            // the smaller sizes are halved here: the software renderer takes far longer to make them
-            var chain = MipChain.Build(new ReadOnlySpan<byte>(copy.Data, canvas.Size * canvas.Size * 4), canvas.Size, out var levels);
+            var size = (int)(canvas.Size * 0.36f);
+            var font = fonts.Get(size, out var spacing);
+            var extent = Raylib.MeasureTextEx(font, glyph, size, spacing);
+            var at = new System.Numerics.Vector2(canvas.Size - extent.X - (canvas.Size * 0.04f), canvas.Size - extent.Y);
+            Raylib.ImageDrawTextEx(ref copy, font, glyph, at + new System.Numerics.Vector2(2f, 2f), size, spacing, new Color(40, 30, 25, 200));
+            Raylib.ImageDrawTextEx(ref copy, font, glyph, at, size, spacing, Color.White);
+            new ReadOnlySpan<byte>(copy.Data, canvas.Pixels.Length).CopyTo(canvas.Pixels);
             Raylib.UnloadImage(copy);
-            fixed (byte* data = chain)
-            {
-                var mipped = new Raylib_cs.Image
-                {
-                    Data = data,
-                    Width = canvas.Size,
-                    Height = canvas.Size,
-                    Mipmaps = levels,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var texture = Raylib.LoadTextureFromImage(mipped);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                return texture;
-            }
-        }
-        finally
-        {
-            handle.Free();
         }
     }
 }

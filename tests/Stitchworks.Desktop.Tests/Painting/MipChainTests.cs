@@ -14,9 +14,9 @@ public class MipChainTests
             pixels[i] = (byte)(i * 3);
         }
 
-        var chain = MipChain.Build(pixels, 4, out var levels);
+        var chain = MipChain.Build(pixels, 4);
 
-        Assert.Equal(3, levels);
+        Assert.Equal(3, MipChain.LevelsOf(4));
         Assert.Equal((16 + 4 + 1) * 4, chain.Length);
         Assert.Equal(pixels, chain[..64]);
 
@@ -42,7 +42,7 @@ public class MipChainTests
         byte[] pixels = [topLeft, topLeft, topLeft, topLeft, topRight, topRight, topRight, topRight,
             bottomLeft, bottomLeft, bottomLeft, bottomLeft, bottomRight, bottomRight, bottomRight, bottomRight];
 
-        var chain = MipChain.Build(pixels, 2, out _);
+        var chain = MipChain.Build(pixels, 2);
 
         Assert.Equal([expected, expected, expected, expected], chain[16..]);
     }
@@ -64,9 +64,9 @@ public class MipChainTests
             (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (value, value, value, alpha);
         }
 
-        var chain = MipChain.Build(pixels, 128, out var levels);
+        var chain = MipChain.Build(pixels, 128);
 
-        Assert.Equal(8, levels);
+        Assert.Equal(8, MipChain.LevelsOf(128));
         for (var i = 0; i < chain.Length; i += 4)
         {
             Assert.Equal((value, value, value, alpha), (chain[i], chain[i + 1], chain[i + 2], chain[i + 3]));

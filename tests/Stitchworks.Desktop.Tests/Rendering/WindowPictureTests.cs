@@ -114,15 +114,14 @@ public sealed class WindowPictureTests
 
     private static unsafe Texture2D Upload(PixelCanvas canvas, bool ourMipmaps)
     {
-        var levels = 1;
-        fixed (byte* pixels = ourMipmaps ? MipChain.Build(canvas.Pixels, canvas.Size, out levels) : canvas.Pixels)
+        fixed (byte* pixels = ourMipmaps ? MipChain.Build(canvas.Pixels, canvas.Size) : canvas.Pixels)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = canvas.Size,
                 Height = canvas.Size,
-                Mipmaps = levels,
+                Mipmaps = ourMipmaps ? MipChain.LevelsOf(canvas.Size) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
