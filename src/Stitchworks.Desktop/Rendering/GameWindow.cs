@@ -189,6 +189,7 @@ internal sealed class GameWindow : IDisposable
     public void ShowProblems(IReadOnlyList<string> problems, int frameLimit)
     {
         var screen = new ProblemScreen(problems);
+        var timer = new FrameTimer(ScriptStep);
         for (var shown = 0; !Raylib.WindowShouldClose() && !_signals.Requested && !Raylib.IsKeyPressed(KeyboardKey.Escape); shown++)
         {
             var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -200,6 +201,8 @@ internal sealed class GameWindow : IDisposable
             {
                 return;
             }
+
+            timer.Wait();
         }
     }
 
