@@ -44,6 +44,8 @@ internal sealed class ChangedKeysStore : IPersistentStore
 
     public bool HasKey(string key) => _memory.HasKey(key);
 
+    public string? CommitProblem => null;
+
     public void Commit()
     {
         _commitsByKeys[Math.Min(_changed.Count, _commitsByKeys.Length - 1)]++;

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Stitchworks.Desktop.Cli;
 
 namespace Stitchworks.Desktop;
@@ -5,24 +6,32 @@ namespace Stitchworks.Desktop;
 internal static class Program
 {
     /// <summary>Runs one command; exits 0 when it went well, 1 when it failed, 2 when the command line was wrong.</summary>
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Start(args, Console.Error, Run);
+
+    /// <summary>Reads the command line and, when it is right, hands it to the handler of its command, which calls <paramref name="run"/>.</summary>
+    internal static int Start(IReadOnlyList<string> args, TextWriter errors, Func<Invocation, int> run)
     {
-        var parsed = ArgumentParser.Parse(args);
-        if (parsed.Invocation is not { } invocation)
+        var parsed = ArgumentParser.Parse(args, run);
+        if (parsed.Error is { } error)
         {
-            Console.Error.WriteLine($"stitchworks: {parsed.Error}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(ArgumentParser.Usage);
+            errors.WriteLine($"stitchworks: {error}");
+            errors.WriteLine();
+            ArgumentParser.WriteHelp(parsed, errors);
             return 2;
         }
 
-        if (invocation.Command == CommandKind.Help)
+        // the game handles its own signals and exceptions
+        return parsed.Line.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+    }
+
+    /// <summary>Runs what a command's handler read from the command line.</summary>
+    private static int Run(Invocation invocation)
+    {
+        if (DataDirectory.Prepare(invocation.DataDir, Console.Error) is not { } dataDir)
         {
-            Console.WriteLine(ArgumentParser.Usage);
-            return 0;
+            return 1;
         }
 
-        var dataDir = DataDirectory.Prepare(invocation.DataDir);
         return invocation.Command switch
         {
             // a simulation keeps the player's own save out of it unless told otherwise

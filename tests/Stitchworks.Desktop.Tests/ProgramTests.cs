@@ -7,6 +7,8 @@ using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Tests.Support;
+using Stitchworks.Platform.Services;
+using Stitchworks.Platform.Store;
 
 namespace Stitchworks.Desktop.Tests;
 
@@ -135,6 +137,51 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("no display: set DISPLAY or run under xvfb-run", errors, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_display_that_cannot_be_reached_is_no_display()
+    {
+        var (exitCode, _, errors) = DesktopProcess.RunIn(_dir.Path, new Dictionary<string, string?> { ["DISPLAY"] = ":9731", ["WAYLAND_DISPLAY"] = null }, "--data-dir", _dir.Path, "play");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("cannot open a window: the display :9731 cannot be reached", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_simulated_span_ends_now_so_the_save_holds_no_quit_moment_in_the_future()
+    {
+        var (exitCode, _, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "simulate", "--seconds", "3600");
+        var now = DateTime.UtcNow;
+
+        Assert.True(exitCode == 0, errors);
+        using var store = SqliteKeyValueStore.Open(Path.Combine(_dir.Path, "save.db"), new SystemClock()).Store;
+        var utc = new ManualClock(now, TimeSpan.Zero);
+        Assert.True(DateTimeText.TryRead(store.GetString("OfflineTimer"), utc, out var quit));
+        Assert.InRange(quit, now.AddMinutes(-2), now);
+    }
+
+    [Theory]
+    [InlineData("--data-dir is empty", "--data-dir", "", "simulate", "--seconds", "1")]
+    [InlineData("home/file is a file, not a directory", "--data-dir", "home/file/saves", "simulate", "--seconds", "1")]
+    [InlineData("the home directory is unknown", "save", "export")]
+    [InlineData("the home directory is unknown", "simulate", "--seconds", "1")]
+    public void A_data_directory_that_is_not_what_the_player_meant_is_refused_with_its_reason(string reason, params string[] args)
+    {
+        // the game runs in the test's folder, with a home that is not there
+        var home = Path.Combine(_dir.Path, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, "file"), "in the way");
+        var environment = new Dictionary<string, string?> { ["HOME"] = Path.Combine(_dir.Path, "gone"), ["XDG_DATA_HOME"] = null };
+
+        var (exitCode, output, errors) = DesktopProcess.RunIn(_dir.Path, environment, args);
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("", output);
+        Assert.Contains(reason, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.Equal(["file"], Directory.GetFileSystemEntries(home).Select(Path.GetFileName));
+        Assert.Equal(["home"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData(2, "dance")]
     [InlineData(2, "simulate", "--seconds")]
@@ -144,7 +191,7 @@ public sealed class ProgramTests : IDisposable
         var (exitCode, output, errors) = DesktopProcess.Run(args);
 
         Assert.Equal(expectedExit, exitCode);
-        Assert.Contains("usage: stitchworks", expectedExit == 0 ? output : errors, StringComparison.Ordinal);
+        Assert.Matches(@"Usage:\s+stitchworks", expectedExit == 0 ? output : errors);
     }
 
     public void Dispose() => _dir.Dispose();

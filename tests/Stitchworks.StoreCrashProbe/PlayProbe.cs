@@ -1,4 +1,5 @@
 using Stitchworks.Desktop.Cli;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Game;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
@@ -14,6 +15,12 @@ internal static class PlayProbe
     {
         var headless = new HeadlessServices(clock);
         headless.Log.Keep = false;
+        using var saveLock = SaveLock.TryTake(dir, Console.Error);
+        if (saveLock is null)
+        {
+            return 3;
+        }
+
         var opened = SaveFile.Open(dir, clock);
         if (opened.WasKeptAside)
         {

@@ -27,6 +27,8 @@ internal sealed class ReportingStore(SqliteKeyValueStore store) : IPersistentSto
 
     public bool HasKey(string key) => store.HasKey(key);
 
+    public string? CommitProblem => store.CommitProblem;
+
     public void Commit()
     {
         var digest = StoreDigest.Of(store.EntriesByKey());

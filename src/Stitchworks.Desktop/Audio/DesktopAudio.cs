@@ -16,11 +16,18 @@ internal sealed class DesktopAudio : IAudio, IDisposable
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
     private readonly List<SynthSource> _sources = [];
     private readonly bool _ready;
+    private readonly ILog _log;
 
     public DesktopAudio(ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        AlsaDiagnostics.Route(log);
+
+        // raylib's own warning about a missing device would be a second line on the terminal: the notice says it
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready)
         {
@@ -71,6 +78,8 @@ internal sealed class DesktopAudio : IAudio, IDisposable
         {
             Raylib.CloseAudioDevice();
         }
+
+        AlsaDiagnostics.Detach(_log);
     }
 
     private unsafe Sound Load(string clipName)

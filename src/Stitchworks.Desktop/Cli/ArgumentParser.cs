@@ -1,265 +1,259 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Stitchworks.Platform.Loop;
+using LineResult = System.CommandLine.ParseResult;
 
 namespace Stitchworks.Desktop.Cli;
 
-/// <summary>Reads the command line: a command, its operands and options, and <c>--data-dir</c> anywhere.</summary>
+/// <summary>
+/// The command line: a command with its operands and options, and <c>--data-dir</c> anywhere. Each
+/// command's handler reads what it was given into an <see cref="Invocation"/>; the help is written
+/// from the same tree, so it lists what is really accepted.
+/// </summary>
 internal static class ArgumentParser
 {
-    public const string Usage = """
-        usage: stitchworks [--data-dir DIR] [COMMAND]
+    private static readonly string _spanLimit = Invocation.MaxSeconds.ToString("0", CultureInfo.InvariantCulture);
 
-        commands:
-          play [--stats] [--uncapped]      play in a window (the default); --stats prints the start-up
-                                           and frame times at exit, --uncapped draws as fast as it can
-          simulate --seconds N [--step S] [--autoplay] [--timeline FILE] [--chart FILE]
-                                           run the game without a window on a simulated clock
-                                           (S seconds per frame, at most 0.333, the default);
-                                           --autoplay plays by itself, --timeline writes a CSV
-                                           row per simulated minute, --chart draws the curves
-                                           as PNG; the player's own save is used only when
-                                           --data-dir is given
-          screenshot FILE [--seconds S] [--press PATH ...]
-                                           play S simulated seconds (default 2), press the objects at
-                                           PATH (from the scene's root) in turn, 1.5 s apart,
-                                           and write the window as PNG
-          save export [FILE]               print every saved key with its type and value as JSON
-          save export --raw FILE           copy the save file's own bytes to FILE, for a save
-                                           that will not open
-          save import FILE                 replace saved keys with those of an export (checked
-                                           first: a broken entry refuses the whole file); the
-                                           save as it was is backed up first
-          save restore [NAME]              list the save's backups, or put the one named (or
-                                           numbered) in the list back; the save it replaces is
-                                           backed up first
-
-        options:
-          --data-dir DIR                   where saves and logs live
-                                           (default: $XDG_DATA_HOME/stitchworks or ~/.local/share/stitchworks)
-          -h, --help                       show this text
-        """;
-
-    public static ParseResult Parse(IReadOnlyList<string> args)
+    /// <summary>Reads a command line; <paramref name="run"/> is what the handler of the command found calls.</summary>
+    public static ParseResult Parse(IReadOnlyList<string> args, Func<Invocation, int>? run = null)
     {
         ArgumentNullException.ThrowIfNull(args);
-        string? dataDir = null;
-        var rest = new List<string>();
-        for (var i = 0; i < args.Count; i++)
+        var root = Tree(run ?? (_ => 0));
+        // a word starting with @ is a file name like any other, not a file of more words
+        var line = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        var misuse = Misuse(line, OptionNames(root));
+        if (misuse.Count > 0)
         {
-            switch (args[i])
-            {
-                case "-h" or "--help":
-                    return ParseResult.Ok(new Invocation(CommandKind.Help));
-                case "--data-dir":
-                    if (i + 1 >= args.Count)
-                    {
-                        return ParseResult.Fail("--data-dir needs a directory");
-                    }
-
-                    dataDir = args[++i];
-                    break;
-                default:
-                    rest.Add(args[i]);
-                    break;
-            }
+            return new ParseResult(null, string.Join(Environment.NewLine, misuse), line);
         }
 
-        if (rest.Count == 0)
+        if (line.Errors.Count > 0)
         {
-            return ParseResult.Ok(new Invocation(CommandKind.Play, dataDir));
+            return new ParseResult(null, Describe(line), line);
         }
 
-        return rest[0] switch
+        return line.Action is HelpAction
+            ? new ParseResult(new Invocation(CommandKind.Help), null, line)
+            : new ParseResult(((ReadingCommand)line.CommandResult.Command).Read(line), null, line);
+    }
+
+    /// <summary>Writes the help of the command the line got as far as.</summary>
+    public static void WriteHelp(ParseResult parsed, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(parsed);
+
+        // the library writes help only as the action of a help option: ask for it on the same command
+        var words = new List<string> { "--help" };
+        for (var command = parsed.Line.CommandResult; command.Parent is CommandResult parent; command = parent)
         {
-            "play" => ParsePlay(rest, dataDir),
-            "simulate" => ParseSimulate(rest, dataDir),
-            "screenshot" => ParseScreenshot(rest, dataDir),
-            "save" => ParseSave(rest, dataDir),
-            _ => ParseResult.Fail($"unknown command '{rest[0]}'"),
+            words.Insert(0, command.Command.Name);
+        }
+
+        parsed.Line.RootCommandResult.Command.Parse(words).Invoke(new InvocationConfiguration { Output = output });
+    }
+
+    private static ReadingCommand Tree(Func<Invocation, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Keep saves and logs in DIR (default: $XDG_DATA_HOME/stitchworks or ~/.local/share/stitchworks).",
+            HelpName = "DIR",
+            Recursive = true,
+        };
+
+        var stats = Flag("--stats", "Print the start-up time and frame-time percentiles at exit.");
+        var uncapped = Flag("--uncapped", "Draw as fast as it can instead of at 60 frames a second.");
+        Invocation ReadPlay(LineResult line) =>
+            new(CommandKind.Play, line.GetValue(dataDir), Stats: line.GetValue(stats), Uncapped: line.GetValue(uncapped));
+
+        var root = new ReadingCommand(
+            "stitchworks",
+            "An idle tycoon game about a tailoring workshop; with no command it plays in a window.",
+            line => new Invocation(CommandKind.Play, line.GetValue(dataDir)),
+            run)
+        {
+            dataDir,
+            new HelpOption(),
+            new ReadingCommand("play", "Play in a resizable portrait window (the default).", ReadPlay, run) { stats, uncapped },
+            Simulate(dataDir, run),
+            Screenshot(dataDir, run),
+            Save(dataDir, run),
+        };
+        return root;
+    }
+
+    private static ReadingCommand Simulate(Option<string?> dataDir, Func<Invocation, int> run)
+    {
+        var seconds = Span("--seconds", "N", "Simulated seconds to run.");
+        seconds.Required = true;
+        var step = new Option<float?>("--step")
+        {
+            Description = $"Simulated seconds per frame, at most and by default {Engine.MaxFrameTime:0.###}.",
+            HelpName = "S",
+            CustomParser = ReadStep,
+        };
+        var autoplay = Flag("--autoplay", "Add a player that taps, collects every reward, answers questions, watches videos, buys the cheapest thing it can afford and travels when a location opens.");
+        var timeline = Value("--timeline", "FILE", "Write a CSV row per simulated minute to FILE.");
+        var chart = Value("--chart", "FILE", "Draw balance, income and level over time as a PNG into FILE.");
+        Invocation Read(LineResult line) => new(
+            CommandKind.Simulate,
+            line.GetValue(dataDir),
+            Seconds: line.GetValue(seconds),
+            Step: line.GetValue(step),
+            Autoplay: line.GetValue(autoplay),
+            Timeline: line.GetValue(timeline),
+            Chart: line.GetValue(chart));
+
+        return new ReadingCommand(
+            "simulate",
+            "Run the same game without a window on a simulated clock, as fast as the machine can, and print a summary; the player's own save is used only when --data-dir names it.",
+            Read,
+            run)
+        {
+            seconds, step, autoplay, timeline, chart,
         };
     }
 
-    private static ParseResult ParsePlay(List<string> rest, string? dataDir)
+    private static ReadingCommand Screenshot(Option<string?> dataDir, Func<Invocation, int> run)
     {
-        var stats = false;
-        var uncapped = false;
-        foreach (var word in rest.Skip(1))
+        var file = new Argument<string>("FILE") { Description = "The PNG to write." };
+        var seconds = Span("--seconds", "S", "Simulated seconds to play first.");
+        seconds.DefaultValueFactory = _ => Invocation.DefaultScreenshotSeconds;
+        var presses = Step(ScriptSteps.Press, "PATH", "Press the objects at these paths from the scene's root in turn, 1.5 s apart.", manyPerWord: true);
+        var drags = Step(ScriptSteps.Drag, "X1,Y1,X2,Y2", "Drag the pointer from one point to another over 0.3 s, in canvas units (1080 x 1920, top-left origin).");
+        var keys = Step(ScriptSteps.Key, "NAME", $"Press a key ({string.Join(", ", ScriptSteps.Keys.Keys)}), then wait 1.5 s.");
+        var waits = Step(ScriptSteps.Wait, "S", "Play S more simulated seconds.");
+        var tree = Value("--tree", "FILE", "After the steps, write every shown object (path, kind, rect, text, sprite, fill, interactable) and the main camera as JSON into FILE.");
+        Invocation Read(LineResult line)
         {
-            switch (word)
-            {
-                case "--stats":
-                    stats = true;
-                    break;
-                case "--uncapped":
-                    uncapped = true;
-                    break;
-                default:
-                    return ParseResult.Fail(word.StartsWith('-') ? $"play has no option '{word}'" : $"play takes no operands, not '{word}'");
-            }
+            // the steps run in the order given, across their options
+            var steps = new List<ScriptStep>();
+            _ = ScriptSteps.Take([.. line.Tokens.Select(token => token.Value)], steps);
+            return new(
+                CommandKind.Screenshot,
+                line.GetValue(dataDir),
+                line.GetValue(file),
+                Seconds: line.GetValue(seconds),
+                Steps: steps,
+                Tree: line.GetValue(tree));
         }
 
-        return ParseResult.Ok(new Invocation(CommandKind.Play, dataDir, Stats: stats, Uncapped: uncapped));
+        return new ReadingCommand(
+            "screenshot",
+            "Open the window, play, take the steps in order (--press, --drag, --key, --wait; each may be given again), and write the window as PNG and, with --tree, the shown objects as JSON.",
+            Read,
+            run)
+        {
+            file, seconds, presses, drags, keys, waits, tree,
+        };
     }
 
-    private static ParseResult ParseSimulate(List<string> rest, string? dataDir)
+    /// <summary>A screenshot step's option: given as often as wanted, each value checked as the step reads it.</summary>
+    private static Option<string[]> Step(string name, string helpName, string description, bool manyPerWord = false) => new(name)
     {
-        var autoplay = rest.Remove("--autoplay");
-        var error = ReadOperands(rest, 1, "simulate", ["--seconds", "--step", "--timeline", "--chart"], 0, out var options, out _);
-        if (error is not null)
+        Description = description + (manyPerWord ? "" : " May be given again."),
+        HelpName = helpName,
+        Arity = ArgumentArity.OneOrMore,
+        AllowMultipleArgumentsPerToken = manyPerWord,
+        CustomParser = result =>
         {
-            return ParseResult.Fail(error);
-        }
-
-        if (!options.TryGetValue("--seconds", out var secondsText))
-        {
-            return ParseResult.Fail("simulate needs --seconds N");
-        }
-
-        if (!TryParsePositive(secondsText, out var seconds))
-        {
-            return ParseResult.Fail($"--seconds needs a positive number, not '{secondsText}'");
-        }
-
-        float? step = null;
-        if (options.TryGetValue("--step", out var stepText))
-        {
-            // a longer step than the engine's cap would let the clock run ahead of game time
-            if (!TryParsePositive(stepText, out var stepValue) || stepValue > Engine.MaxFrameTime + 1e-6)
+            var values = result.Tokens.Select(token => token.Value).ToArray();
+            foreach (var value in values)
             {
-                return ParseResult.Fail($"--step needs a number above 0 and at most {Engine.MaxFrameTime:0.###}, not '{stepText}'");
+                if (ScriptSteps.Read(name, value, out _) is { } problem)
+                {
+                    result.AddError(problem);
+                }
             }
 
-            step = Math.Min((float)stepValue, Engine.MaxFrameTime);
-        }
+            return values;
+        },
+    };
 
-        return ParseResult.Ok(new Invocation(
-            CommandKind.Simulate,
+    private static Command Save(Option<string?> dataDir, Func<Invocation, int> run)
+    {
+        var exportFile = new Argument<string?>("FILE") { Description = "Where to write (default: standard output).", Arity = ArgumentArity.ZeroOrOne };
+        var raw = Flag("--raw", "Copy the save file's own bytes (and its -wal) to FILE without opening it, for a save that will not open.");
+        var export = new ReadingCommand(
+            "export",
+            "Print every saved key with its type and value as JSON, sorted by key.",
+            line => new Invocation(CommandKind.SaveExport, line.GetValue(dataDir), line.GetValue(exportFile), Raw: line.GetValue(raw)),
+            run)
+        {
+            exportFile, raw,
+        };
+        export.Validators.Add(result =>
+        {
+            if (result.GetValue(raw) && result.GetValue(exportFile) is null)
+            {
+                result.AddError("save export --raw needs a FILE");
+            }
+        });
+
+        var import = OneOperand(
+            "import",
+            "Replace the save with an export (afterwards it holds exactly the export's keys); one broken entry refuses the whole file, and the save as it was is backed up first.",
+            CommandKind.SaveImport,
+            new Argument<string?>("FILE") { Description = "An export to read." },
             dataDir,
-            Seconds: seconds,
-            Step: step,
-            Autoplay: autoplay,
-            Timeline: options.GetValueOrDefault("--timeline"),
-            Chart: options.GetValueOrDefault("--chart")));
+            run);
+        var restore = OneOperand(
+            "restore",
+            "List the save's backups, or put the one named back; the save it replaces is backed up first.",
+            CommandKind.SaveRestore,
+            new Argument<string?>("NAME") { Description = "A backup's name or its number in the list.", Arity = ArgumentArity.ZeroOrOne },
+            dataDir,
+            run);
+        return new Command("save", "Export, import or restore the saved progress.") { export, import, restore };
     }
 
-    private static ParseResult ParseScreenshot(List<string> rest, string? dataDir)
+    private static ReadingCommand OneOperand(
+        string name,
+        string description,
+        CommandKind kind,
+        Argument<string?> operand,
+        Option<string?> dataDir,
+        Func<Invocation, int> run) =>
+        new(name, description, line => new Invocation(kind, line.GetValue(dataDir), line.GetValue(operand)), run) { operand };
+
+    private static Option<bool> Flag(string name, string description) =>
+        new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    private static Option<string?> Value(string name, string helpName, string description) =>
+        new(name) { Description = description, HelpName = helpName };
+
+    /// <summary>A span of simulated time: positive and at most ten years, so a run always ends.</summary>
+    private static Option<double> Span(string name, string helpName, string description) => new(name)
     {
-        // every word after --press up to the next option is a path to press
-        var presses = new List<string>();
-        var words = new List<string>();
-        for (var i = 0; i < rest.Count; i++)
+        Description = $"{description} At most {_spanLimit} (ten years).",
+        HelpName = helpName,
+        CustomParser = result =>
         {
-            if (rest[i] != "--press")
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (TryParsePositive(text, out var value) && value <= Invocation.MaxSeconds)
             {
-                words.Add(rest[i]);
-                continue;
+                return value;
             }
 
-            var before = presses.Count;
-            while (i + 1 < rest.Count && !rest[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                presses.Add(rest[++i]);
-            }
+            result.AddError($"{name} needs a positive number of at most {_spanLimit} (ten years), not '{text}'");
+            return 0;
+        },
+    };
 
-            if (presses.Count == before)
-            {
-                return ParseResult.Fail("--press needs at least one PATH");
-            }
-        }
-
-        var error = ReadOperands(words, 1, "screenshot", ["--seconds"], 1, out var options, out var operands);
-        if (error is not null)
-        {
-            return ParseResult.Fail(error);
-        }
-
-        if (operands.Count == 0)
-        {
-            return ParseResult.Fail("screenshot needs a FILE");
-        }
-
-        var seconds = Invocation.DefaultScreenshotSeconds;
-        if (options.TryGetValue("--seconds", out var secondsText) && !TryParsePositive(secondsText, out seconds))
-        {
-            return ParseResult.Fail($"--seconds needs a positive number, not '{secondsText}'");
-        }
-
-        return ParseResult.Ok(new Invocation(CommandKind.Screenshot, dataDir, operands[0], Seconds: seconds, Presses: presses));
-    }
-
-    private static ParseResult ParseSave(List<string> rest, string? dataDir)
+    private static float? ReadStep(ArgumentResult result)
     {
-        var subcommand = rest.Count >= 2 ? rest[1] : null;
-        switch (subcommand)
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+
+        // a longer step than the engine's cap would let the clock run ahead of game time
+        if (TryParsePositive(text, out var step) && step <= Engine.MaxFrameTime + 1e-6)
         {
-            case "import":
-            {
-                var error = ReadOperands(rest, 2, "save import", [], 1, out _, out var files);
-                return error is not null ? ParseResult.Fail(error)
-                    : files.Count == 0 ? ParseResult.Fail("save import needs a FILE")
-                    : ParseResult.Ok(new Invocation(CommandKind.SaveImport, dataDir, files[0]));
-            }
-
-            case "export":
-            {
-                var raw = rest.Remove("--raw");
-                var error = ReadOperands(rest, 2, "save export", [], 1, out _, out var files);
-                return error is not null ? ParseResult.Fail(error)
-                    : raw && files.Count == 0 ? ParseResult.Fail("save export --raw needs a FILE")
-                    : ParseResult.Ok(new Invocation(CommandKind.SaveExport, dataDir, files.Count == 0 ? null : files[0], Raw: raw));
-            }
-
-            case "restore":
-            {
-                var error = ReadOperands(rest, 2, "save restore", [], 1, out _, out var names);
-                return error is not null ? ParseResult.Fail(error)
-                    : ParseResult.Ok(new Invocation(CommandKind.SaveRestore, dataDir, names.Count == 0 ? null : names[0]));
-            }
-
-            default:
-                return ParseResult.Fail("save needs a subcommand: save export [--raw] [FILE], save import FILE or save restore [NAME]");
-        }
-    }
-
-    /// <summary>Splits the words after a command into its options (each with a value) and its operands.</summary>
-    private static string? ReadOperands(
-        List<string> rest,
-        int start,
-        string command,
-        string[] allowedOptions,
-        int maxOperands,
-        out Dictionary<string, string> options,
-        out List<string> operands)
-    {
-        options = new Dictionary<string, string>(StringComparer.Ordinal);
-        operands = [];
-        for (var i = start; i < rest.Count; i++)
-        {
-            var word = rest[i];
-            if (word.StartsWith('-') && word.Length > 1)
-            {
-                if (Array.IndexOf(allowedOptions, word) < 0)
-                {
-                    return $"{command} has no option '{word}'";
-                }
-
-                if (i + 1 >= rest.Count)
-                {
-                    return $"{word} needs a value";
-                }
-
-                options[word] = rest[++i];
-            }
-            else if (operands.Count < maxOperands)
-            {
-                operands.Add(word);
-            }
-            else
-            {
-                return $"{command} takes no more operands, '{word}' is one too many";
-            }
+            return Math.Min((float)step, Engine.MaxFrameTime);
         }
 
+        result.AddError($"--step needs a number above 0 and at most {Engine.MaxFrameTime:0.###}, not '{text}'");
         return null;
     }
 
@@ -267,4 +261,84 @@ internal static class ArgumentParser
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
         && double.IsFinite(value)
         && value > 0;
+
+    /// <summary>What the library lets through: an option given twice, and an option's name taken as a value.</summary>
+    private static List<string> Misuse(LineResult line, HashSet<string> optionNames)
+    {
+        var problems = new List<string>();
+        Visit(line.RootCommandResult, "");
+        return problems;
+
+        void Visit(CommandResult command, string path)
+        {
+            foreach (var child in command.Children)
+            {
+                switch (child)
+                {
+                    case CommandResult subcommand:
+                        Visit(subcommand, (path + " " + subcommand.Command.Name).Trim());
+                        break;
+                    case OptionResult option:
+                        // an option of many values may be given again; any other would have the last one silently win
+                        if (option.IdentifierTokenCount > 1 && option.Option.Arity.MaximumNumberOfValues <= 1)
+                        {
+                            problems.Add($"{option.Option.Name} is given more than once");
+                        }
+
+                        foreach (var value in option.Tokens.Where(value => optionNames.Contains(value.Value)))
+                        {
+                            problems.Add($"{option.Option.Name} needs {option.Option.HelpName ?? "a value"}, not the option '{value.Value}'");
+                        }
+
+                        break;
+                    case ArgumentResult argument:
+                        // the library takes a word it does not know as an operand, dashes and all
+                        foreach (var value in argument.Tokens.Where(value => value.Value.Length > 1 && value.Value[0] == '-'))
+                        {
+                            problems.Add(optionNames.Contains(value.Value)
+                                ? $"{path} needs {argument.Argument.Name}, not the option '{value.Value}'"
+                                : $"{path} has no option '{value.Value}'");
+                        }
+
+                        break;
+                }
+            }
+        }
+    }
+
+    private static HashSet<string> OptionNames(Command root)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        Add(root);
+        return names;
+
+        void Add(Command command)
+        {
+            foreach (var option in command.Options)
+            {
+                names.Add(option.Name);
+                names.UnionWith(option.Aliases);
+            }
+
+            foreach (var subcommand in command.Subcommands)
+            {
+                Add(subcommand);
+            }
+        }
+    }
+
+    /// <summary>The library's errors, then its guesses at what a mistyped word meant.</summary>
+    private static string Describe(LineResult line)
+    {
+        var guesses = new StringWriter(CultureInfo.InvariantCulture);
+        if (line.Action is ParseErrorAction errors)
+        {
+            errors.ShowHelp = false;
+            line.Invoke(new InvocationConfiguration { Output = guesses, Error = TextWriter.Null });
+        }
+
+        var messages = string.Join(Environment.NewLine, line.Errors.Select(error => error.Message));
+        var suggestions = guesses.ToString().Trim();
+        return suggestions.Length == 0 ? messages : messages + Environment.NewLine + suggestions;
+    }
 }

@@ -9,7 +9,8 @@ namespace Stitchworks.Desktop.Cli;
 /// <param name="Autoplay">Whether the simulation plays by itself.</param>
 /// <param name="Timeline">Where the simulation writes a CSV row per simulated minute, or null.</param>
 /// <param name="Chart">Where the simulation draws its curves as PNG, or null.</param>
-/// <param name="Presses">Paths of the objects a screenshot presses, in order.</param>
+/// <param name="Steps">What a screenshot does after its first seconds, in order.</param>
+/// <param name="Tree">Where a screenshot writes the tree of shown objects as JSON, or null.</param>
 /// <param name="Stats">Whether play prints its start-up and frame times at exit.</param>
 /// <param name="Uncapped">Whether play draws as fast as it can instead of at 60 frames a second.</param>
 /// <param name="Raw">Whether the export copies the save file's bytes instead of reading its keys.</param>
@@ -22,11 +23,15 @@ internal sealed record Invocation(
     bool Autoplay = false,
     string? Timeline = null,
     string? Chart = null,
-    IReadOnlyList<string>? Presses = null,
+    IReadOnlyList<ScriptStep>? Steps = null,
+    string? Tree = null,
     bool Stats = false,
     bool Uncapped = false,
     bool Raw = false)
 {
     /// <summary>Simulated seconds a screenshot plays when not told.</summary>
     public const double DefaultScreenshotSeconds = 2;
+
+    /// <summary>The longest span of simulated time a command runs: ten years, so every run ends.</summary>
+    public const double MaxSeconds = 10 * 365 * 24 * 3600.0;
 }

@@ -1,4 +1,3 @@
-using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
 
 namespace Stitchworks.Desktop.Cli;
@@ -9,30 +8,45 @@ namespace Stitchworks.Desktop.Cli;
 /// </summary>
 internal static class SaveExportCommand
 {
+    /// <summary>
+    /// Reads the save through a read-only connection, so it works beside a running game (the read is
+    /// one consistent snapshot) and never moves or changes the save, even an unreadable one.
+    /// </summary>
     public static int Run(string dataDir, string? file, TextWriter output)
     {
-        if (SaveFile.TryOpen(dataDir, new SystemClock(), Console.Error, out _) is not { } opened)
+        ArgumentNullException.ThrowIfNull(output);
+        var target = file is null ? null : Path.GetFullPath(file);
+        if (target is not null && ExportTarget.Refusal(dataDir, target) is { } refusal)
         {
+            Console.Error.WriteLine($"stitchworks: save export: {refusal}");
             return 1;
         }
 
-        using var store = opened.Store;
-        if (SaveFile.Notice(opened) is { } notice)
+        var save = Path.Combine(dataDir, SaveFile.FileName);
+        string? problem = null;
+        var entries = Path.Exists(save) ? SaveFileReader.TryLoad(save, out problem) : new();
+        if (entries is null)
         {
-            Console.Error.WriteLine(notice);
+            Console.Error.WriteLine($"stitchworks: save export: the save {save} cannot be read ({problem}); it was left as it is (save export --raw FILE copies its bytes)");
+            return 1;
         }
 
-        if (file is null)
+        if (target is null)
         {
-            SaveExport.Write(store, output);
+            SaveExport.Write(entries.EntriesByKey(), output);
             return 0;
         }
 
-        var path = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var writer = new StreamWriter(path);
-        SaveExport.Write(store, writer);
-        return 0;
+        try
+        {
+            ExportTarget.WriteWhole(target, writer => SaveExport.Write(entries.EntriesByKey(), writer));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"stitchworks: save export: {target} was not written ({e.Message}); anything there is unchanged");
+            return 1;
+        }
     }
 
     public static int RunRaw(string dataDir, string file, TextWriter output)

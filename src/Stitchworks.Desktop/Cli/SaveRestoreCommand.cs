@@ -21,6 +21,12 @@ internal static class SaveRestoreCommand
             return List(backups, output);
         }
 
+        using var saveLock = SaveLock.TryTake(dataDir, Console.Error);
+        if (saveLock is null)
+        {
+            return 1;
+        }
+
         if (backups.Find(choice) is not { } backup)
         {
             Console.Error.WriteLine($"stitchworks: save restore: no backup '{choice}'; 'save restore' lists them");

@@ -27,12 +27,15 @@ internal static class SimulateCommand
         ArgumentNullException.ThrowIfNull(output);
         var step = invocation.Step ?? Engine.MaxFrameTime;
 
-        // the simulated clock starts now, so a durable save gets believable moments
+        // the simulated span ends at the real moment it is run to, so a durable save never holds a
+        // quit moment in the future (which would cost the next real start its welcome-back)
         var now = DateTime.UtcNow;
-        var headless = new HeadlessServices(new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now)));
+        var start = now - TimeSpan.FromSeconds(Math.Min(invocation.Seconds, (now - DateTime.UnixEpoch).TotalSeconds));
+        var headless = new HeadlessServices(new ManualClock(start, TimeZoneInfo.Local.GetUtcOffset(start)));
         headless.Log.Keep = false;
+        using var saveLock = dataDir is null ? null : SaveLock.TryTake(dataDir, Console.Error);
         OpenedStore? opened = null;
-        if (dataDir is not null && (opened = SaveFile.TryOpen(dataDir, headless.Clock, Console.Error, out _)) is null)
+        if (dataDir is not null && (saveLock is null || (opened = SaveFile.TryOpen(dataDir, headless.Clock, Console.Error, out _)) is null))
         {
             return 1;
         }
@@ -94,6 +97,11 @@ internal static class SimulateCommand
 
         var final = ProgressSnapshot.Read(workshop, store);
         engine.Quit();
+        if (engine.SaveWriteProblem is { } unsaved)
+        {
+            Console.Error.WriteLine($"stitchworks: simulate: the save in {dataDir} could not be written at the end ({unsaved}); it holds what was saved before");
+        }
+
         timer.Stop();
         timeline?.Add(done / 60.0, final);
 
@@ -118,6 +126,6 @@ internal static class SimulateCommand
             timeline!.DrawChart(invocation.Chart);
         }
 
-        return 0;
+        return engine.SaveWriteProblem is null ? 0 : 1;
     }
 }

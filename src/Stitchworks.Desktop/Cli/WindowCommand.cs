@@ -1,5 +1,8 @@
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Storage;
+using Stitchworks.Desktop.Windowing;
+using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Scene;
@@ -14,10 +17,17 @@ internal static class WindowCommand
     public static int Run(string dataDir, Invocation invocation)
     {
         ArgumentNullException.ThrowIfNull(invocation);
-        if (!DisplayCheck.IsAvailable)
+        if (DisplayCheck.Message is { } noDisplay)
         {
             // opening a window without a display ends the process without a word
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
+        // before anything is written: the log, the device id and the save belong to the running game
+        using var saveLock = SaveLock.TryTake(dataDir, Console.Error);
+        if (saveLock is null)
+        {
             return 1;
         }
 
@@ -31,9 +41,13 @@ internal static class WindowCommand
 
         // the scene is plain C# and needs no window: it is built while the window opens
         var building = Task.Run(() => SceneFactory.Build(desktop.Services));
-        using var window = new GameWindow(invocation.Uncapped);
+
+        // a scripted run opens at a fixed size and leaves the player's placement alone
+        using var window = new GameWindow(invocation.Uncapped, screenshot is null ? new WindowPlacer(desktop.Window, desktop.Services.Log) : null);
         if (desktop.Audio.Notice is { } sound)
         {
+            // the terminal's one line; the sound library's own messages went to the log
+            Console.Error.WriteLine($"stitchworks: {sound}");
             window.Banner.Show(sound);
         }
 
@@ -73,16 +87,25 @@ internal static class WindowCommand
             if (screenshot is null)
             {
                 window.Play(engine, desktop, dataDir, stats);
+
+                // the quit moment is the last thing written: say so when it could not be
+                engine.Quit();
+                if (engine.SaveWriteProblem is { } unsaved)
+                {
+                    Console.Error.WriteLine($"stitchworks: the progress of this session since the save last worked could not be saved ({unsaved})");
+                    return 1;
+                }
+
                 return 0;
             }
 
-            if (window.Script(engine, desktop, clock!, invocation.Seconds, invocation.Presses ?? []) is { } problem)
+            if (window.Script(engine, desktop, clock!, invocation.Seconds, invocation.Steps ?? []) is { } problem)
             {
                 Console.Error.WriteLine($"stitchworks: screenshot: {problem}");
                 return 1;
             }
 
-            return Capture(screenshot) ? 0 : 1;
+            return Capture(screenshot) && WriteTree(invocation.Tree, engine) ? 0 : 1;
         }
         finally
         {
@@ -91,6 +114,28 @@ internal static class WindowCommand
             {
                 Console.WriteLine(stats.Summary());
             }
+        }
+    }
+
+    private static bool WriteTree(string? path, Engine engine)
+    {
+        if (path is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            path = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using var file = File.Create(path);
+            SceneTree.Capture(engine.Root, engine.MainCamera).WriteJson(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"stitchworks: could not write {path}: {e.Message}");
+            return false;
         }
     }
 

@@ -14,10 +14,6 @@ internal static class IconPainter
     private static readonly Color _skin = new(240, 200, 165, 255);
     private static readonly Color _metal = new(200, 204, 212, 255);
 
-    /// <summary>Whether the picture stretches by its nine-patch borders (panels, buttons, bars) rather than scaling whole.</summary>
-    public static bool IsStretchable(SpriteIcon icon) =>
-        icon is SpriteIcon.Panel or SpriteIcon.Button or SpriteIcon.ButtonDisabled or SpriteIcon.Bar;
-
     public static PixelCanvas Paint(SpriteIcon icon, Color tint)
     {
         var c = new PixelCanvas(Size);

@@ -40,7 +40,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            var space = new CanvasSpace(area, canvas.Bounds);
+            var space = new CanvasSpace(area, canvas.Bounds, canvas.TextScale);
             DrawNode(canvas.Owner, canvas.Bounds, space.ToPixels(canvas.Bounds), space);
         }
 
@@ -49,18 +49,24 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
     public static void DrawPanel(Rectangle pixels, Color color) => Raylib.DrawRectangleRec(pixels, color);
 
-    /// <summary>Draws text inside <paramref name="pixels"/>, centred vertically, shrunk if it is wider than the box.</summary>
-    public unsafe void DrawLabel(ReadOnlySpan<char> text, Rectangle pixels, float pixelSize, TextAlignment alignment, Color color)
+    /// <summary>
+    /// Draws text inside <paramref name="pixels"/>, centred vertically, at <paramref name="pixelSize"/>
+    /// times <paramref name="grow"/> (the interface scale) but no larger than the box takes; never
+    /// below <see cref="TextFit.MinimumPixels"/>.
+    /// </summary>
+    public unsafe void DrawLabel(ReadOnlySpan<char> text, Rectangle pixels, float pixelSize, TextAlignment alignment, Color color, float grow = 1f)
     {
-        var font = fonts.Get(pixelSize, out var spacing);
         Encode(text);
         fixed (byte* utf8 = _utf8)
         {
             var label = (sbyte*)utf8;
+            var fit = new TextFit(pixelSize, grow, pixels.Width, pixels.Height);
+            pixelSize = fit.Want;
+            var font = fonts.Get(pixelSize, out var spacing);
             var size = Raylib.MeasureTextEx(font, label, pixelSize, spacing);
-            if (size.X > pixels.Width && pixels.Width > 0f)
+            for (var tries = 0; tries < TextFit.Tries && fit.Next(pixelSize, size) is { } smaller; tries++)
             {
-                pixelSize *= pixels.Width / size.X;
+                pixelSize = smaller;
                 font = fonts.Get(pixelSize, out spacing);
                 size = Raylib.MeasureTextEx(font, label, pixelSize, spacing);
             }
@@ -93,7 +99,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     public void DrawSprite(Sprite sprite, Rectangle pixels, Color color, float fill = 1f)
     {
         var texture = pictures.Get(sprite);
-        if (IconPainter.IsStretchable(sprite.Icon))
+        if (WidgetShapes.Stretches(sprite.Icon))
         {
             var patch = new NPatchInfo
             {
@@ -117,10 +123,9 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         }
 
         // square pictures keep their shape in any box
-        var side = MathF.Min(pixels.Width, pixels.Height);
-        var box = new Rectangle(pixels.X + ((pixels.Width - side) / 2f), pixels.Y + ((pixels.Height - side) / 2f), side, side);
+        var box = ToPixels(WidgetShapes.PictureArea(sprite, ToRect(pixels)));
         var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
-        Raylib.DrawTexturePro(texture, source, box with { Width = side * fill }, Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(texture, source, box with { Width = box.Width * fill }, Vector2.Zero, 0f, color);
     }
 
     private void DrawNode(SceneObject node, Rect parent, Rectangle clip, CanvasSpace space)
@@ -131,6 +136,11 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         }
 
         var rect = UiTree.Place(node, parent);
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+
         var pixels = space.ToPixels(rect);
         var visible = Overlaps(pixels, clip);
         var components = node.Components;
@@ -144,7 +154,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
                     Drawn++;
                     break;
                 case Text { Enabled: true } text when visible && text.Chars.Length > 0:
-                    DrawLabel(text.Chars, pixels, text.FontSize * space.ScaleY, text.Alignment, text.Color.ToRaylib());
+                    DrawLabel(text.Chars, pixels, text.FontSize * space.ScaleY, text.Alignment, text.Color.ToRaylib(), space.TextScale);
                     Drawn++;
                     break;
                 case Toggle { Enabled: true } toggle when visible:
@@ -257,9 +267,8 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
     private static void DrawSwitch(Toggle toggle, Rectangle pixels)
     {
-        var height = MathF.Min(pixels.Height, pixels.Width / 2f) * 0.8f;
-        var width = height * 1.8f;
-        var track = new Rectangle(pixels.X + pixels.Width - width - (height * 0.1f), pixels.Y + ((pixels.Height - height) / 2f), width, height);
+        var track = ToPixels(WidgetShapes.SwitchTrack(ToRect(pixels)));
+        var height = track.Height;
         var on = toggle.IsOn ? _switchOn : _switchOff;
         if (!toggle.Interactable)
         {
@@ -271,6 +280,11 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         var knobX = toggle.IsOn ? track.X + track.Width - (height / 2f) : track.X + (height / 2f);
         Raylib.DrawCircleV(new Vector2(knobX, track.Y + (height / 2f)), radius, Color.White);
     }
+
+    // the shapes are centred up and down, so they need no flip between the two origins
+    private static Rect ToRect(Rectangle pixels) => new(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+
+    private static Rectangle ToPixels(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
     private static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;

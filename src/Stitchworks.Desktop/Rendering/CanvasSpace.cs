@@ -5,9 +5,9 @@ namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// Maps a canvas's units (lower-left origin, y up) onto the letter-boxed window area (top-left
-/// origin, y down).
+/// origin, y down); its texts are drawn <see cref="TextScale"/> times their authored size.
 /// </summary>
-internal readonly record struct CanvasSpace(Letterbox Area, Rect Bounds)
+internal readonly record struct CanvasSpace(Letterbox Area, Rect Bounds, float TextScale = 1f)
 {
     public float ScaleX => Area.Width / Bounds.Width;
 

@@ -1,3 +1,5 @@
+using Stitchworks.Desktop.Windowing;
+
 namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
@@ -5,7 +7,8 @@ namespace Stitchworks.Desktop.Rendering;
 /// picture is drawn every frame while the player is at it or something moves fast, and every
 /// <see cref="IdleDivisor"/>th frame once <see cref="QuietSeconds"/> have passed without either,
 /// since an idle workshop only sways and ticks. A lively frame is always drawn, so input is never
-/// answered later than at the full rate.
+/// answered later than at the full rate. A window nobody can see draws
+/// <see cref="IdlePacing.IdleFramesPerSecond"/> frames a second, whatever moves.
 /// </summary>
 internal sealed class DrawPacer
 {
@@ -21,17 +24,24 @@ internal sealed class DrawPacer
     /// <summary>Once quiet, one frame in this many is drawn: 30 a second at 60 steps a second.</summary>
     public const int IdleDivisor = 2;
 
+    /// <summary>While unseen, one frame in this many is drawn.</summary>
+    public const int UnseenDivisor = 60 / IdlePacing.IdleFramesPerSecond;
+
     private float _quiet;
     private int _skipped;
 
-    /// <summary>Whether the window draws at its full rate at the moment.</summary>
+    /// <summary>Whether the window has gone without input or fast motion long enough to draw less often.</summary>
     public bool IsQuiet => _quiet >= QuietSeconds;
 
-    /// <summary>Whether to draw the frame that just stepped <paramref name="deltaSeconds"/>; <paramref name="lively"/> when it had input or fast motion.</summary>
-    public bool ShouldDraw(bool lively, float deltaSeconds)
+    /// <summary>
+    /// Whether to draw the frame that just stepped <paramref name="deltaSeconds"/>; <paramref name="lively"/>
+    /// when it had input or fast motion, <paramref name="unseen"/> when the window is minimised or hidden.
+    /// </summary>
+    public bool ShouldDraw(bool lively, float deltaSeconds, bool unseen = false)
     {
         _quiet = lively ? 0f : _quiet + deltaSeconds;
-        if (!IsQuiet || _skipped + 1 >= IdleDivisor)
+        var every = unseen ? UnseenDivisor : IsQuiet ? IdleDivisor : 1;
+        if (_skipped + 1 >= every)
         {
             _skipped = 0;
             return true;

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Stitchworks.Desktop.Cli;
 using Stitchworks.Desktop.Painting;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Windowing;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
@@ -14,10 +16,11 @@ namespace Stitchworks.Desktop.Rendering;
 /// The game's window: a resizable portrait window whose 9:16 canvas is letter-boxed in, stepped
 /// with the real frame time (or a fixed one, for a scripted run) at 60 frames a second and drawn
 /// in two passes, the 3D scene, then the canvases, with the window's own dialogs and notices on
-/// top. An idle window draws less often than it steps (see <see cref="DrawPacer"/>).
+/// top. An idle or unseen window draws less often than it steps (see <see cref="DrawPacer"/>).
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    /// <summary>The size of a window that remembers nothing (a scripted run's), in pixels; the player's window is placed by <see cref="WindowPlacer"/>.</summary>
     public const int StartWidth = 540;
     public const int StartHeight = 960;
     public const string Title = "Stitchworks";
@@ -27,6 +30,13 @@ internal sealed class GameWindow : IDisposable
 
     // a scripted player waits this long after each press, so windows and camera flights finish
     private const double PressPause = 1.5;
+
+    // a scripted drag's length, in simulated seconds
+    private const float DragSeconds = 0.3f;
+
+    // the canvas a scripted drag's points are given on
+    private const float CanvasWidth = 1080f;
+    private const float CanvasHeight = 1920f;
 
     // frames a scripted run draws before its picture, so every overlay has settled
     private const int SettleFrames = 3;
@@ -45,9 +55,14 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly DesktopControls _controls = new();
     private readonly QuitSignals _signals = new();
+    private readonly WindowPlacer? _placer;
     private readonly DrawPacer _pacer = new();
     private readonly bool _uncapped;
+    private readonly UiShortcuts _windows = new();
     private bool _settled;
+
+    // the press that sent a notice away, held: the game sees the pointer resting until it is let go
+    private bool _noticePress;
     private WindowDialogs? _dialogs;
 
     // what the last frame saw, to tell a quiet frame from one where something moved
@@ -55,12 +70,17 @@ internal sealed class GameWindow : IDisposable
     private Matrix4x4 _lastView;
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
-    public GameWindow(bool uncapped = false)
+    /// <param name="uncapped">Draw as fast as the machine can, rather than at 60 frames a second.</param>
+    /// <param name="placer">Puts the player's window where it was and notes where it is at the end; null opens a fixed <see cref="StartWidth"/> × <see cref="StartHeight"/>.</param>
+    public GameWindow(bool uncapped = false, WindowPlacer? placer = null)
     {
+        _placer = placer;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | IdlePacing.OpenFlags | (_placer is null ? 0 : WindowPlacer.OpenFlags));
         Raylib.InitWindow(StartWidth, StartHeight, Title);
-        Raylib.SetWindowMinSize(StartWidth / 3, StartHeight / 3);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        WindowIcon.Apply();
+        _placer?.Place();
 
         // esc is the game's to handle
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -94,7 +114,7 @@ internal sealed class GameWindow : IDisposable
             var keys = ReadKeys();
             if ((keys & DeskKeys.FullScreen) != 0)
             {
-                Raylib.ToggleBorderlessWindowed();
+                ToggleFullScreen();
             }
 
             var pointer = ReadPointer();
@@ -103,7 +123,7 @@ internal sealed class GameWindow : IDisposable
 
             // a screenshot saves the frame it asked for, so that frame is drawn
             var drawn = _uncapped || (keys & DeskKeys.Screenshot) != 0
-                || _pacer.ShouldDraw(resized || Lively(engine, desktop, pointer, keys), dt);
+                || _pacer.ShouldDraw(resized || Lively(engine, desktop, pointer, keys), dt, IdlePacing.Unseen);
             if (drawn)
             {
                 Draw(engine, desktop, dt);
@@ -149,39 +169,73 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Plays <paramref name="seconds"/> simulated seconds in fixed steps, presses the objects at
-    /// <paramref name="presses"/> (paths from the root) a moment apart, and draws the result;
-    /// returns what went wrong, or null.
+    /// Plays <paramref name="seconds"/> simulated seconds in fixed steps, takes <paramref name="steps"/>
+    /// in order (a press or a key is followed by a pause, so windows and camera flights finish),
+    /// and draws the result; returns what went wrong, or null.
     /// </summary>
-    public string? Script(Engine engine, DesktopServices desktop, ManualClock clock, double seconds, IReadOnlyList<string> presses)
+    public string? Script(Engine engine, DesktopServices desktop, ManualClock clock, double seconds, IReadOnlyList<ScriptStep> steps)
     {
+        ArgumentNullException.ThrowIfNull(steps);
         Wait(engine, desktop, clock, seconds);
-        foreach (var path in presses)
+        foreach (var step in steps)
         {
-            if (PressAt(engine.Root, path) is { } problem)
+            switch (step.Kind)
             {
-                return problem;
-            }
+                case ScriptStepKind.Press:
+                    if (PressAt(engine.Root, step.Path!) is { } problem)
+                    {
+                        return problem;
+                    }
 
-            Wait(engine, desktop, clock, PressPause);
+                    Wait(engine, desktop, clock, PressPause);
+                    break;
+                case ScriptStepKind.Key:
+                    Frame(engine, desktop, clock, _idle, step.Key);
+                    Wait(engine, desktop, clock, PressPause);
+                    break;
+                case ScriptStepKind.Drag:
+                    Drag(engine, desktop, clock, step.From, step.To);
+                    break;
+                case ScriptStepKind.Wait:
+                    Wait(engine, desktop, clock, step.Seconds);
+                    break;
+            }
         }
 
         for (var i = 0; i < SettleFrames; i++)
         {
-            clock.Advance(ScriptStep);
-            Step(engine, desktop, ScriptStep, _idle, DeskKeys.None);
+            Frame(engine, desktop, clock, _idle, DeskKeys.None);
             Draw(engine, desktop, ScriptStep);
         }
 
         return null;
     }
 
+    // the pointer goes down at the start, moves every frame and is let go at the end, as a hand would
+    private void Drag(Engine engine, DesktopServices desktop, ManualClock clock, Vector2 from, Vector2 to)
+    {
+        var frames = (int)MathF.Ceiling(DragSeconds / ScriptStep);
+        for (var i = 0; i <= frames + 1; i++)
+        {
+            var at = Vector2.Lerp(from, to, Math.Min(i, frames) / (float)frames);
+            var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var point = new Vector2(area.X + (at.X / CanvasWidth * area.Width), area.Y + (at.Y / CanvasHeight * area.Height));
+            var held = i <= frames;
+            Frame(engine, desktop, clock, new PointerFrame(point, i == 0, held, 0f), DeskKeys.None);
+        }
+    }
+
+    private void Frame(Engine engine, DesktopServices desktop, ManualClock clock, PointerFrame pointer, DeskKeys keys)
+    {
+        clock.Advance(ScriptStep);
+        Step(engine, desktop, ScriptStep, pointer, keys);
+    }
+
     private void Wait(Engine engine, DesktopServices desktop, ManualClock clock, double seconds)
     {
         for (var done = 0.0; done < seconds - 1e-6; done += ScriptStep)
         {
-            clock.Advance(ScriptStep);
-            Step(engine, desktop, ScriptStep, _idle, DeskKeys.None);
+            Frame(engine, desktop, clock, _idle, DeskKeys.None);
         }
     }
 
@@ -235,11 +289,23 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _placer?.Remember();
         _signals.Dispose();
         _scene.Dispose();
         _pictures.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (_placer is null)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+
+        _placer.ToggleFullScreen();
     }
 
     private static DeskKeys ReadKeys()
@@ -279,11 +345,21 @@ internal sealed class GameWindow : IDisposable
         desktop.Screen.Area = area;
         _dialogs ??= new WindowDialogs(_ui, desktop.Video);
         var quit = false;
-        if (_dialogs.IsOpen)
+        if (pointer.Down && Banner.TryDismiss(area, pointer.WindowPoint))
+        {
+            _noticePress = true;
+        }
+
+        _noticePress &= pointer.Held;
+        if (_noticePress)
+        {
+            desktop.Input.Set(pointer with { Down = false, Held = false, Wheel = 0f });
+        }
+        else if (_dialogs.IsOpen)
         {
             // a dialog covers the game: the game sees the pointer resting
             quit = _dialogs.Handle(area, pointer, keys);
-            desktop.Input.Set(pointer with { Down = false, Held = false, Wheel = 0f });
+            desktop.Input.Set(_controls.Covered(pointer));
         }
         else
         {
@@ -294,11 +370,23 @@ internal sealed class GameWindow : IDisposable
             }
         }
 
+        var notice = engine.SaveNotice;
         engine.Frame(dt);
+        if (!ReferenceEquals(notice, engine.SaveNotice))
+        {
+            // a save that cannot be written is said for as long as it lasts; its end, once
+            Banner.Hold(engine.SaveWriteProblem is null ? null : engine.SaveNotice);
+            if (engine.SaveWriteProblem is null && engine.SaveNotice is { } changed)
+            {
+                Banner.Show(changed);
+            }
+        }
+
         desktop.Video.Update(dt);
         desktop.Audio.Update();
         desktop.Shake.Update(dt);
-        Banner.Update(dt);
+        // the windows are looked for only while there is a notice to keep clear of them
+        Banner.Update(dt, Banner.HasNotice && (_dialogs.IsOpen || _windows.AnyWindowShown(engine.Root)));
         return quit;
     }
 

@@ -1,13 +1,19 @@
+using System.Numerics;
 using Raylib_cs;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Rendering;
 
-/// <summary>A strip under the top bar that tells the player something for a few seconds, clear of the menus; notices take turns.</summary>
+/// <summary>
+/// A strip under the top bar that tells the player something for a few seconds, clear of the
+/// menus; notices take turns, a press on the strip sends the notice away, and none shows over an
+/// open window (its time waits until the window closes). A held notice shows whenever no timed one
+/// does, for as long as its cause lasts.
+/// </summary>
 internal sealed class NoticeBanner
 {
-    /// <summary>How long a notice stays, in seconds.</summary>
-    public const float ShowSeconds = 8f;
+    /// <summary>How long a notice stays, in seconds of it being seen.</summary>
+    public const float ShowSeconds = 5f;
 
     // fractions of the canvas height
     private const float HeightShare = 0.09f;
@@ -17,14 +23,29 @@ internal sealed class NoticeBanner
     private static readonly Color _background = new(40, 30, 25, 230);
 
     private readonly Queue<string> _waiting = new();
-    private string? _text;
     private float _remaining;
+    private bool _covered;
+    private string? _standing;
+
+    /// <summary>The notice being told, or null; it is out of sight while a window is open.</summary>
+    public string? Text { get; private set; }
+
+    /// <summary>Whether there is a notice to draw, timed or held.</summary>
+    public bool HasNotice => Shown is not null;
+
+    /// <summary>Whether the notice is drawn this frame: there is one and no window covers its place.</summary>
+    public bool IsVisible => HasNotice && !_covered;
+
+    private string? Shown => Text ?? _standing;
+
+    /// <summary>Shows <paramref name="text"/> whenever no timed notice is, until it is held no more (null) or pressed away.</summary>
+    public void Hold(string? text) => _standing = text;
 
     public void Show(string text)
     {
-        if (_text is null)
+        if (Text is null)
         {
-            _text = text;
+            Text = text;
             _remaining = ShowSeconds;
             return;
         }
@@ -32,9 +53,12 @@ internal sealed class NoticeBanner
         _waiting.Enqueue(text);
     }
 
-    public void Update(float deltaSeconds)
+    /// <param name="deltaSeconds">The frame's length.</param>
+    /// <param name="windowOpen">Whether a window is open this frame: the notice then keeps out of sight and its time stands still.</param>
+    public void Update(float deltaSeconds, bool windowOpen)
     {
-        if (_text is null)
+        _covered = windowOpen;
+        if (Text is null || windowOpen)
         {
             return;
         }
@@ -42,22 +66,49 @@ internal sealed class NoticeBanner
         _remaining -= deltaSeconds;
         if (_remaining <= 0f)
         {
-            _text = _waiting.TryDequeue(out var next) ? next : null;
-            _remaining = ShowSeconds;
+            Next();
         }
+    }
+
+    /// <summary>Sends the notice away if <paramref name="windowPoint"/> is on the shown strip; true if it did, so the press goes no further.</summary>
+    public bool TryDismiss(Letterbox area, Vector2 windowPoint)
+    {
+        if (!IsVisible || !Raylib.CheckCollisionPointRec(windowPoint, Strip(area)))
+        {
+            return false;
+        }
+
+        if (Text is null)
+        {
+            _standing = null;
+        }
+        else
+        {
+            Next();
+        }
+
+        return true;
     }
 
     public void Draw(CanvasRenderer ui, Letterbox area)
     {
-        if (_text is null)
+        if (!IsVisible)
         {
             return;
         }
 
-        var height = area.Height * HeightShare;
-        var panel = new Rectangle(area.X, area.Y + (area.Height * TopShare), area.Width, height);
+        var panel = Strip(area);
         CanvasRenderer.DrawPanel(panel, _background);
         var margin = area.Width * 0.04f;
-        ui.DrawLabel(_text, panel with { X = panel.X + margin, Width = panel.Width - (2f * margin) }, area.Height * TextShare, TextAlignment.Center, Color.White);
+        ui.DrawLabel(Shown, panel with { X = panel.X + margin, Width = panel.Width - (2f * margin) }, area.Height * TextShare, TextAlignment.Center, Color.White);
+    }
+
+    private static Rectangle Strip(Letterbox area) =>
+        new(area.X, area.Y + (area.Height * TopShare), area.Width, area.Height * HeightShare);
+
+    private void Next()
+    {
+        Text = _waiting.TryDequeue(out var next) ? next : null;
+        _remaining = ShowSeconds;
     }
 }

@@ -9,7 +9,9 @@ namespace Stitchworks.Desktop.Services;
 /// Turns the mouse and keys into what the phone's player would have done: a press on a button
 /// presses it (and the game still sees the pointer go down), the wheel or a drag over a list
 /// scrolls it (elsewhere the wheel is the game's zoom), Esc closes the top window by its close
-/// button, Space taps, 1–5 press the buttons carrying those hotkeys.
+/// button, Space taps, 1–5 press the buttons carrying those hotkeys. A press that began on the
+/// interface or a dialog, or that reached a window or a list, is theirs until it is let go: the
+/// game sees it as a tap at most, never as a hold, so it drags neither the camera nor the props.
 /// </summary>
 internal sealed class DesktopControls
 {
@@ -24,6 +26,9 @@ internal sealed class DesktopControls
     private float _dragFrom;
     private float _dragUnits;
 
+    // the press under way belongs to the interface or a dialog, not to the workshop
+    private bool _captured;
+
     /// <summary>
     /// Routes one frame of input over the scene under <paramref name="root"/>, drawn into
     /// <paramref name="area"/>; returns the pointer the game is to see; <paramref name="askQuit"/> is set when Esc found no window to close.
@@ -36,19 +41,31 @@ internal sealed class DesktopControls
         var inside = viewport.X is >= 0f and < 1f && viewport.Y is >= 0f and < 1f;
         var wheel = pointer.Wheel;
         var down = pointer.Down;
-        if (inside && (pointer.Down || wheel != 0f))
+        if (pointer.Down)
+        {
+            _captured = false;
+        }
+
+        // a window that opens under a drag of the workshop takes the pointer from then on
+        if (inside && (pointer.Down || wheel != 0f || (pointer.Held && !_captured)))
         {
             var hit = _hits.Find(root, viewport);
             if (pointer.Down)
             {
                 hit.Press();
                 StartDrag(hit.Scroll, viewport.Y);
+                _captured = hit.IsOverUi;
             }
 
+            _captured |= pointer.Held && hit.HoldsPointer;
             if (wheel != 0f && hit.Scroll is { } list)
             {
                 // forward goes back up the list; the game's zoom does not see it
                 list.Offset -= wheel * WheelStep;
+            }
+
+            if (hit.HoldsPointer)
+            {
                 wheel = 0f;
             }
         }
@@ -72,7 +89,24 @@ internal sealed class DesktopControls
             }
         }
 
-        return pointer with { Down = down, Held = pointer.Held || down, Wheel = wheel };
+        var held = (pointer.Held && !_captured) || down;
+        if (!pointer.Held)
+        {
+            _captured = false;
+        }
+
+        return pointer with { Down = down, Held = held, Wheel = wheel };
+    }
+
+    /// <summary>
+    /// A frame in which a dialog of the window covers the game: the dialog answers the pointer, so
+    /// a press now is the dialog's until it is let go; returns the pointer the game is to see, at rest.
+    /// </summary>
+    public PointerFrame Covered(PointerFrame pointer)
+    {
+        _captured = pointer.Held;
+        _dragging = null;
+        return pointer with { Down = false, Held = false, Wheel = 0f };
     }
 
     private static Vector2 ToViewport(Letterbox area, Vector2 windowPoint)

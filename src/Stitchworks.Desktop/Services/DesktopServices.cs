@@ -1,4 +1,5 @@
 using Stitchworks.Desktop.Audio;
+using Stitchworks.Desktop.Windowing;
 using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Services;
@@ -23,6 +24,7 @@ internal sealed class DesktopServices : IDisposable
         Input = new WindowInput(Screen);
         Video = new WindowVideoProvider(_log);
         Audio = new DesktopAudio(_log);
+        Window = WindowSettings.Load(dataDir, _log);
         var analytics = Path.Combine(dataDir, "analytics");
         Services = new EngineServices
         {
@@ -39,6 +41,7 @@ internal sealed class DesktopServices : IDisposable
             Audio = Audio,
             ScreenSleep = new DesktopScreenSleep(_log),
             Device = new FixedDeviceInfo(DeviceIdFile.Load(dataDir, DeviceIdFile.MachineIdPaths)),
+            InterfaceScale = Window,
         };
     }
 
@@ -53,6 +56,9 @@ internal sealed class DesktopServices : IDisposable
     public WindowVideoProvider Video { get; }
 
     public DesktopAudio Audio { get; }
+
+    /// <summary>What the window remembers: its placement and the interface scale.</summary>
+    public WindowSettings Window { get; }
 
     public EngineServices Services { get; }
 

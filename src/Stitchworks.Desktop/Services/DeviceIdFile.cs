@@ -58,7 +58,15 @@ internal static class DeviceIdFile
         }
 
         var id = Guid.NewGuid().ToString("D", CultureInfo.InvariantCulture);
-        File.WriteAllText(path, id + "\n");
+        try
+        {
+            File.WriteAllText(path, id + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            // a full disk: the id serves this session only, and the next start tries to keep one again
+        }
+
         return id;
     }
 }

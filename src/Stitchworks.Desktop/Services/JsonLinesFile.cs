@@ -8,6 +8,7 @@ namespace Stitchworks.Desktop.Services;
 internal sealed class JsonLinesFile(string path, IClock clock)
 {
     private readonly Lock _lock = new();
+    private bool _failed;
 
     public string Path { get; } = path;
 
@@ -56,9 +57,22 @@ internal sealed class JsonLinesFile(string path, IClock clock)
         buffer.WriteByte((byte)'\n');
         lock (_lock)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            buffer.WriteTo(file);
+            try
+            {
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+                using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                buffer.WriteTo(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+            {
+                // a full disk loses the event, never the game; said once (the runtime reports a
+                // file grown past its size limit as an argument out of range)
+                if (!_failed)
+                {
+                    _failed = true;
+                    Console.Error.WriteLine($"stitchworks: {Path} cannot be written ({e.Message}); its events are dropped");
+                }
+            }
         }
     }
 

@@ -16,6 +16,8 @@ internal sealed class PacedCommitStore(IPersistentStore inner, TimeProvider time
     /// <summary>Commits passed on to the store beneath; for the tests and the benchmarks.</summary>
     public int Passed { get; private set; }
 
+    public string? CommitProblem => inner.CommitProblem;
+
     public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
 
     public int GetInt(string key) => inner.GetInt(key);

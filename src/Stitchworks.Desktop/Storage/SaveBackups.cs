@@ -16,6 +16,7 @@ internal sealed class SaveBackups
     public const int Generations = 3;
     private const string Rolling = "autosave-";
     private const string Extension = ".db";
+    private const string Partial = "partial-";
 
     private readonly IClock _clock;
 
@@ -48,7 +49,21 @@ internal sealed class SaveBackups
     {
         ArgumentNullException.ThrowIfNull(store);
         var name = FreeStampedName(occasion);
-        store.BackupTo(PathOf(name));
+        ClearLeftovers();
+
+        // written under a name the list ignores and renamed when whole, so a kill mid-copy leaves
+        // no backup that would be listed as unreadable forever
+        var partial = PathOf(Partial + name);
+        try
+        {
+            store.BackupTo(partial);
+            File.Move(partial, PathOf(name));
+        }
+        finally
+        {
+            File.Delete(partial);
+        }
+
         return name;
     }
 
@@ -154,6 +169,20 @@ internal sealed class SaveBackups
             {
                 File.Move(from, PathOf(RollingName(generation + 1)));
             }
+        }
+    }
+
+    // copies a kill cut short; no other process writes one meanwhile, as only the holder of the save's lock backs it up
+    private void ClearLeftovers()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return;
+        }
+
+        foreach (var path in Directory.EnumerateFiles(Folder, Partial + "*"))
+        {
+            File.Delete(path);
         }
     }
 

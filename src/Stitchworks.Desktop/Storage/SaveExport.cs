@@ -29,16 +29,16 @@ internal static class SaveExport
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Writes every entry of <paramref name="store"/> to <paramref name="output"/>.</summary>
-    public static void Write(SqliteKeyValueStore store, TextWriter output)
+    /// <summary>Writes <paramref name="entries"/>, in their order, to <paramref name="output"/>.</summary>
+    public static void Write(KeyValuePair<string, StoreValue>[] entries, TextWriter output)
     {
-        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(entries);
         ArgumentNullException.ThrowIfNull(output);
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, _options))
         {
             json.WriteStartObject();
-            foreach (var (key, value) in store.EntriesByKey())
+            foreach (var (key, value) in entries)
             {
                 json.WriteStartObject(key);
                 WriteValue(json, value);

@@ -16,6 +16,12 @@ internal static class SaveFileReader
     /// <returns>The entries, or null with <paramref name="problem"/> set.</returns>
     public static InMemoryKeyValueStore? TryLoad(string path, out string? problem)
     {
+        if (FileKind.Special(path) is { } special)
+        {
+            problem = special;
+            return null;
+        }
+
         try
         {
             using var connection = new SqliteConnection(SaveSchema.ConnectionString(path, SqliteOpenMode.ReadOnly));

@@ -1,44 +1,24 @@
 using System.Globalization;
 using System.Text.Json;
-using Stitchworks.Game;
+using Stitchworks.Scene.Content;
 using Stitchworks.Platform.Store;
 
 namespace Stitchworks.Desktop.Storage;
 
 /// <summary>
 /// Reads a save in the export's JSON shape and checks every entry before anything is written:
-/// a known type, a value of that type within its range, and the game's fixed keys with the type
-/// the game uses for them.
+/// a known type, a value of that type within its range, and the game's keys with the type and
+/// within the rule the game keeps them under.
 /// </summary>
 internal static class SaveImport
 {
-    // the fixed keys the game reads with one type; a row key may hold any of the three
-    private static readonly Dictionary<string, StoreValueKind> _fixedKeys = new(StringComparer.Ordinal)
+    /// <summary>
+    /// The entries of <paramref name="json"/>, or the problems that refuse it (one per broken entry):
+    /// first the file's own shape, then each game key against <paramref name="table"/>.
+    /// </summary>
+    public static IReadOnlyList<string> Read(string json, SavedKeyTable table, out List<KeyValuePair<string, StoreValue>> entries)
     {
-        [SaveKeys.CurrentLevel] = StoreValueKind.Int,
-        [SaveKeys.TotalTargetCompleted] = StoreValueKind.Int,
-        [SaveKeys.TotalCoins] = StoreValueKind.Int,
-        [SaveKeys.Coins] = StoreValueKind.Int,
-        [SaveKeys.TotalSponser] = StoreValueKind.Int,
-        [SaveKeys.AFKincome] = StoreValueKind.Int,
-        [SaveKeys.AnimUpgradeSpeed] = StoreValueKind.Float,
-        [SaveKeys.OfflineTimer] = StoreValueKind.String,
-        [SaveKeys.CurrentScene] = StoreValueKind.String,
-        [SaveKeys.IsPopUpWindowShow] = StoreValueKind.String,
-        [SaveKeys.PopupIndex] = StoreValueKind.Int,
-        [SaveKeys.QuestionNumber] = StoreValueKind.Int,
-        [SaveKeys.NextQuestionIndex] = StoreValueKind.Int,
-        [SaveKeys.IsSoundOn] = StoreValueKind.String,
-        [SaveKeys.IsMusicOn] = StoreValueKind.String,
-        [SaveKeys.Vibration] = StoreValueKind.String,
-        [SaveKeys.FirstTimeInstall] = StoreValueKind.String,
-        [SaveKeys.IsWaitingLevelUp] = StoreValueKind.String,
-        [SaveKeys.TailorLevel] = StoreValueKind.Int,
-    };
-
-    /// <summary>The entries of <paramref name="json"/>, or the problems that refuse it (one per broken entry).</summary>
-    public static IReadOnlyList<string> Read(string json, out List<KeyValuePair<string, StoreValue>> entries)
-    {
+        ArgumentNullException.ThrowIfNull(table);
         entries = [];
         var problems = new List<string>();
         JsonDocument document;
@@ -59,9 +39,15 @@ internal static class SaveImport
             }
 
             var seen = new HashSet<string>(StringComparer.Ordinal);
+            var number = 0;
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                if (!seen.Add(member.Name))
+                number++;
+                if (!IsText(member))
+                {
+                    problems.Add(string.Create(CultureInfo.InvariantCulture, $"entry {number}: the key is not valid text (a lone surrogate)"));
+                }
+                else if (!seen.Add(member.Name))
                 {
                     // which of the two was meant cannot be told
                     problems.Add($"\"{member.Name}\": the key is given more than once");
@@ -77,20 +63,7 @@ internal static class SaveImport
             }
         }
 
-        return problems;
-    }
-
-    /// <summary>Writes checked entries over the store and commits them in one step.</summary>
-    public static void Apply(IPersistentStore store, IEnumerable<KeyValuePair<string, StoreValue>> entries)
-    {
-        ArgumentNullException.ThrowIfNull(store);
-        ArgumentNullException.ThrowIfNull(entries);
-        foreach (var (key, value) in entries)
-        {
-            value.WriteTo(store, key);
-        }
-
-        store.Commit();
+        return [.. problems, .. table.Check(entries)];
     }
 
     private static string? ReadEntry(JsonProperty member, out StoreValue value)
@@ -110,26 +83,48 @@ internal static class SaveImport
             }
         }
 
-        var kind = type.ValueKind == JsonValueKind.String ? type.GetString() : null;
+        var kind = type.ValueKind == JsonValueKind.String ? TryGetText(type) : null;
         string? problem = kind switch
         {
             "int" => raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i) ? Take(StoreValue.FromInt(i), out value) : "an int needs a whole number from -2147483648 to 2147483647",
             "float" => ReadFloat(raw, out value),
-            "string" => raw.ValueKind == JsonValueKind.String ? Take(StoreValue.FromString(raw.GetString()!), out value) : "a string needs a JSON string",
+            "string" when raw.ValueKind != JsonValueKind.String => "a string needs a JSON string",
+            "string" => TryGetText(raw) is { } text ? Take(StoreValue.FromString(text), out value) : $"a string needs valid text; {raw.GetRawText()} holds a lone surrogate",
             _ => $"unknown type {type.GetRawText()} (int, float or string)",
         };
-        if (problem is null && _fixedKeys.TryGetValue(member.Name, out var expected) && expected != value.Kind)
-        {
-            problem = $"the game keeps this key as {Name(expected)}, not {kind}";
-        }
-
         return problem;
+    }
+
+    // an escaped half of a surrogate pair is valid json but no text: it cannot be read as a string
+    private static bool IsText(JsonProperty member)
+    {
+        try
+        {
+            _ = member.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static string? TryGetText(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static string? ReadFloat(JsonElement raw, out StoreValue value)
     {
         value = default;
-        if (raw.ValueKind == JsonValueKind.String && raw.GetString() is "NaN" or "Infinity" or "-Infinity")
+        if (raw.ValueKind == JsonValueKind.String && TryGetText(raw) is "NaN" or "Infinity" or "-Infinity")
         {
             return Take(StoreValue.FromFloat(float.Parse(raw.GetString()!, CultureInfo.InvariantCulture)), out value);
         }
@@ -147,11 +142,4 @@ internal static class SaveImport
         value = read;
         return null;
     }
-
-    private static string Name(StoreValueKind kind) => kind switch
-    {
-        StoreValueKind.Int => "an int",
-        StoreValueKind.Float => "a float",
-        _ => "a string",
-    };
 }

@@ -31,6 +31,8 @@ internal static class SaveSchema
 
     public const string SelectAll = "SELECT key, kind, ivalue, fbits, svalue FROM kv";
 
+    public const string DeleteAll = "DELETE FROM kv";
+
     public const string Upsert =
         "INSERT OR REPLACE INTO kv(key, kind, ivalue, fbits, svalue) VALUES ($key, $kind, $ivalue, $fbits, $svalue)";
 

@@ -14,6 +14,8 @@ namespace Stitchworks.Desktop.Storage;
 /// </summary>
 internal sealed class SqliteKeyValueStore : IPersistentStore
 {
+    private const int BusyTimeoutMilliseconds = 2000;
+
     private readonly InMemoryKeyValueStore _memory;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly SqliteConnection _connection;
@@ -111,9 +113,12 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
     /// <summary>A copy of every entry, sorted by key in ordinal order.</summary>
     public KeyValuePair<string, StoreValue>[] EntriesByKey() => _memory.EntriesByKey();
 
+    public string? CommitProblem { get; private set; }
+
     /// <summary>
     /// Writes every key changed since the last commit in one transaction. Returns at once when nothing
-    /// changed. If it throws, the changes stay marked and the next commit tries them again.
+    /// changed. When sqlite cannot write (a full disk, an i/o error), the transaction is rolled back,
+    /// the changes stay marked for the next commit to try again and <see cref="CommitProblem"/> says why.
     /// </summary>
     public void Commit()
     {
@@ -123,26 +128,44 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
             return;
         }
 
-        Run(_begin);
         try
         {
-            foreach (var key in _dirty)
-            {
-                _memory.TryGetValue(key, out var value);
-                Write(key, value);
-            }
-
-            Run(_commit);
+            WriteDirty();
         }
-        catch
+        catch (SqliteException e)
         {
-            raw.sqlite3_reset(_upsert);
-            raw.sqlite3_step(_rollback);
-            raw.sqlite3_reset(_rollback);
-            throw;
+            CommitProblem = e.Message;
+            return;
         }
 
         _dirty.Clear();
+        CommitProblem = null;
+    }
+
+    /// <summary>
+    /// Replaces every entry with <paramref name="entries"/> and commits in one transaction: afterwards
+    /// the save holds exactly these keys, none of those it held before. A failure changes nothing.
+    /// </summary>
+    public void ReplaceAll(IReadOnlyList<KeyValuePair<string, StoreValue>> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        Commit();
+        using (var transaction = _connection.BeginTransaction())
+        {
+            Execute(_connection, SaveSchema.DeleteAll, transaction);
+            foreach (var (key, value) in entries)
+            {
+                Write(key, value);
+            }
+
+            transaction.Commit();
+        }
+
+        _memory.Clear();
+        foreach (var (key, value) in entries)
+        {
+            _memory.Set(key, value);
+        }
     }
 
     /// <summary>
@@ -202,6 +225,28 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
             _rollback.Dispose();
             _upsert.Dispose();
             _connection.Dispose();
+        }
+    }
+
+    private void WriteDirty()
+    {
+        Run(_begin);
+        try
+        {
+            foreach (var key in _dirty)
+            {
+                _memory.TryGetValue(key, out var value);
+                Write(key, value);
+            }
+
+            Run(_commit);
+        }
+        catch
+        {
+            raw.sqlite3_reset(_upsert);
+            raw.sqlite3_step(_rollback);
+            raw.sqlite3_reset(_rollback);
+            throw;
         }
     }
 
@@ -290,6 +335,9 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
             // wal with synchronous=normal: a commit is in the wal (in the os's hands) before Commit returns,
             // so killing the process loses nothing committed; only a power cut can lose the last commits,
             // and even that leaves the file consistent. full would fsync every frame's commit.
+            // the raw statements of the commit do not get the wrapper's busy wait: a reader (an export
+            // beside the game) holding the file for a moment must not fail a frame's commit
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, BusyTimeoutMilliseconds);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             if (IsBlank(connection))

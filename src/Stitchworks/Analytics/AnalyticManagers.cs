@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
 
 namespace Stitchworks.Analytics;
@@ -11,8 +12,10 @@ public sealed class AnalyticManagers : Behaviour
 {
     private const string LevelAchieved = "level_achieved";
 
-    /// <summary>The facade created first; later ones remove themselves.</summary>
-    public static AnalyticManagers? Instance;
+    private static readonly EngineLocal<AnalyticManagers> _instance = new();
+
+    /// <summary>The facade its engine created first (later ones remove themselves); cleared when that engine quits.</summary>
+    public static AnalyticManagers? Instance => _instance.Value;
 
     // set by the dependency check's continuation, which may run on another thread
     private volatile bool _isAppAnalyticsReady;
@@ -82,7 +85,7 @@ public sealed class AnalyticManagers : Behaviour
     {
         if (Instance is null)
         {
-            Instance = this;
+            _instance.Set(this);
         }
         else
         {

@@ -1,4 +1,4 @@
-using Stitchworks.Platform.Services;
+using Stitchworks.Game;
 using Stitchworks.Platform.Tweening;
 
 namespace Stitchworks.Economy;
@@ -12,14 +12,16 @@ internal sealed class CoinCountUps
 
     public int Count => _running.Count;
 
-    public void Start(Tweens tweens, CoinsManager coins, ISoundSource counter, int target)
+    /// <summary>Counts the balance up to <paramref name="target"/>, with the counter sound of <paramref name="audio"/> where the sound switch allows it.</summary>
+    public void Start(Tweens tweens, CoinsManager coins, AudioManager audio, int target)
     {
         var from = coins.TotalCoins;
         var countUp = new CoinCountUp(coins, from, target);
+        var counter = audio.Counter;
         _running.Add(countUp);
         tweens.Value(() => from, target, Duration)
             .SetDelay(Delay)
-            .OnStart(counter.Play)
+            .OnStart(() => audio.playSound(counter))
             .OnUpdate(countUp.Update)
             .OnComplete(() =>
             {

@@ -31,6 +31,8 @@ public sealed class CoinsManager : Behaviour
     public ShopModels objShopModels = null!;
     public StaffHireScene1 objStaffHireScene1 = null!;
     public ShopDecorationScene1 objShopDecoration1 = null!;
+    public ShopDecorationScene3? objShopDecoration3;
+    public ShopDecorationScene4? objShopDecoration4;
     public ShopDepartmentScene1 shopDepartmentScene1 = null!;
     public Animator[] anims = [];
     public bool isTouchDown;
@@ -39,28 +41,28 @@ public sealed class CoinsManager : Behaviour
 
     public int TotalCoins
     {
-        get => Store.GetInt(SaveKeys.TotalCoins);
-        set => Store.SetInt(SaveKeys.TotalCoins, value);
+        get => SaveKeys.TotalCoins.GetInt(Store);
+        set => SaveKeys.TotalCoins.SetInt(Store, value);
     }
 
     /// <summary>Coins paid per income tick and per tap.</summary>
     public int CoinsPrice
     {
-        get => Store.GetInt(SaveKeys.Coins, 10);
-        set => Store.SetInt(SaveKeys.Coins, value);
+        get => SaveKeys.Coins.GetInt(Store);
+        set => SaveKeys.Coins.SetInt(Store, value);
     }
 
     public int TotalSponser
     {
-        get => Store.GetInt(SaveKeys.TotalSponser);
-        set => Store.SetInt(SaveKeys.TotalSponser, value);
+        get => SaveKeys.TotalSponser.GetInt(Store);
+        set => SaveKeys.TotalSponser.SetInt(Store, value);
     }
 
     /// <summary>Base amount of the welcome-back reward.</summary>
     public int AFKincome
     {
-        get => Store.GetInt(SaveKeys.AFKincome);
-        set => Store.SetInt(SaveKeys.AFKincome, value);
+        get => SaveKeys.AFKincome.GetInt(Store);
+        set => SaveKeys.AFKincome.SetInt(Store, value);
     }
 
     /// <summary>Redraws the balance.</summary>
@@ -75,9 +77,10 @@ public sealed class CoinsManager : Behaviour
     {
         objShopModels.IndicatorControll();
         objStaffHireScene1.IndicatorControll();
-        objShopDecoration1.IndicatorControll();
+        DecorationsHere()?.IndicatorControll();
         shopDepartmentScene1.IndicatorControll();
         ShowMenuDepartmentBadge();
+        ShowDecorationBadge();
     }
 
     protected internal override void OnStart()
@@ -126,7 +129,8 @@ public sealed class CoinsManager : Behaviour
         return new string(chars[..FormatPrice(price, chars)]);
     }
 
-    private static int FormatPrice(int price, Span<char> into)
+    /// <summary>Writes the counter's price text of <paramref name="price"/> into <paramref name="into"/>; returns its length.</summary>
+    internal static int FormatPrice(int price, Span<char> into)
     {
         if (price <= 99999)
         {
@@ -179,16 +183,20 @@ public sealed class CoinsManager : Behaviour
     {
         switch (GameManager.Instance.ShopOpen)
         {
-            case "Models":
+            case ShopOpenValues.Models:
                 Refresh(objShopModels);
                 break;
-            case "Staff":
+            case ShopOpenValues.Staff:
                 Refresh(objStaffHireScene1);
                 break;
-            case "Decoration":
-                Refresh(objShopDecoration1);
+            case ShopOpenValues.Decoration:
+                if (DecorationsHere() is { } open)
+                {
+                    Refresh(open);
+                }
+
                 break;
-            case "Department":
+            case ShopOpenValues.Department:
                 Refresh(shopDepartmentScene1);
                 break;
             default:
@@ -207,16 +215,30 @@ public sealed class CoinsManager : Behaviour
                     Refresh(shopDepartmentScene1);
                 }
 
-                if (!notificationDecorattion.Enabled && GameManager.Instance.CurrentScene == "Scene_1")
+                if (DecorationsHere() is { } here && !here.indicatorDecoration.Enabled)
                 {
-                    Refresh(objShopDecoration1);
+                    Refresh(here);
                 }
 
                 break;
         }
 
         ShowMenuDepartmentBadge();
+        ShowDecorationBadge();
     }
+
+    // each location with decorations has its own panel; the second has none
+    private ShopDecoration? DecorationsHere() => GameManager.Instance.CurrentScene switch
+    {
+        SaveKeys.FirstScene => objShopDecoration1,
+        SaveKeys.ThirdScene => objShopDecoration3,
+        SaveKeys.FourthScene => objShopDecoration4,
+        _ => null,
+    };
+
+    // the menu's badge shows what the panel it opens says, and nothing where there is none
+    private void ShowDecorationBadge() =>
+        notificationDecorattion.Enabled = DecorationsHere()?.indicatorDecoration.Enabled ?? false;
 
     private static void Refresh(ShopPanel panel)
     {

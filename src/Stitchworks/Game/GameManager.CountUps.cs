@@ -9,8 +9,9 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Counts the balance up to <paramref name="target"/> over 2 s after 0.5 s, with the counter
-    /// sound, crediting each step's change so coins earned or spent meanwhile are kept.
+    /// sound when the sound switch is on, crediting each step's change so coins earned or spent
+    /// meanwhile are kept.
     /// </summary>
     private void CountUp(long target) =>
-        _countUps.Start(Tweens, coinsManager, audioManager.Counter, CoinMath.Clamp(target));
+        _countUps.Start(Tweens, coinsManager, audioManager, CoinMath.Clamp(target));
 }

@@ -39,9 +39,12 @@ public sealed partial class GameManager
         Tweens.Value(_levelBarFill, LevelBarPercentage, 1f).OnUpdate(_setLevelBarFill);
     }
 
-    /// <summary>Writes the reward of the current level, 500 × L + 2500.</summary>
+    /// <summary>What collecting the level-up pays: 500 × (L + 1) + 2500, sized by the level it raises to.</summary>
+    internal long LevelUpReward => (500L * (CurrentLevel + 1L)) + 2500L;
+
+    /// <summary>Writes the reward the level-up will pay, 500 × (L + 1) + 2500.</summary>
     public void setLevelRewardPrice() =>
-        gameplay.TextLevelReward.Value = ((500L * CurrentLevel) + 2500L).ToString(CultureInfo.InvariantCulture);
+        gameplay.TextLevelReward.Value = LevelUpReward.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Raises the level and pays 500 × (L + 1) + 2500, tripled with the balance after a video.</summary>
     public void RewardLevelComplete()
@@ -51,15 +54,15 @@ public sealed partial class GameManager
         gameplay.panelLevelBar.SetActive(true);
         BundleCoinsEffect.SetActive(true);
 
+        // the raised level sizes the reward, and the multiplier covers the balance too
+        var reward = LevelUpReward;
         CurrentLevel++;
-        var level = CurrentLevel;
         TotalTargetCompleted = 0;
         gameplay.imageLevelBar.FillAmount = 0f;
         ShowLevelNumber();
 
-        // the raised level sizes the reward, and the multiplier covers the balance too
         var balance = (long)coinsManager.TotalCoins;
-        CountUp(totalRewardMultiple * (balance + (500L * level) + 2500L));
+        CountUp(totalRewardMultiple * (balance + reward));
 
         ButtonSoundPlay();
         InvokeResetPopupringNotification();

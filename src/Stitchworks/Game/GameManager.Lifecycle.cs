@@ -9,7 +9,7 @@ public sealed partial class GameManager
 {
     protected internal override void OnCreate()
     {
-        Instance = this;
+        _instance.Set(this);
         if (Store.HasKey(SaveKeys.CurrentLevel))
         {
             ShowItemAlltime();

@@ -5,11 +5,11 @@ namespace Stitchworks.Game;
 // the sponsor, donation and answer rewards, paid through a count-up
 public sealed partial class GameManager
 {
-    private long SponserReward => (500L * CurrentLevel) + 1500L;
+    internal long SponserReward => (500L * CurrentLevel) + 1500L;
 
-    private long DonationReward => (500L * CurrentLevel) + 2000L;
+    internal long DonationReward => (500L * CurrentLevel) + 2000L;
 
-    private long AnswerReward => (500L * CurrentLevel) + 2000L;
+    internal long AnswerReward => (500L * CurrentLevel) + 2000L;
 
     public void setSponserRewardPrice() =>
         gameplay.TextSponserReward.Value = SponserReward.ToString(CultureInfo.InvariantCulture);

@@ -5,73 +5,73 @@ public sealed partial class GameManager
 {
     public int CurrentLevel
     {
-        get => Store.GetInt(SaveKeys.CurrentLevel);
-        set => Store.SetInt(SaveKeys.CurrentLevel, value);
+        get => SaveKeys.CurrentLevel.GetInt(Store);
+        set => SaveKeys.CurrentLevel.SetInt(Store, value);
     }
 
     public int TotalTargetCompleted
     {
-        get => Store.GetInt(SaveKeys.TotalTargetCompleted);
-        set => Store.SetInt(SaveKeys.TotalTargetCompleted, value);
+        get => SaveKeys.TotalTargetCompleted.GetInt(Store);
+        set => SaveKeys.TotalTargetCompleted.SetInt(Store, value);
     }
 
     public int QuestionNumber
     {
-        get => Store.GetInt(SaveKeys.QuestionNumber);
-        set => Store.SetInt(SaveKeys.QuestionNumber, value);
+        get => SaveKeys.QuestionNumber.GetInt(Store);
+        set => SaveKeys.QuestionNumber.SetInt(Store, value);
     }
 
     public int popupIndex
     {
-        get => Store.GetInt(SaveKeys.PopupIndex);
-        set => Store.SetInt(SaveKeys.PopupIndex, value);
+        get => SaveKeys.PopupIndex.GetInt(Store);
+        set => SaveKeys.PopupIndex.SetInt(Store, value);
     }
 
     public string IsPopUpWindowShow
     {
-        get => Store.GetString(SaveKeys.IsPopUpWindowShow, SaveKeys.No);
-        set => Store.SetString(SaveKeys.IsPopUpWindowShow, value);
+        get => SaveKeys.IsPopUpWindowShow.GetString(Store);
+        set => SaveKeys.IsPopUpWindowShow.SetString(Store, value);
     }
 
     public float AnimUpgradeSpeed
     {
-        get => Store.GetFloat(SaveKeys.AnimUpgradeSpeed);
-        set => Store.SetFloat(SaveKeys.AnimUpgradeSpeed, value);
+        get => SaveKeys.AnimUpgradeSpeed.GetFloat(Store);
+        set => SaveKeys.AnimUpgradeSpeed.SetFloat(Store, value);
     }
 
     public string OfflineTimer
     {
-        get => Store.GetString(SaveKeys.OfflineTimer);
-        set => Store.SetString(SaveKeys.OfflineTimer, value);
+        get => SaveKeys.OfflineTimer.GetString(Store);
+        set => SaveKeys.OfflineTimer.SetString(Store, value);
     }
 
     public string CurrentScene
     {
-        get => Store.GetString(SaveKeys.CurrentScene, "Scene_1");
-        set => Store.SetString(SaveKeys.CurrentScene, value);
+        get => SaveKeys.CurrentScene.GetString(Store);
+        set => SaveKeys.CurrentScene.SetString(Store, value);
     }
 
     public string IsVibration
     {
-        get => Store.GetString(SaveKeys.Vibration, SaveKeys.Yes);
-        set => Store.SetString(SaveKeys.Vibration, value);
+        get => SaveKeys.Vibration.GetString(Store);
+        set => SaveKeys.Vibration.SetString(Store, value);
     }
 
     public string IsSoundOn
     {
-        get => Store.GetString(SaveKeys.IsSoundOn, SaveKeys.Yes);
-        set => Store.SetString(SaveKeys.IsSoundOn, value);
+        get => SaveKeys.IsSoundOn.GetString(Store);
+        set => SaveKeys.IsSoundOn.SetString(Store, value);
     }
 
     public string IsMusicOn
     {
-        get => Store.GetString(SaveKeys.IsMusicOn, SaveKeys.Yes);
-        set => Store.SetString(SaveKeys.IsMusicOn, value);
+        get => SaveKeys.IsMusicOn.GetString(Store);
+        set => SaveKeys.IsMusicOn.SetString(Store, value);
     }
 
     public string IsWaitingLevelUp
     {
-        get => Store.GetString(SaveKeys.IsWaitingLevelUp, SaveKeys.No);
-        set => Store.SetString(SaveKeys.IsWaitingLevelUp, value);
+        get => SaveKeys.IsWaitingLevelUp.GetString(Store);
+        set => SaveKeys.IsWaitingLevelUp.SetString(Store, value);
     }
 }

@@ -1,3 +1,4 @@
+using Stitchworks.Economy;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Game;
@@ -14,10 +15,12 @@ public sealed partial class GameManager
         }
     }
 
+    private const int VideoRewardMultiple = 3;
+
     /// <summary>Pays the chosen reward with the multiplier 3 (the video provider, once a video played to the end).</summary>
     public void RewardOnVideoComplete()
     {
-        totalRewardMultiple = 3;
+        totalRewardMultiple = VideoRewardMultiple;
         switch (RewardStatus)
         {
             case VideoRewardStatus.LEVELCOMPLETE:
@@ -35,6 +38,13 @@ public sealed partial class GameManager
         }
 
         totalRewardMultiple = 1;
+    }
+
+    /// <summary>What a finished video adds to the balance for a reward of <paramref name="reward"/>: 3 × (balance + reward), less the balance.</summary>
+    internal long VideoGain(long reward)
+    {
+        var balance = coinsManager.TotalCoins;
+        return CoinMath.Clamp(VideoRewardMultiple * (balance + reward)) - (long)balance;
     }
 
     /// <summary>Shows every video button as pressable while a video is ready, greyed out otherwise.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stitchworks.Platform.Widgets;
 using Stitchworks.Shops;
 
 namespace Stitchworks.Game;
@@ -16,7 +17,7 @@ public sealed partial class GameManager
     public void OpenDecorationWindow()
     {
         IsPopUpWindowShow = SaveKeys.Yes;
-        if (CurrentScene == "Scene_1")
+        if (CurrentScene == SaveKeys.FirstScene)
         {
             shop.shopDecoration1.OpenList();
             shop.shopDecoration1.SetButtonState();
@@ -33,12 +34,18 @@ public sealed partial class GameManager
         IsPopUpWindowShow = SaveKeys.Yes;
         ButtonSoundPlay();
         Vibrate();
+        ShowInfo();
+    }
+
+    /// <summary>Writes the info window's figures as they stand now; the open window calls it again as they change.</summary>
+    internal void ShowInfo()
+    {
         var target = TotalTargetPending;
         var completed = TotalTargetCompleted;
-        info.textTotalCoins.Value = PriceToString(coinsManager.TotalCoins);
-        info.textTotalOrder.Value = PriceToString(target);
-        info.textTotalSponser.Value = PriceToString(coinsManager.TotalSponser);
-        info.textTotalOrderComplete.Value = PriceToString(completed < 0 ? 0 : Math.Min(completed, target));
+        ShowPrice(info.textTotalCoins, coinsManager.TotalCoins);
+        ShowPrice(info.textTotalOrder, target);
+        ShowPrice(info.textTotalSponser, coinsManager.TotalSponser);
+        ShowPrice(info.textTotalOrderComplete, completed < 0 ? 0 : Math.Min(completed, target));
     }
 
     private void OpenShopWindow(ShopPanel panel)
@@ -51,8 +58,14 @@ public sealed partial class GameManager
     }
 
     // plain up to 99999, then thousands with two decimals and "k"; no "m" form here
-    private static string PriceToString(int price) =>
-        price <= 99999
-            ? price.ToString(CultureInfo.InvariantCulture)
-            : (price / 1000f).ToString("F2", CultureInfo.CurrentCulture) + "k";
+    private static void ShowPrice(Text text, int price)
+    {
+        if (price <= 99999)
+        {
+            text.Format(CultureInfo.InvariantCulture, $"{price}");
+            return;
+        }
+
+        text.Format(CultureInfo.CurrentCulture, $"{price / 1000f:F2}k");
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stitchworks.Economy;
 using Stitchworks.Platform.Graphics;
+using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Questions;
@@ -15,7 +16,10 @@ namespace Stitchworks.Game;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    public static GameManager Instance = null!;
+    private static readonly EngineLocal<GameManager> _instance = new();
+
+    /// <summary>The hub of the workshop whose engine runs this code; cleared when that engine quits.</summary>
+    public static GameManager Instance => _instance.Value!;
 
     public CoinsManager coinsManager = null!;
     public AudioManager audioManager = null!;
@@ -57,7 +61,7 @@ public sealed partial class GameManager : Behaviour
     public bool isRewardAdsLoad;
     public int totalRewardMultiple = 1;
     public string videoRewardOn = "";
-    public string shopopen = "None";
+    public string shopopen = ShopOpenValues.None;
 
     /// <summary>Which reward the next completed video pays.</summary>
     public enum VideoRewardStatus
@@ -143,7 +147,7 @@ public sealed partial class GameManager : Behaviour
         public string[] strName = [];
     }
 
-    /// <summary>Which shop window is open: "Models", "Staff", "Decoration", "Department", or anything else for none.</summary>
+    /// <summary>Which shop window is open: one of <see cref="ShopOpenValues"/>, any other value for none.</summary>
     public string ShopOpen
     {
         get => shopopen;

@@ -45,9 +45,9 @@ public sealed class Location : Behaviour
             }
 
             var current = game.CurrentScene;
-            var number = (i + 1).ToString(CultureInfo.InvariantCulture);
-            Log.Info(current + "  =   Scene_" + number);
-            if (current == "Scene_" + number)
+            var scene = SaveKeys.SceneName(i);
+            Log.Info(current + "  =   " + scene);
+            if (current == scene)
             {
                 row.activeButton.SetActive(true);
                 row.Environment.SetActive(true);
@@ -82,7 +82,7 @@ public sealed class Location : Behaviour
         chosen.Environment.SetActive(true);
         PlaceBand(chosen);
         var game = GameManager.Instance;
-        game.CurrentScene = "Scene_" + (index + 1).ToString(CultureInfo.InvariantCulture);
+        game.CurrentScene = SaveKeys.SceneName(index);
         game.coinsManager.CheckNotificationOnBuy();
     }
 

@@ -26,15 +26,15 @@ public sealed class ConferenceRoom : Behaviour
     /// <summary>Running conference-question counter, saved.</summary>
     public int NextQuestionIndex
     {
-        get => Store.GetInt(SaveKeys.NextQuestionIndex);
-        set => Store.SetInt(SaveKeys.NextQuestionIndex, value);
+        get => SaveKeys.NextQuestionIndex.GetInt(Store);
+        set => SaveKeys.NextQuestionIndex.SetInt(Store, value);
     }
 
     /// <summary>Starts a conference with its first question.</summary>
     public void OpenQuesitonWindow()
     {
         GameManager.SetShown(Tailor, false);
-        Tailor[Store.GetInt(SaveKeys.TailorLevel)].SetActive(true);
+        Tailor[SaveKeys.TailorLevel.GetInt(Store)].SetActive(true);
         GameManager.SetShown(objectConfrence, true);
         GameManager.SetShown(objectOther, false);
         totalQuestionShow = 1;

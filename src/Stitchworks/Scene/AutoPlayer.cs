@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Stitchworks.Game;
+using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
 
@@ -19,10 +21,10 @@ public sealed class AutoPlayer
     private static readonly (string Window, string Video, string Collect)[] _rewards =
         [.. new[] { "Windows/LevelUpReward", "Windows/Sponsor", "Windows/Donation", "Windows/Answer" }.Select(w => (w, w + "/Panel/Video", w + "/Panel/Collect"))];
     private static readonly string[] _answers = ["Windows/Question/Panel/Answer1", "Windows/Question/Panel/Answer2", "Windows/Question/Panel/Answer3"];
-    private static readonly string[] _workshopShops = ["HUD/Safe/Menu/Machines", "HUD/Safe/Menu/Decorations"];
-    private static readonly string[] _departmentShops = ["HUD/Safe/DepartmentMenu/Staff", "HUD/Safe/DepartmentMenu/Departments"];
     private readonly List<string> _sceneNames = [];
     private readonly Workshop _workshop;
+    private readonly Button[] _workshopShops;
+    private readonly Button[] _departmentShops;
     private readonly ScriptedInput _input;
     private readonly ScriptedVideoProvider _video;
     private double _nextThought;
@@ -35,6 +37,8 @@ public sealed class AutoPlayer
         _workshop = workshop;
         _input = input;
         _video = video;
+        _workshopShops = [workshop.Hud.Machines, workshop.Hud.Decorations];
+        _departmentShops = [workshop.Hud.Staff, workshop.Hud.Departments];
     }
 
     /// <summary>Purchases made, by shop name.</summary>
@@ -69,7 +73,7 @@ public sealed class AutoPlayer
         {
             _viewSwitchAt = now + (_inDepartmentView ? 45 : 15);
             _inDepartmentView = !_inDepartmentView;
-            Press(_inDepartmentView ? "HUD/Safe/Menu/DepartmentView" : "HUD/Safe/DepartmentMenu/Back");
+            Press(_inDepartmentView ? _workshop.Hud.DepartmentView : _workshop.Hud.Back);
             return;
         }
 
@@ -117,7 +121,7 @@ public sealed class AutoPlayer
             return Press("Windows/Conference/Panel/Answer1");
         }
 
-        if (Press("Windows/ConferenceInvite/Panel/Join") || Press("HUD/Safe/TopBar/LevelUp") || Press("HUD/Ring"))
+        if (Press("Windows/ConferenceInvite/Panel/Join") || Press(_workshop.Hud.LevelUp) || Press(_workshop.PopUps.RingButton))
         {
             return true;
         }
@@ -154,14 +158,14 @@ public sealed class AutoPlayer
             return false;
         }
 
-        Press("HUD/Safe/Menu/Locations");
+        Press(_workshop.Hud.Locations);
         return Press($"Windows/Locations/Panel/Row{best}/Go");
     }
 
     private bool TryBuy()
     {
         var shops = _inDepartmentView ? _departmentShops : _workshopShops;
-        (Button Button, long Price, string Shop)? cheapest = null;
+        (Button Button, long Price, SceneObject Shop)? cheapest = null;
         foreach (var shopButton in shops)
         {
             if (!Press(shopButton))
@@ -194,12 +198,12 @@ public sealed class AutoPlayer
                         var price = row.GetChild(c).Find("Price")?.GetComponent<Text>();
                         if (button is { AcceptsPress: true } && face is { RaycastTarget: true } && price is not null && (cheapest is null || ParsePrice(price.Chars) < cheapest.Value.Price))
                         {
-                            cheapest = (button, ParsePrice(price.Chars), window.Name);
+                            cheapest = (button, ParsePrice(price.Chars), window);
                         }
                     }
                 }
 
-                if (cheapest is null || cheapest.Value.Shop != window.Name)
+                if (cheapest is null || cheapest.Value.Shop != window)
                 {
                     window.GetComponent<WindowFrame>()!.CloseButton!.Press();
                 }
@@ -217,13 +221,12 @@ public sealed class AutoPlayer
         }
 
         buy.Button.Press();
-        Purchases[buy.Shop] = Purchases.GetValueOrDefault(buy.Shop) + 1;
+        Purchases[buy.Shop.Name] = Purchases.GetValueOrDefault(buy.Shop.Name) + 1;
 
         // shops that stay open after a purchase are closed again
-        var shop = _workshop.Find("Windows/" + buy.Shop);
-        if (shop.ActiveSelf)
+        if (buy.Shop.ActiveSelf)
         {
-            shop.GetComponent<WindowFrame>()!.CloseButton!.Press();
+            buy.Shop.GetComponent<WindowFrame>()!.CloseButton!.Press();
         }
 
         return true;
@@ -239,7 +242,7 @@ public sealed class AutoPlayer
     {
         while (_sceneNames.Count <= location)
         {
-            _sceneNames.Add("Scene_" + (_sceneNames.Count + 1).ToString(CultureInfo.InvariantCulture));
+            _sceneNames.Add(SaveKeys.SceneName(_sceneNames.Count));
         }
 
         return _sceneNames[location];
@@ -247,16 +250,12 @@ public sealed class AutoPlayer
 
     private bool Shown(string path) => _workshop.Root.Find(path)?.ActiveInHierarchy == true;
 
-    private bool Press(string path)
-    {
-        var target = _workshop.Root.Find(path);
-        if (target is null || !target.ActiveInHierarchy)
-        {
-            return false;
-        }
+    private bool Press(string path) => _workshop.Root.Find(path)?.GetComponent<Button>() is { } button && Press(button);
 
-        var button = target.GetComponent<Button>();
-        var face = target.GetComponent<Image>();
-        return button is not null && (face is null || face.RaycastTarget) && button.Press();
+    // a press lands only where a player's could: on a shown button whose face takes presses
+    private static bool Press(Button button)
+    {
+        var face = button.Owner.GetComponent<Image>();
+        return button.Owner.ActiveInHierarchy && (face is null || face.RaycastTarget) && button.Press();
     }
 }

@@ -24,38 +24,36 @@ public sealed record ProgressSnapshot(
         int machines = 0, machineLevels = 0;
         foreach (var machine in workshop.Machines.modelInfo)
         {
-            if (store.GetString(machine.name + ShopKeys.IsModelBuyed, SaveKeys.No) == SaveKeys.Yes)
+            if (Bought(store, SaveKeys.MachineBought, machine.name))
             {
                 machines++;
-                machineLevels += store.GetInt(machine.name + ShopKeys.LevelNumberModel);
+                machineLevels += Level(store, SaveKeys.MachineLevel, machine.name);
             }
         }
 
         var staff = 0;
         foreach (var group in workshop.Staff.modelInfo)
         {
-            staff += store.GetInt(group.name + ShopKeys.LevelNumberModel);
+            staff += Level(store, SaveKeys.StaffHires, group.name);
         }
 
         var departments = 0;
         foreach (var department in workshop.Departments.modelInfo)
         {
-            departments += store.GetString(department.name + ShopKeys.IsModelBuyed, SaveKeys.No) == SaveKeys.Yes ? 1 : 0;
+            departments += Bought(store, SaveKeys.DepartmentBought, department.name) ? 1 : 0;
         }
 
-        var decorations = Placed(store, workshop.Decorations1, "ShopDecorationScene1")
-            + Placed(store, workshop.Decorations3, "ShopDecorationScene3")
-            + Placed(store, workshop.Decorations4, "ShopDecorationScene4");
+        var decorations = Placed(store, workshop.Decorations1, 1) + Placed(store, workshop.Decorations3, 3) + Placed(store, workshop.Decorations4, 4);
         return new ProgressSnapshot(
-            store.GetInt(SaveKeys.CurrentLevel) + 1,
-            store.GetInt(SaveKeys.TotalCoins),
-            store.GetInt(SaveKeys.Coins, 10),
+            SaveKeys.CurrentLevel.GetInt(store) + 1,
+            SaveKeys.TotalCoins.GetInt(store),
+            SaveKeys.Coins.GetInt(store),
             machines,
             machineLevels,
             staff,
             departments,
             decorations,
-            store.GetString(SaveKeys.CurrentScene, "Scene_1"));
+            SaveKeys.CurrentScene.GetString(store));
     }
 
     /// <summary>One line for a report.</summary>
@@ -63,14 +61,20 @@ public sealed record ProgressSnapshot(
         CultureInfo.InvariantCulture,
         $"level {ShownLevel}, balance {Balance}, income {IncomePerTick}/tick, machines {MachinesOwned} (levels {MachineLevels}), staff {StaffHired}, departments {DepartmentsOpen}, decorations {DecorationsPlaced}, location {Location}");
 
-    private static int Placed(IKeyValueStore store, ShopDecoration panel, string suffix)
+    private static int Placed(IKeyValueStore store, ShopDecoration panel, int location)
     {
+        var bought = SaveKeys.DecorationBought(location);
         var placed = 0;
         foreach (var decoration in panel.modelInfo)
         {
-            placed += store.GetString(decoration.name + ShopKeys.IsModelBuyed + suffix, SaveKeys.No) == SaveKeys.Yes ? 1 : 0;
+            placed += Bought(store, bought, decoration.name) ? 1 : 0;
         }
 
         return placed;
     }
+
+    private static bool Bought(IKeyValueStore store, RowKeyScheme scheme, string row) =>
+        store.GetString(row + scheme.Ending, scheme.Default.StringValue!) == SaveKeys.Yes;
+
+    private static int Level(IKeyValueStore store, RowKeyScheme scheme, string row) => store.GetInt(row + scheme.Ending, scheme.Default.IntValue);
 }

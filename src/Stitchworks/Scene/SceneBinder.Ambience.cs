@@ -86,9 +86,10 @@ internal sealed partial class SceneBinder
             foreach (var machine in sewing)
             {
                 machine.ResetBlendShape();
+                machine.counter = 0;
             }
         };
-        helper.AddComponent(new TweenAnimation { Id = "GoToDoor", From = basket, To = door, Duration = 3f, Delay = 0.3f }).Completed = () =>
+        helper.AddComponent(new TweenAnimation { Id = "GoToDoor", From = basket, To = door, Duration = 1.6f, Delay = 0.2f }).Completed = () =>
         {
             staff.setTrigger("walk");
             helper.SetActive(false);
@@ -100,7 +101,7 @@ internal sealed partial class SceneBinder
     {
         // the little clock by the balance steps aside where a camera cut-out would cover it
         var safe = hud.Safe;
-        var clock = UiKit.Box(safe, "Clock", 470, 1840, 70, 70);
+        var clock = UiKit.Box(safe, "Clock", new Rect(470, 1840, 70, 70));
         UiKit.Picture(clock, sprites.Ring);
         var top = safe.AddChild("ClockTop");
         var side = safe.AddChild("ClockSide");

@@ -1,5 +1,7 @@
 using Stitchworks.Game;
+using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Tweening;
+using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Scene;
 
@@ -46,11 +48,11 @@ internal sealed partial class SceneBinder
         coins.CoinsStartingPosition = hud.CoinsStart;
         coins.CoinsList = hud.CoinsList;
         coins.delayActiveCoins = content.TapPayoutDelay;
-        coins.notificationModel = hud.Badges["Machines"];
-        coins.notificationModelStaff = hud.Badges["Staff"];
-        coins.notificationDepartment = hud.Badges["Departments"];
-        coins.notificationDecorattion = hud.Badges["Decorations"];
-        coins.notificationModelMenuDepartment = hud.Badges["DepartmentView"];
+        coins.notificationModel = hud.MachinesBadge;
+        coins.notificationModelStaff = hud.StaffBadge;
+        coins.notificationDepartment = hud.DepartmentsBadge;
+        coins.notificationDecorattion = hud.DecorationsBadge;
+        coins.notificationModelMenuDepartment = hud.DepartmentViewBadge;
         coins.anims = [.. set.Workers, .. set.VariantAnimators.Select(v => v.Animator), set.HelperAnimator];
 
         BindHubWindows();
@@ -65,46 +67,82 @@ internal sealed partial class SceneBinder
         hubWindows.WelcomeBack.Close.AddListener(CoinBurst);
         hubWindows.WelcomeBack.Close.AddListener(game.CollectWellcomeBackReward);
 
-        hud.Buttons["LevelUp"].AddListener(() =>
+        hud.LevelUp.AddListener(() =>
         {
             game.setLevelRewardPrice();
+            game.CheckRewardLoad();
             hubWindows.LevelUp.Root.SetActive(true);
         });
         hubWindows.CollectLevelUp.AddListener(CoinBurst);
         hubWindows.CollectLevelUp.AddListener(game.RewardLevelComplete);
-        BindVideo(hubWindows.LevelUpVideo, GameManager.VideoRewardStatus.LEVELCOMPLETE, "level_up", hubWindows.LevelUp.Root);
+        BindVideo(hubWindows.LevelUpVideo, GameManager.VideoRewardStatus.LEVELCOMPLETE, "level_up", hubWindows.LevelUp.Root, () => game.LevelUpReward);
 
-        hud.Buttons["Rank"].AddListener(() =>
+        hud.Rank.AddListener(() =>
         {
             game.OpenRankWindow();
             hubWindows.Rank.Root.SetActive(true);
         });
         hubWindows.Rank.Close.AddListener(Closed);
 
-        hud.Buttons["Info"].AddListener(() =>
+        hud.Info.AddListener(() =>
         {
             game.OpenInfoWindow();
             hubWindows.Info.Root.SetActive(true);
         });
         hubWindows.Info.Close.AddListener(Closed);
+        hubWindows.Info.Root.AddComponent(new BalanceFollower { Refresh = game.ShowInfo });
 
-        hud.Buttons["Settings"].AddListener(() =>
+        hud.Settings.AddListener(() =>
         {
             Open(hubWindows.Settings);
             game.ButtonSoundPlay();
         });
         hubWindows.Settings.Close.AddListener(Closed);
+        BindTextSizes();
+    }
+
+    /// <summary>The settings window's text sizes: the chosen one lit, applied to both canvases, and kept by the host for the next start.</summary>
+    private void BindTextSizes()
+    {
+        var game = Game;
+        var scale = services.InterfaceScale;
+        Canvas[] canvases = [hud.Canvas.GetComponent<Canvas>()!, windowsCanvas.GetComponent<Canvas>()!];
+        var choices = IInterfaceScale.Choices;
+        void Show(int percent)
+        {
+            foreach (var canvas in canvases)
+            {
+                canvas.TextScale = percent / 100f;
+            }
+
+            for (var i = 0; i < choices.Count; i++)
+            {
+                hubWindows.TextSizes[i].Owner.GetComponent<Image>()!.Sprite = choices[i] == percent ? sprites.BuyButton : sprites.DisabledButton;
+            }
+        }
+
+        Show(scale.Percent);
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var percent = choices[i];
+            hubWindows.TextSizes[i].AddListener(() =>
+            {
+                scale.Percent = percent;
+                Show(percent);
+                game.ButtonSoundPlay();
+            });
+        }
     }
 
     private void BindMenus()
     {
         var game = Game;
-        hud.Buttons["DepartmentView"].AddListener(() =>
+        hud.DepartmentView.AddListener(() =>
         {
             hud.Menu.SetActive(false);
             game.MeneToDepartmentView();
         });
-        hud.Buttons["Back"].AddListener(() =>
+        hud.Back.AddListener(() =>
         {
             hud.DepartmentMenu.SetActive(false);
             game.DepartmentViewToMenu();

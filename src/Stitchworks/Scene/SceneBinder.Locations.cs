@@ -40,7 +40,7 @@ internal sealed partial class SceneBinder
         }
 
         // the list is rebuilt each time it opens, so it shows levels reached since
-        hud.Buttons["Locations"].AddListener(() =>
+        hud.Locations.AddListener(() =>
         {
             location.OpenList();
             Open(_locationWindow.Window);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Stitchworks.Game;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Questions;
@@ -33,11 +35,11 @@ internal sealed partial class SceneBinder
         popUps.CollectSponsor.AddListener(CoinBurst);
         popUps.CollectSponsor.AddListener(game.CollectSponserReward);
         popUps.Sponsor.Close.AddListener(Closed);
-        BindVideo(popUps.SponsorVideo, GameManager.VideoRewardStatus.SPONSER, "sponsor", popUps.Sponsor.Root);
+        BindVideo(popUps.SponsorVideo, GameManager.VideoRewardStatus.SPONSER, "sponsor", popUps.Sponsor.Root, () => game.SponserReward);
         popUps.CollectDonation.AddListener(CoinBurst);
         popUps.CollectDonation.AddListener(game.CollectDonationReward);
         popUps.Donation.Close.AddListener(Closed);
-        BindVideo(popUps.DonationVideo, GameManager.VideoRewardStatus.DONATION, "donation", popUps.Donation.Root);
+        BindVideo(popUps.DonationVideo, GameManager.VideoRewardStatus.DONATION, "donation", popUps.Donation.Root, () => game.DonationReward);
 
         BindQuestion();
         BindConference();
@@ -66,16 +68,26 @@ internal sealed partial class SceneBinder
         {
             // the buttons pass 1, 2 and 3, the numbering of the right answers
             var answer = i + 1;
-            popUps.AnswerButtons[i].AddListener(() => game.CheckAnswer(answer));
+            popUps.AnswerButtons[i].AddListener(() =>
+            {
+                // a right answer opens the answer window; a wrong one is told, with the answer it wanted
+                var wanted = question.textAnswer[question.CorrenctAns[game.QuestionNumber % 10] - 1].Value;
+                game.CheckAnswer(answer);
+                if (!popUps.Answer.Root.ActiveSelf)
+                {
+                    popUps.Result.Show($"Not quite! The answer was:\n{wanted}");
+                }
+            });
         }
 
         popUps.CollectAnswer.AddListener(CoinBurst);
         popUps.CollectAnswer.AddListener(game.CollectAnswerReward);
-        BindVideo(popUps.AnswerVideo, GameManager.VideoRewardStatus.Question, "answer", popUps.Answer.Root);
+        BindVideo(popUps.AnswerVideo, GameManager.VideoRewardStatus.Question, "answer", popUps.Answer.Root, () => game.AnswerReward);
     }
 
     private void BindConference()
     {
+        var game = Game;
         var room = popUps.Conference.Root.AddComponent(new ConferenceRoom
         {
             objectConfrence = [set.Conference],
@@ -92,16 +104,33 @@ internal sealed partial class SceneBinder
         room.displayDialog = popUps.Conference.Root.AddComponent(new DisplayDialog { paragraph = popUps.ConferenceQuestion, ansbutton = popUps.ConferenceAnswerAnimations });
         workshop.Conference = room;
 
+        // as in the question window, the answers wait for each question to be typed
+        void HideAnswers()
+        {
+            foreach (var button in popUps.ConferenceAnswerButtons)
+            {
+                button.Transform.LocalScale = Vector3.Zero;
+            }
+        }
+
         popUps.JoinConference.AddListener(() =>
         {
             popUps.Conference.Root.SetActive(true);
+            HideAnswers();
             room.OpenQuesitonWindow();
         });
         popUps.ConferenceInvite.Close.AddListener(Closed);
-        foreach (var button in popUps.ConferenceAnswerButtons)
+        for (var i = 0; i < popUps.ConferenceAnswerButtons.Length; i++)
         {
-            button.AddListener(() =>
+            var answer = i + 1;
+            popUps.ConferenceAnswerButtons[i].AddListener(() =>
             {
+                // the guild does not judge, but the player is told how each answer went
+                var q = room.NextQuestionIndex % room.strQuestion.Length;
+                var wanted = room.CorrenctAns[q];
+                var verdict = answer == wanted ? "Right!" : $"Not quite! The answer was:\n{room.textAnswer[wanted - 1].Value}";
+                var reward = game.AnswerReward;
+                HideAnswers();
                 room.NextQuestion();
 
                 // the fourth answer ends the conference and pays the reward
@@ -109,7 +138,11 @@ internal sealed partial class SceneBinder
                 {
                     popUps.Conference.Root.SetActive(false);
                     CoinBurst();
+                    popUps.Result.Show(string.Create(CultureInfo.InvariantCulture, $"{verdict}\nThe guild pays you {reward} coins."));
+                    return;
                 }
+
+                popUps.Result.Show(verdict);
             });
         }
     }

@@ -1,3 +1,4 @@
+using Stitchworks.Game;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene.Content;
 using Stitchworks.Shops;
@@ -20,7 +21,7 @@ internal sealed partial class SceneBinder
         var game = Game;
         var window = ShopWindow.Create(windowsCanvas, sprites, "MachineShop", "Sewing machines", content.Machines.Count, Closed);
         var congratulation = WindowKit.Create(windowsCanvas, sprites, "Congratulation", "Congratulations!", 760, 720);
-        var congratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", 230, 260, 300, 300), null);
+        var congratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", new Rect(230, 260, 300, 300)), null);
         congratulation.Close.Owner.SetActive(false);
         var panel = window.Window.Root.AddComponent(new ShopModels
         {
@@ -28,7 +29,7 @@ internal sealed partial class SceneBinder
             windowCongratulation = congratulation.Root,
             logoCogratulationModel = congratulationLogo,
             panelBandGroup = window.Window.Root,
-            IndicatorBandGroup = hud.Badges["Machines"],
+            IndicatorBandGroup = hud.MachinesBadge,
             NormalSprite = sprites.Button,
             buyNormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
@@ -42,7 +43,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new ShopModels.ModelInfo
             {
-                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), $"{level + 1}"))],
+                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color)))],
                 name = entry.Name,
                 discription = entry.Description,
                 model3DBand = set.MachineVariants[i],
@@ -51,28 +52,21 @@ internal sealed partial class SceneBinder
                 IsLockAtLevelNumber = entry.UnlockAtLevel,
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.Line(info, "Description");
-            ShopWindow.BarGroup(info, sprites, out _, out _);
-            ShopWindow.Marker(row, "Lock", sprites.Lock, "LOCKED");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "BUY", () => panel.BuyModel(index), out _);
-            ShopWindow.PriceButton(row, "Upgrade", sprites.Button, "UPGRADE", () => panel.BuyUpModel(index), out _);
-            ShopWindow.Marker(row, "Max", sprites.Star, "TOP LEVEL");
+            ShopRowKit.Machine(window.List, sprites, () => panel.BuyModel(index), () => panel.BuyUpModel(index));
         }
 
         panel.modelInfo = records;
 
         // from the congratulation the camera flies to the new machine, with the shop out of the way
-        UiKit.CaptionButton(congratulation.Body, "ShowMe", 230, 70, 300, 130, sprites.BuyButton, "SHOW ME", 44, () =>
+        UiKit.CaptionButton(congratulation.Body, "ShowMe", new Rect(230, 70, 300, 130), sprites.BuyButton, "SHOW ME", 44, () =>
         {
             congratulation.Root.SetActive(false);
             window.Window.Root.SetActive(false);
-            game.ShopOpen = "None";
+            game.ShopOpen = ShopOpenValues.None;
             panel.InstantiatenewModel();
         });
 
-        OpensShop(hud.Buttons["Machines"], window, "Models", game.OpenBandGroupWindow);
+        OpensShop(hud.Machines, window, ShopOpenValues.Models, game.OpenBandGroupWindow);
         workshop.Coins.objShopModels = panel;
         game.shop.shopBandModels = panel;
     }
@@ -85,7 +79,7 @@ internal sealed partial class SceneBinder
         {
             ListItem = window.List,
             panelShopStaff1 = window.Window.Root,
-            Indicator = hud.Badges["Staff"],
+            Indicator = hud.StaffBadge,
             NormalSprite = sprites.Button,
             DisableSprite = sprites.DisabledButton,
         });
@@ -101,29 +95,22 @@ internal sealed partial class SceneBinder
                 Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color)),
                 name = entry.Name,
                 DependOn = entry.DependOn,
+                WaitsFor = WaitsFor(entry.DependOn),
                 StaffUnit = set.StaffUnits[i],
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.Line(info, "Seats").Value = "Four seats to fill";
-            ShopWindow.BarGroup(info, sprites, out _, out _);
-            ShopWindow.Marker(row, "Lock", sprites.Lock, "LOCKED");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "", () => { }, out _).SetActive(false);
-
             // the camera flies to the new worker, with the shop out of the way
-            ShopWindow.PriceButton(row, "Hire", sprites.Button, "HIRE", () =>
+            ShopRowKit.Staff(window.List, sprites, () =>
             {
                 panel.BuyUpModel(index);
                 window.Window.Root.SetActive(false);
-                game.ShopOpen = "None";
+                game.ShopOpen = ShopOpenValues.None;
                 panel.InstantiatenewModel();
-            }, out _);
-            ShopWindow.Marker(row, "Full", sprites.Check, "FULL TEAM");
+            });
         }
 
         panel.modelInfo = records;
-        OpensShop(hud.Buttons["Staff"], window, "Staff", game.OpenStaffWindow);
+        OpensShop(hud.Staff, window, ShopOpenValues.Staff, game.OpenStaffWindow);
         workshop.Coins.objStaffHireScene1 = panel;
         game.shop.shopStafffHireScene1 = panel;
     }
@@ -135,7 +122,7 @@ internal sealed partial class SceneBinder
         var panel = window.Window.Root.AddComponent(new ShopDepartmentScene1
         {
             listItem = window.List,
-            Indicator = hud.Badges["Departments"],
+            Indicator = hud.DepartmentsBadge,
             NormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
         });
@@ -155,22 +142,17 @@ internal sealed partial class SceneBinder
                 IsLockAtLevelNumber = entry.UnlockAtLevel,
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.BarGroup(info, sprites, out _, out _);
-            ShopWindow.Marker(row, "Lock", sprites.Lock, "");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "OPEN", () =>
+            ShopRowKit.Department(window.List, sprites, () =>
             {
                 panel.BuyModel(index);
                 window.Window.Root.SetActive(false);
-                game.ShopOpen = "None";
+                game.ShopOpen = ShopOpenValues.None;
                 panel.InstantiatenewModel();
-            }, out _);
-            ShopWindow.Marker(row, "Open", sprites.Check, "OPEN");
+            });
         }
 
         panel.modelInfo = records;
-        OpensShop(hud.Buttons["Departments"], window, "Department", game.OpenDepartmentWindow);
+        OpensShop(hud.Departments, window, ShopOpenValues.Department, game.OpenDepartmentWindow);
         workshop.Coins.shopDepartmentScene1 = panel;
         game.shop.shopDepartmentScene1 = panel;
     }
@@ -182,28 +164,27 @@ internal sealed partial class SceneBinder
         var third = DecorationWindow<ShopDecorationScene3>(3, "Decorations", closesOnPurchase: false);
         var fourth = DecorationWindow<ShopDecorationScene4>(4, "Decorations", closesOnPurchase: false);
         (workshop.Decorations1, workshop.Decorations3, workshop.Decorations4) = (first.Panel, third.Panel, fourth.Panel);
-        first.Panel.indicatorDecoration = hud.Badges["Decorations"];
-        workshop.Coins.objShopDecoration1 = first.Panel;
+        (workshop.Coins.objShopDecoration1, workshop.Coins.objShopDecoration3, workshop.Coins.objShopDecoration4) = (first.Panel, third.Panel, fourth.Panel);
         game.shop.shopDecoration1 = first.Panel;
         game.shop.PanelShopScene1 = first.Window.Window.Root;
 
         var nothing = WindowKit.Create(windowsCanvas, sprites, "NoDecorations", "Decorations", 760, 520, Closed);
-        UiKit.TextBox(nothing.Body, "Message", 40, 160, 680, 200, "This workshop has no\ndecoration shop.", 40);
+        UiKit.TextBox(nothing.Body, "Message", new Rect(40, 160, 680, 200), "This workshop has no\ndecoration shop.", 40);
 
         // each location with decorations opens its own panel
-        hud.Buttons["Decorations"].AddListener(() =>
+        hud.Decorations.AddListener(() =>
         {
             switch (game.CurrentScene)
             {
-                case "Scene_1":
-                    game.ShopOpen = "Decoration";
+                case SaveKeys.FirstScene:
+                    game.ShopOpen = ShopOpenValues.Decoration;
                     first.Window.Scroll.ScrollToTop();
                     game.OpenDecorationWindow();
                     break;
-                case "Scene_3":
+                case SaveKeys.ThirdScene:
                     OpenDecorations(third);
                     break;
-                case "Scene_4":
+                case SaveKeys.FourthScene:
                     OpenDecorations(fourth);
                     break;
                 default:
@@ -212,6 +193,13 @@ internal sealed partial class SceneBinder
             }
         });
     }
+
+    // the content says which kind of row a staff group waits for
+    private string WaitsFor(string dependOn) =>
+        dependOn.Length == 0 ? string.Empty
+        : content.Machines.Any(m => m.Name == dependOn) ? $"Buy the {dependOn} first"
+        : content.Departments.Any(d => d.Name == dependOn) ? $"Open the {dependOn} first"
+        : $"Hire {dependOn} first";
 
     // a menu button: names the open shop, shows its list from the top, then lets the hub fill it
     private void OpensShop(Button button, ShopWindow window, string shop, Action fill) =>
@@ -226,6 +214,7 @@ internal sealed partial class SceneBinder
     private void OpenDecorations<TPanel>((TPanel Panel, ShopWindow Window) shop)
         where TPanel : ShopDecoration
     {
+        Game.ShopOpen = ShopOpenValues.Decoration;
         shop.Window.Scroll.ScrollToTop();
         shop.Panel.OpenList();
         shop.Panel.SetButtonState();
@@ -242,10 +231,14 @@ internal sealed partial class SceneBinder
             _ => content.Decorations.Location4,
         };
         var window = ShopWindow.Create(windowsCanvas, sprites, $"ShopDecoration{location}", title, entries.Count, Closed);
+
+        // the panel's own note of something affordable, never drawn: the menu's badge shows the note of the location's panel
+        var note = window.Window.Root.AddChild("Affordable");
+        note.SetActive(false);
         var panel = window.Window.Root.AddComponent(new TPanel
         {
             ListItem = window.List,
-            indicatorDecoration = UiKit.Box(window.Window.Body, "Badge", 0, 0, 1, 1).AddComponent(new Image { Enabled = false, RaycastTarget = false }),
+            indicatorDecoration = note.AddComponent(new Image { Enabled = false, RaycastTarget = false }),
             NormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
         });
@@ -264,19 +257,15 @@ internal sealed partial class SceneBinder
                 PriceModels = entry.Price,
             };
 
-            var row = window.AddRow(sprites);
-            var info = ShopWindow.InfoGroup(row, sprites, out _, out _);
-            ShopWindow.Line(info, "Description");
-            ShopWindow.PriceButton(row, "Buy", sprites.BuyButton, "BUY", () =>
+            ShopRowKit.Decoration(window.List, sprites, () =>
             {
                 panel.BuyModel(index);
                 if (closesOnPurchase)
                 {
                     window.Window.Root.SetActive(false);
-                    Game.ShopOpen = "None";
+                    Game.ShopOpen = ShopOpenValues.None;
                 }
-            }, out _);
-            ShopWindow.Marker(row, "Done", sprites.Check, "PLACED");
+            });
         }
 
         panel.modelInfo = records;

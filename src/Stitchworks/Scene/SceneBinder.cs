@@ -31,22 +31,26 @@ internal sealed partial class SceneBinder(
     private void Closed()
     {
         Game.SetPopUpWindowState(SaveKeys.No);
-        Game.ShopOpen = "None";
+        Game.ShopOpen = ShopOpenValues.None;
     }
 
     /// <summary>
     /// A video button: names the reward, tells analytics and asks the provider for a video; only a
-    /// video watched to the end pays, through the hub, and closes the window. The window stays
-    /// while the video plays, so a skipped video leaves the reward to collect as it was.
+    /// video watched to the end pays, through the hub, with the coin burst, and closes the window.
+    /// The window stays while the video plays, so a skipped video leaves the reward to collect as
+    /// it was. While the window is open the button follows the video's readiness and says what it pays.
     /// </summary>
-    private void BindVideo(Image button, GameManager.VideoRewardStatus status, string placement, SceneObject window)
+    private void BindVideo(Image button, GameManager.VideoRewardStatus status, string placement, SceneObject window, Func<long> reward)
     {
         var game = Game;
         void Paid()
         {
             window.SetActive(false);
+            CoinBurst();
             game.RewardOnVideoComplete();
         }
+
+        button.Owner.AddComponent(new VideoOffer { Caption = button.Owner.Find("Caption")!.GetComponent<Text>()!, Reward = reward });
 
         button.Owner.GetComponent<Button>()!.AddListener(() =>
         {

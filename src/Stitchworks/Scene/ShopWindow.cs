@@ -1,5 +1,7 @@
+using System.Numerics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Shops;
 
 namespace Stitchworks.Scene;
 
@@ -12,6 +14,20 @@ internal sealed class ShopWindow
     private const float RowHeight = 230f;
     private const float RowGap = 16f;
     private const float ListWidth = 920f;
+
+    private static readonly Rgba _barFill = Rgba.FromBytes(150, 206, 156);
+
+    // the places of every row layout, from the row's lower-left corner
+    private static readonly Rect _info = new(0, 0, 640, RowHeight);
+    private static readonly Rect _logoFrame = new(20, 35, 160, 160);
+    private static readonly Rect _title = new(200, 150, 430, 60);
+    private static readonly Rect _line = new(200, 95, 430, 50);
+    private static readonly Rect _barGroup = new(200, 25, 420, 60);
+
+    // a marker and a price button take turns in the one place beside the info group
+    private static readonly Rect _besideInfo = new(670, 45, 240, 140);
+    private static readonly Rect _buttonCaption = new(0, 75, 240, 55);
+    private static readonly Rect _buttonPrice = new(0, 15, 240, 60);
 
     private ShopWindow(WindowKit window, SceneObject list, ScrollView scroll)
     {
@@ -30,65 +46,105 @@ internal sealed class ShopWindow
     public static ShopWindow Create(SceneObject canvas, SpriteBook sprites, string name, string title, int rows, Action? onClose = null)
     {
         var window = WindowKit.Create(canvas, sprites, name, title, 1000, 1500, onClose);
-        var view = UiKit.Box(window.Body, "List", 40, 40, ListWidth, 1320);
-        var content = UiKit.Box(view, "Rows", 0, 0, ListWidth, 1320);
+        var view = UiKit.Box(window.Body, "List", new Rect(40, 40, ListWidth, 1320));
+        var content = UiKit.Box(view, "Rows", new Rect(0, 0, ListWidth, 1320));
         var scroll = view.AddComponent(new ScrollView { ViewportHeight = 1320, ContentHeight = rows * (RowHeight + RowGap) });
         return new ShopWindow(window, content, scroll);
     }
 
-    /// <summary>Adds the next row, laid out from the top of the list.</summary>
-    public SceneObject AddRow(SpriteBook sprites)
+    /// <summary>Adds the next row to <paramref name="list"/>, laid out from the top of the list.</summary>
+    public static SceneObject AddRow(SceneObject list)
     {
-        var index = List.ChildCount;
-        var row = UiKit.Box(List, $"Row{index}", 0, 1320 - ((index + 1) * (RowHeight + RowGap)), ListWidth, RowHeight);
-        return row;
+        ArgumentNullException.ThrowIfNull(list);
+        var index = list.ChildCount;
+        return UiKit.Box(list, $"Row{index}", new Rect(0, 1320 - ((index + 1) * (RowHeight + RowGap)), ListWidth, RowHeight));
     }
 
-    /// <summary>Child 0 of a row: the information group with logo frame, title and the optional texts or bars after them.</summary>
-    public static SceneObject InfoGroup(SceneObject row, SpriteBook sprites, out Image logo, out Text title)
+    /// <summary>The information group with logo frame and title, at its places of every row layout.</summary>
+    public static SceneObject InfoGroup(SceneObject row, SpriteBook sprites)
     {
-        var info = UiKit.Box(row, "Info", 0, 0, 640, RowHeight);
+        var info = Place(row, ShopRow.Info, _info);
         UiKit.Picture(info, sprites.Row);
-        var frame = UiKit.Box(info, "LogoFrame", 20, 35, 160, 160);
-        logo = UiKit.Picture(UiKit.Fill(frame, "Logo"), null);
-        title = UiKit.TextBox(info, "Title", 200, 150, 430, 60, "", 40, UiKit.Ink, TextAlignment.Left);
+        var frame = Place(row, ShopRow.LogoFrame, _logoFrame);
+        UiKit.Picture(Place(row, ShopRow.Logo), null);
+        UiKit.Label(Place(row, ShopRow.Title, _title), "", 40, UiKit.Ink, TextAlignment.Left);
         return info;
     }
 
     /// <summary>A text line under the title (a description).</summary>
-    public static Text Line(SceneObject info, string name) =>
-        UiKit.TextBox(info, name, 200, 95, 430, 50, "", 28, UiKit.Ink, TextAlignment.Left);
+    public static Text Line(SceneObject row, RowSlot slot) =>
+        UiKit.Label(Place(row, slot, _line), "", 28, UiKit.Ink, TextAlignment.Left);
 
-    /// <summary>A bar group: child 0 the bar image, child 1 its text.</summary>
-    public static SceneObject BarGroup(SceneObject info, SpriteBook sprites, out Image bar, out Text text)
+    /// <summary>A bar group under the title: its track, the bar its fill cuts, and a text over both.</summary>
+    public static void BarGroup(SceneObject row, RowSlot slot, SpriteBook sprites)
     {
-        var group = UiKit.Box(info, "BarGroup", 200, 25, 420, 60);
-        var back = UiKit.Fill(group, "Bar");
-        UiKit.Picture(back, sprites.Bar);
-        bar = back.AddComponent(new Image { Sprite = sprites.Bar, Color = UiKit.Leaf, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
-        text = UiKit.Label(UiKit.Fill(group, "Text"), "", 30, UiKit.Ink);
-        return group;
+        var group = Place(row, slot, _barGroup);
+        UiKit.Picture(group, sprites.Bar);
+
+        // a flat, light fill inside the track's border, so the text over it reads wherever the fill ends
+        Place(row, ShopRow.Fill(slot), 8f).AddComponent(new Image { Color = _barFill, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        UiKit.Label(Place(row, ShopRow.BarText(slot)), "", 30, UiKit.Ink);
     }
 
-    /// <summary>A marker beside the info group (lock, full, done).</summary>
-    public static SceneObject Marker(SceneObject row, string name, Sprite sprite, string caption)
+    /// <summary>A marker beside the info group (lock, full, done): its caption under its icon.</summary>
+    public static void Marker(SceneObject row, RowSlot slot, Sprite sprite, string caption) =>
+        MarkerParts(Place(row, slot, _besideInfo), sprite, caption);
+
+    /// <summary>
+    /// Fills a hidden marker box of 240 x 140 with its caption (child 0) under its icon (child 1),
+    /// apart, so the caption never covers the picture.
+    /// </summary>
+    public static SceneObject MarkerParts(SceneObject marker, Sprite sprite, string caption)
     {
-        var marker = UiKit.Box(row, name, 670, 45, 240, 140);
-        UiKit.Picture(marker, sprite);
-        UiKit.Label(UiKit.Fill(marker, "Caption"), caption, 32, UiKit.Ink);
+        ArgumentNullException.ThrowIfNull(marker);
+        UiKit.TextBox(marker, "Caption", new Rect(0, 0, 240, 44), caption, 32, UiKit.Ink);
+        UiKit.Picture(UiKit.Box(marker, "Icon", new Rect(0, 48, 240, 92)), sprite);
 
         // the row's panel shows the marker that fits the row's state
         marker.SetActive(false);
         return marker;
     }
 
-    /// <summary>A price button beside the info group: child 0 its caption, child 1 its price text.</summary>
-    public static SceneObject PriceButton(SceneObject row, string name, Sprite face, string caption, Action onPress, out Text price)
+    /// <summary>A price button beside the info group: its caption over its price.</summary>
+    public static SceneObject PriceButton(SceneObject row, RowSlot slot, Sprite face, string caption, Action onPress)
     {
-        var button = UiKit.Box(row, name, 670, 45, 240, 140);
+        var button = Place(row, slot, _besideInfo);
         UiKit.Press(button, face, onPress);
-        UiKit.TextBox(button, "Caption", 0, 75, 240, 55, caption, 32, UiKit.Paper);
-        price = UiKit.TextBox(button, "Price", 0, 15, 240, 60, "", 40, UiKit.Paper);
+        UiKit.Label(Place(row, ShopRow.Caption(slot), _buttonCaption), caption, 32, UiKit.Paper);
+        UiKit.Label(Place(row, ShopRow.Price(slot), _buttonPrice), "", 40, UiKit.Paper);
         return button;
+    }
+
+    /// <summary>The object of <paramref name="slot"/>, covering <paramref name="area"/> of the object above it.</summary>
+    private static SceneObject Place(SceneObject row, RowSlot slot, Rect area) =>
+        Place(row, slot, RectLayout.Box(area));
+
+    /// <summary>The object of <paramref name="slot"/>, filling the object above it inset by <paramref name="inset"/> on every side.</summary>
+    private static SceneObject Place(SceneObject row, RowSlot slot, float inset = 0f)
+    {
+        var layout = new RectLayout();
+        layout.Stretch();
+        layout.SizeDelta = new Vector2(-2f * inset, -2f * inset);
+        return Place(row, slot, layout);
+    }
+
+    /// <summary>The object of <paramref name="slot"/>, added to the object above it as the next child; a row built out of its layout's order stops the build.</summary>
+    private static SceneObject Place(SceneObject row, RowSlot slot, RectLayout layout)
+    {
+        var path = slot.Path;
+        var parent = row;
+        foreach (var index in path[..^1])
+        {
+            parent = parent.GetChild(index);
+        }
+
+        if (parent.ChildCount != path[^1])
+        {
+            throw new InvalidOperationException($"'{slot.Name}' would be child {parent.ChildCount} of '{parent.Path}', where the row layout puts child {path[^1]}.");
+        }
+
+        var placed = parent.AddChild(slot.Name);
+        placed.AddComponent(layout);
+        return placed;
     }
 }

@@ -37,6 +37,9 @@ internal sealed class SpriteBook
 
     public Sprite Ring { get; } = new("ring", SpriteIcon.Ring, Rgba.FromBytes(242, 193, 78));
 
+    /// <summary>The dark disc under the pop-up ring, so the ring and its icon stand out against the room.</summary>
+    public Sprite RingFace { get; } = new("ring-face", SpriteIcon.Badge, Rgba.FromBytes(58, 42, 34));
+
     public Sprite Gear { get; } = new("gear", SpriteIcon.Gear, UiKit.Ink);
 
     public Sprite Info { get; } = new("info", SpriteIcon.Info, UiKit.Ink);
@@ -52,6 +55,9 @@ internal sealed class SpriteBook
     public Sprite Department { get; } = new("menu-departments", SpriteIcon.Department, UiKit.Leaf);
 
     public Sprite Decoration { get; } = new("menu-decorations", SpriteIcon.Decoration, Rgba.FromBytes(196, 120, 180));
+
+    /// <summary>The dark panel behind a toast's word.</summary>
+    public Sprite ToastFace { get; } = new("toast", SpriteIcon.Panel, Rgba.FromBytes(58, 42, 34));
 
     public Sprite Shade { get; } = new("shade", SpriteIcon.Panel, UiKit.Shade);
 }

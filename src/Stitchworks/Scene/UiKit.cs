@@ -14,11 +14,11 @@ internal static class UiKit
     public static readonly Rgba Sky = Rgba.FromBytes(92, 142, 196);
     public static readonly Rgba Shade = new(0f, 0f, 0f, 0.55f);
 
-    /// <summary>An object placed at (x, y) with size (w, h), its lower-left corner at (x, y) inside the parent.</summary>
-    public static SceneObject Box(SceneObject parent, string name, float x, float y, float w, float h)
+    /// <summary>An object covering <paramref name="area"/>, its lower-left corner measured from the parent's.</summary>
+    public static SceneObject Box(SceneObject parent, string name, Rect area)
     {
         var box = parent.AddChild(name);
-        box.AddComponent(RectLayout.Box(x, y, w, h));
+        box.AddComponent(RectLayout.Box(area));
         return box;
     }
 
@@ -37,8 +37,8 @@ internal static class UiKit
         target.AddComponent(new Text { Value = text, FontSize = size, Color = color ?? Ink, Alignment = alignment });
 
     /// <summary>A text box with its own object.</summary>
-    public static Text TextBox(SceneObject parent, string name, float x, float y, float w, float h, string text, float size, Rgba? color = null, TextAlignment alignment = TextAlignment.Center) =>
-        Label(Box(parent, name, x, y, w, h), text, size, color, alignment);
+    public static Text TextBox(SceneObject parent, string name, Rect area, string text, float size, Rgba? color = null, TextAlignment alignment = TextAlignment.Center) =>
+        Label(Box(parent, name, area), text, size, color, alignment);
 
     /// <summary>A pressable face: an image that takes presses and a button on the same object.</summary>
     public static Button Press(SceneObject target, Sprite face, Action? onPress = null)
@@ -53,10 +53,10 @@ internal static class UiKit
         return button;
     }
 
-    /// <summary>A button with a centred caption.</summary>
-    public static Button CaptionButton(SceneObject parent, string name, float x, float y, float w, float h, Sprite face, string caption, float size, Action onPress)
+    /// <summary>A button with a centred caption; <paramref name="onPress"/> may be bound later instead.</summary>
+    public static Button CaptionButton(SceneObject parent, string name, Rect area, Sprite face, string caption, float size, Action? onPress)
     {
-        var box = Box(parent, name, x, y, w, h);
+        var box = Box(parent, name, area);
         var button = Press(box, face, onPress);
         Label(Fill(box, "Caption"), caption, size, Paper);
         return button;

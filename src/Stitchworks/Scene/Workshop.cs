@@ -42,6 +42,12 @@ public sealed class Workshop
 
     public AnalyticManagers Analytics { get; internal set; } = null!;
 
+    /// <summary>The main screen's widgets, for the automatic player.</summary>
+    internal Hud Hud { get; set; } = null!;
+
+    /// <summary>The pop-ups' widgets, for the automatic player: the ring sits on the main screen.</summary>
+    internal PopUpWindows PopUps { get; set; } = null!;
+
     /// <summary>The object at a slash-separated path of names below the root, or an error naming the path.</summary>
     public SceneObject Find(string path) =>
         Root.Find(path) ?? throw new ArgumentException($"There is no object at '{path}' in the workshop.", nameof(path));

@@ -24,6 +24,9 @@ public static class WorkshopScene
         var workshop = new Workshop(root);
         var sprites = new SpriteBook();
 
+        // before anything reads the save: a value outside its rule would break the controllers
+        root.AddChild("SaveCheck").AddComponent(new SavedProgressCheck(SavedKeyTable.For(content)));
+
         // the session notes a first start before the hub writes the level
         root.AddChild("Session").AddComponent(new SessionAnalytics());
         var hub = root.AddChild("Hub");
@@ -46,6 +49,12 @@ public static class WorkshopScene
         windowsCanvas.AddComponent(new Canvas { SortOrder = 1 });
         var hubWindows = HubWindows.Build(windowsCanvas, sprites);
         var popUps = PopUpWindows.Build(hud.Canvas, windowsCanvas, sprites);
+
+        // a word to the player goes over every window
+        var notices = root.AddChild("Notices");
+        notices.AddComponent(new Canvas { SortOrder = 2 });
+        popUps.Result = Toast.Build(notices, sprites);
+        (workshop.Hud, workshop.PopUps) = (hud, popUps);
 
         var binder = new SceneBinder(workshop, content, services, sprites, set, hud, hubWindows, popUps, windowsCanvas);
         binder.BindHub();

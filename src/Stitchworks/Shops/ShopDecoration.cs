@@ -31,10 +31,10 @@ public abstract class ShopDecoration : ShopPanel
     public Sprite DisableSprite = null!;
     public ModelInfo[] modelInfo = [];
 
-    /// <param name="panelName">The class name that ends the row keys of this location ("ShopDecorationScene1").</param>
+    /// <param name="location">The location of the shop, whose number ends its rows' keys ("ShopDecorationScene1").</param>
     /// <param name="shownByCamera">Whether purchases are shown by a camera flight, as in the first location.</param>
-    private protected ShopDecoration(string panelName, bool shownByCamera)
-        : base(panelName)
+    private protected ShopDecoration(int location, bool shownByCamera)
+        : base(SaveKeys.DecorationBought(location), SaveKeys.DecorationLevel(location))
     {
         _shownByCamera = shownByCamera;
     }
@@ -190,12 +190,12 @@ public abstract class ShopDecoration : ShopPanel
         {
             CurrentIndex = i;
             var row = ListItem.GetChild(i);
-            Logo[i] = Widget<Image>(row, 0, 0, 0);
-            textTitle[i] = Widget<Text>(row, 0, 1);
-            textDiscription[i] = Widget<Text>(row, 0, 2);
-            buyButton[i] = Child(row, 1);
-            textPriceBuy[i] = Widget<Text>(row, 1, 1);
-            DoneButton[i] = Child(row, 2);
+            Logo[i] = Widget<Image>(row, ShopRow.Logo);
+            textTitle[i] = Widget<Text>(row, ShopRow.Title);
+            textDiscription[i] = Widget<Text>(row, DecorationRow.Description);
+            buyButton[i] = Child(row, DecorationRow.Buy);
+            textPriceBuy[i] = Widget<Text>(row, DecorationRow.BuyPrice);
+            DoneButton[i] = Child(row, DecorationRow.Done);
 
             // the first child keeps its scene state after a restart
             if (IsModelBuyed == SaveKeys.Yes)

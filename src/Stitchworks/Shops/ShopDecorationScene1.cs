@@ -7,7 +7,7 @@ namespace Stitchworks.Shops;
 public sealed class ShopDecorationScene1 : ShopDecoration
 {
     public ShopDecorationScene1()
-        : base(nameof(ShopDecorationScene1), shownByCamera: true)
+        : base(1, shownByCamera: true)
     {
     }
 }

@@ -29,6 +29,11 @@ public sealed class ShopDepartmentScene1 : ShopPanel
     public int CurrentIndextemp;
     public ModelInfo[] modelInfo = [];
 
+    public ShopDepartmentScene1()
+        : base(SaveKeys.DepartmentBought, SaveKeys.DepartmentLevel)
+    {
+    }
+
     /// <summary>One department of the catalogue.</summary>
     public sealed class ModelInfo
     {
@@ -69,7 +74,7 @@ public sealed class ShopDepartmentScene1 : ShopPanel
             if (IsLockedFor(row.IsLockAtLevelNumber, shownLevel - 1))
             {
                 locksButton[i].SetActive(true);
-                Widget<Text>(locksButton[i], 0).Format(CultureInfo.InvariantCulture, $"LVL{row.IsLockAtLevelNumber}");
+                Widget<Text>(listItem.GetChild(i), DepartmentRow.LockLevel).Format(CultureInfo.InvariantCulture, $"LVL{row.IsLockAtLevelNumber}");
                 buyButton[i].SetActive(false);
 
                 // worked in single precision, as the bar shows it
@@ -192,14 +197,14 @@ public sealed class ShopDepartmentScene1 : ShopPanel
         for (var i = 0; i < n; i++)
         {
             var row = listItem.GetChild(i);
-            logo[i] = Widget<Image>(row, 0, 0, 0);
-            textTitle[i] = Widget<Text>(row, 0, 1);
-            LevelBar[i] = Widget<Image>(row, 0, 2, 0);
-            textPercentage[i] = Widget<Text>(row, 0, 2, 1);
-            locksButton[i] = Child(row, 1);
-            buyButton[i] = Child(row, 2);
-            textPriceBuy[i] = Widget<Text>(row, 2, 1);
-            MaxButton[i] = Child(row, 3);
+            logo[i] = Widget<Image>(row, ShopRow.Logo);
+            textTitle[i] = Widget<Text>(row, ShopRow.Title);
+            LevelBar[i] = Widget<Image>(row, DepartmentRow.Bar);
+            textPercentage[i] = Widget<Text>(row, DepartmentRow.BarText);
+            locksButton[i] = Child(row, DepartmentRow.Lock);
+            buyButton[i] = Child(row, DepartmentRow.Buy);
+            textPriceBuy[i] = Widget<Text>(row, DepartmentRow.BuyPrice);
+            MaxButton[i] = Child(row, DepartmentRow.Open);
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class ShopModels : ShopPanel
 {
     private const int BarStep = 20;
     private const int TopLevelRow = 10;
-    private readonly RowKey _upgradableKey = new(ShopKeys.CanFurtherUpgradeModel);
+    private readonly RowKey _upgradableKey = new(SaveKeys.MachineUpgradable.Ending!);
     private readonly RowLevelKey _barKey = new();
 
     public SceneObject listItem = null!;
@@ -53,6 +53,11 @@ public sealed class ShopModels : ShopPanel
         { 2600000, 2700000, 3000000, 3250000, 4500000, 5000000 },
     };
 
+    public ShopModels()
+        : base(SaveKeys.MachineBought, SaveKeys.MachineLevel)
+    {
+    }
+
     /// <summary>One machine of the catalogue.</summary>
     public sealed class ModelInfo
     {
@@ -72,14 +77,14 @@ public sealed class ShopModels : ShopPanel
     /// <summary>The bar of the current level in percent, kept under the name and the level.</summary>
     public int GetLevelBarModel
     {
-        get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber));
+        get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), SaveKeys.MachineBar.Default.IntValue);
         set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
     }
 
     /// <summary>"No" once the machine has reached its top level.</summary>
     public string CanFurtherUpgradeModel
     {
-        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.Yes);
+        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.MachineUpgradable.Default.StringValue!);
         set => Store.SetString(_upgradableKey.For(CurrentIndex, Row.name), value);
     }
 
@@ -274,13 +279,13 @@ public sealed class ShopModels : ShopPanel
         var row = modelInfo[index];
         var keys = new List<string>
         {
-            row.name + ShopKeys.IsModelBuyed,
-            row.name + ShopKeys.LevelNumberModel,
-            row.name + ShopKeys.CanFurtherUpgradeModel,
+            row.name + SaveKeys.MachineBought.Ending,
+            row.name + SaveKeys.MachineLevel.Ending,
+            row.name + SaveKeys.MachineUpgradable.Ending,
         };
         for (var level = 0; level <= Math.Max(1, row.model3DBand.Length); level++)
         {
-            keys.Add(ShopKeys.Level(row.name, level));
+            keys.Add(SaveKeys.MachineBar.For(row.name, SaveKeys.MachineBar.Rule, level));
         }
 
         return keys;
@@ -333,17 +338,17 @@ public sealed class ShopModels : ShopPanel
         for (var i = 0; i < n; i++)
         {
             var row = listItem.GetChild(i);
-            logo[i] = Widget<Image>(row, 0, 0, 0);
-            textTitle[i] = Widget<Text>(row, 0, 1);
-            textDiscription[i] = Widget<Text>(row, 0, 2);
-            LevelBar[i] = Widget<Image>(row, 0, 3, 0);
-            textLevelNumberModel[i] = Widget<Text>(row, 0, 3, 1);
-            locksButton[i] = Child(row, 1);
-            buyButton[i] = Child(row, 2);
-            textPriceBuy[i] = Widget<Text>(row, 2, 1);
-            upButton[i] = Child(row, 3);
-            textPriceUp[i] = Widget<Text>(row, 3, 1);
-            MaxButton[i] = Child(row, 4);
+            logo[i] = Widget<Image>(row, ShopRow.Logo);
+            textTitle[i] = Widget<Text>(row, ShopRow.Title);
+            textDiscription[i] = Widget<Text>(row, MachineRow.Description);
+            LevelBar[i] = Widget<Image>(row, MachineRow.Bar);
+            textLevelNumberModel[i] = Widget<Text>(row, MachineRow.BarText);
+            locksButton[i] = Child(row, MachineRow.Lock);
+            buyButton[i] = Child(row, MachineRow.Buy);
+            textPriceBuy[i] = Widget<Text>(row, MachineRow.BuyPrice);
+            upButton[i] = Child(row, MachineRow.Upgrade);
+            textPriceUp[i] = Widget<Text>(row, MachineRow.UpgradePrice);
+            MaxButton[i] = Child(row, MachineRow.Max);
         }
     }
 

@@ -14,35 +14,37 @@ public abstract class ShopPanel : Behaviour
 {
     private readonly RowKey _boughtKey;
     private readonly RowKey _levelNumberKey;
+    private readonly string _notBought;
+    private readonly int _noLevel;
 
     /// <summary>The catalogue row the saved properties act on.</summary>
     public int CurrentIndex;
 
-    private protected ShopPanel()
-        : this(string.Empty)
+    /// <param name="bought">The scheme of the rows' bought keys.</param>
+    /// <param name="level">The scheme of the rows' level keys.</param>
+    private protected ShopPanel(RowKeyScheme bought, RowKeyScheme level)
     {
-    }
-
-    /// <param name="keyEnding">What this panel's row keys carry after their fixed endings (the decoration panels' class name).</param>
-    private protected ShopPanel(string keyEnding)
-    {
-        BoughtEnding = ShopKeys.IsModelBuyed + keyEnding;
-        LevelEnding = ShopKeys.LevelNumberModel + keyEnding;
+        ArgumentNullException.ThrowIfNull(bought);
+        ArgumentNullException.ThrowIfNull(level);
+        BoughtEnding = bought.Ending!;
+        LevelEnding = level.Ending!;
         _boughtKey = new RowKey(BoughtEnding);
         _levelNumberKey = new RowKey(LevelEnding);
+        _notBought = bought.Default.StringValue!;
+        _noLevel = level.Default.IntValue;
     }
 
     /// <summary>"Yes" once the row at <see cref="CurrentIndex"/> is bought (hired at least once, for staff).</summary>
     public string IsModelBuyed
     {
-        get => Store.GetString(_boughtKey.For(CurrentIndex, RowName), SaveKeys.No);
+        get => Store.GetString(_boughtKey.For(CurrentIndex, RowName), _notBought);
         set => Store.SetString(_boughtKey.For(CurrentIndex, RowName), value);
     }
 
     /// <summary>The row's level: 0 while not bought; a machine's level, a staff group's hire count, 1 for a department or decoration.</summary>
     public int GetModelLevelNumber
     {
-        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, RowName));
+        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, RowName), _noLevel);
         set => Store.SetInt(_levelNumberKey.For(CurrentIndex, RowName), value);
     }
 
@@ -104,24 +106,18 @@ public abstract class ShopPanel : Behaviour
         return written + 1;
     }
 
-    /// <summary>The object at <paramref name="path"/> of child positions below <paramref name="row"/>.</summary>
-    protected static SceneObject Child(SceneObject row, params ReadOnlySpan<int> path)
+    /// <summary>The object at <paramref name="slot"/> of <paramref name="row"/>; a row built to another layout stops the panel with the place that differs.</summary>
+    protected static SceneObject Child(SceneObject row, RowSlot slot)
     {
-        ArgumentNullException.ThrowIfNull(row);
-        var current = row;
-        foreach (var index in path)
-        {
-            current = current.GetChild(index);
-        }
-
-        return current;
+        ArgumentNullException.ThrowIfNull(slot);
+        return slot.Find(row) ?? throw new InvalidOperationException($"'{row.Path}' has no '{slot.Name}' at {slot}, where its row layout puts it.");
     }
 
-    /// <summary>The widget on the object at <paramref name="path"/> below <paramref name="row"/>.</summary>
-    protected static T Widget<T>(SceneObject row, params ReadOnlySpan<int> path)
+    /// <summary>The widget on the object at <paramref name="slot"/> of <paramref name="row"/>.</summary>
+    protected static T Widget<T>(SceneObject row, RowSlot slot)
         where T : Component
     {
-        var owner = Child(row, path);
+        var owner = Child(row, slot);
         return owner.GetComponent<T>()
             ?? throw new InvalidOperationException($"'{owner.Path}' has no {typeof(T).Name} where the row layout puts one.");
     }

@@ -13,8 +13,8 @@ public sealed class StaffHireScene1 : ShopPanel
 {
     private const int Slots = 4;
     private const int BarStep = 25;
-    private readonly RowKey _upgradableKey = new(ShopKeys.CanFurtherUpgradeModel);
-    private readonly RowKey _paidKey = new(ShopKeys.PaidStartingPrice);
+    private readonly RowKey _upgradableKey = new(SaveKeys.StaffUpgradable.Ending!);
+    private readonly RowKey _paidKey = new(SaveKeys.StaffPaid.Ending!);
 
     // the key of the row a group waits for: that row's hire or purchase count
     private readonly RowKey _dependOnKey = new(ShopKeys.LevelNumberModel);
@@ -22,6 +22,7 @@ public sealed class StaffHireScene1 : ShopPanel
     public SceneObject ListItem = null!;
     public Image[] Logo = [];
     public Text[] textTitle = [];
+    public Text[] textSeats = [];
     public Image[] LevelBar = [];
     public SceneObject[] locksButton = [];
     public SceneObject[] upButton = [];
@@ -39,6 +40,11 @@ public sealed class StaffHireScene1 : ShopPanel
     // indexed by the hire count; a full row shows the last price but never pays it
     public int[] modelUpPrices = [5000, 10000, 25000, 35000, 350000];
 
+    public StaffHireScene1()
+        : base(SaveKeys.StaffHired, SaveKeys.StaffHires)
+    {
+    }
+
     /// <summary>One staff group of the catalogue.</summary>
     public sealed class ModelInfo
     {
@@ -48,14 +54,17 @@ public sealed class StaffHireScene1 : ShopPanel
         /// <summary>Empty, or the name of the machine, department or staff row that must come first.</summary>
         public string DependOn = "";
 
+        /// <summary>What the row tells the player while it waits for <see cref="DependOn"/>.</summary>
+        public string WaitsFor = "";
+
         /// <summary>The group in the workshop: children 0 to 3 are the worker slots.</summary>
         public SceneObject StaffUnit = null!;
     }
 
-    /// <summary>The row's bar in percent, kept under the bare name.</summary>
+    /// <summary>The row's bar in percent, kept under the bare name (the scheme's ending is empty).</summary>
     public int GetLevelBarModel
     {
-        get => Store.GetInt(Row.name);
+        get => Store.GetInt(Row.name, SaveKeys.StaffBar.Default.IntValue);
         set => Store.SetInt(Row.name, value);
     }
 
@@ -64,13 +73,13 @@ public sealed class StaffHireScene1 : ShopPanel
 
     public string IsPaidStartingPrice
     {
-        get => Store.GetString(_paidKey.For(CurrentIndex, Row.name), SaveKeys.No);
+        get => Store.GetString(_paidKey.For(CurrentIndex, Row.name), SaveKeys.StaffPaid.Default.StringValue!);
         set => Store.SetString(_paidKey.For(CurrentIndex, Row.name), value);
     }
 
     public string CanFurtherUpgradeModel
     {
-        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.Yes);
+        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.StaffUpgradable.Default.StringValue!);
         set => Store.SetString(_upgradableKey.For(CurrentIndex, Row.name), value);
     }
 
@@ -92,10 +101,12 @@ public sealed class StaffHireScene1 : ShopPanel
                 // a locked row keeps the count and bar it showed last
                 locksButton[i].SetActive(true);
                 upButton[i].SetActive(false);
+                textSeats[i].Value = Row.WaitsFor;
                 continue;
             }
 
             var hires = GetModelLevelNumber;
+            ShowSeats(textSeats[i], Slots - hires);
             locksButton[i].SetActive(false);
             if (hires > Slots - 1)
             {
@@ -207,11 +218,11 @@ public sealed class StaffHireScene1 : ShopPanel
         var name = modelInfo[index].name;
         return
         [
-            name + ShopKeys.LevelNumberModel,
-            name,
-            name + ShopKeys.CanFurtherUpgradeModel,
-            name + ShopKeys.IsModelBuyed,
-            name + ShopKeys.PaidStartingPrice,
+            name + SaveKeys.StaffHires.Ending,
+            name + SaveKeys.StaffBar.Ending,
+            name + SaveKeys.StaffUpgradable.Ending,
+            name + SaveKeys.StaffHired.Ending,
+            name + SaveKeys.StaffPaid.Ending,
         ];
     }
 
@@ -219,7 +230,7 @@ public sealed class StaffHireScene1 : ShopPanel
     {
         if (!Store.HasKey(SaveKeys.FirstTimeInstall))
         {
-            Store.SetString(SaveKeys.FirstTimeInstall, "yes");
+            SaveKeys.FirstTimeInstall.SetString(Store, "yes");
         }
     }
 
@@ -231,11 +242,28 @@ public sealed class StaffHireScene1 : ShopPanel
 
     private int GetUpPrice() => modelUpPrices[GetModelLevelNumber];
 
+    private static void ShowSeats(Text text, int empty)
+    {
+        switch (empty)
+        {
+            case <= 0:
+                text.Value = "Every seat filled";
+                break;
+            case 1:
+                text.Value = "One seat to fill";
+                break;
+            default:
+                text.Format(CultureInfo.InvariantCulture, $"{empty} seats to fill");
+                break;
+        }
+    }
+
     private void InitializeVariables()
     {
         var n = ListItem.ChildCount;
         Logo = new Image[n];
         textTitle = new Text[n];
+        textSeats = new Text[n];
         LevelBar = new Image[n];
         locksButton = new SceneObject[n];
         upButton = new SceneObject[n];
@@ -246,15 +274,16 @@ public sealed class StaffHireScene1 : ShopPanel
         for (var i = 0; i < n; i++)
         {
             var row = ListItem.GetChild(i);
-            Logo[i] = Widget<Image>(row, 0, 0, 0);
-            textTitle[i] = Widget<Text>(row, 0, 1);
-            LevelBar[i] = Widget<Image>(row, 0, 3, 0);
-            textLevelNumberModel[i] = Widget<Text>(row, 0, 3, 1);
-            locksButton[i] = Child(row, 1);
-            textPriceBuy[i] = Widget<Text>(row, 2, 1);
-            upButton[i] = Child(row, 3);
-            textPriceUp[i] = Widget<Text>(row, 3, 1);
-            MaxButton[i] = Child(row, 4);
+            Logo[i] = Widget<Image>(row, ShopRow.Logo);
+            textTitle[i] = Widget<Text>(row, ShopRow.Title);
+            textSeats[i] = Widget<Text>(row, StaffRow.Seats);
+            LevelBar[i] = Widget<Image>(row, StaffRow.Bar);
+            textLevelNumberModel[i] = Widget<Text>(row, StaffRow.BarText);
+            locksButton[i] = Child(row, StaffRow.Lock);
+            textPriceBuy[i] = Widget<Text>(row, StaffRow.BuyPrice);
+            upButton[i] = Child(row, StaffRow.Hire);
+            textPriceUp[i] = Widget<Text>(row, StaffRow.HirePrice);
+            MaxButton[i] = Child(row, StaffRow.Full);
 
             CurrentIndex = i;
             var hires = GetModelLevelNumber;

@@ -158,6 +158,36 @@ public sealed class SaveBackupTests(ITestOutputHelper log) : IDisposable
     }
 
     [Fact]
+    public void A_backup_cut_short_is_never_listed_and_its_leftover_goes_with_the_next_backup()
+    {
+        SaveFiles.WriteGoodSave(SavePath, rows: 1500);
+        var file = Path.Combine(_dir.Path, "import.json");
+        File.WriteAllText(file, """{"TotalCoins": {"type": "int", "value": 5}}""");
+        var before = SaveFiles.Snapshot(SavePath);
+
+        // the disk fills while the backup is copied: the import stops before it writes anything
+        var full = DesktopProcess.RunOnFullDisk(40, "--data-dir", _dir.Path, "save", "import", file);
+        var listed = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "restore");
+
+        Assert.True(full.ExitCode == 1, full.Output + full.Errors);
+        Assert.Contains("it could not be backed up first", full.Errors, StringComparison.Ordinal);
+        Assert.Equal(before, SaveFiles.Snapshot(SavePath));
+        Assert.StartsWith("no backups yet", listed.Output, StringComparison.Ordinal);
+
+        // what a kill in the middle of a copy leaves behind
+        var leftover = Path.Combine(_dir.Path, SaveBackups.FolderName, "partial-before-import-20261222T231500Z.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(leftover)!);
+        File.WriteAllBytes(leftover, new byte[3000]);
+        var imported = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "import", file);
+        listed = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "restore");
+
+        Assert.Equal(0, imported.ExitCode);
+        Assert.False(File.Exists(leftover));
+        Assert.DoesNotContain("unreadable", listed.Output, StringComparison.Ordinal);
+        Assert.Contains("1  before-import-", listed.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_save_that_will_not_open_is_exported_raw_byte_for_byte_and_left_where_it_is()
     {
         var bytes = new byte[5000];

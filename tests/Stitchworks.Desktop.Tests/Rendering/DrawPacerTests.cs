@@ -1,4 +1,5 @@
 using Stitchworks.Desktop.Rendering;
+using Stitchworks.Desktop.Windowing;
 
 namespace Stitchworks.Desktop.Tests.Rendering;
 
@@ -48,6 +49,21 @@ public class DrawPacerTests
         {
             Assert.True(pacer.ShouldDraw(lively: false, Step), $"frame {frame} after the input was not drawn");
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_unseen_window_draws_a_few_frames_a_second_whatever_moves(bool lively)
+    {
+        var pacer = new DrawPacer();
+        var drawn = 0;
+        for (var frame = 0; frame < 10 * 60; frame++)
+        {
+            drawn += pacer.ShouldDraw(lively, Step, unseen: true) ? 1 : 0;
+        }
+
+        Assert.Equal(10 * IdlePacing.IdleFramesPerSecond, drawn);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Tests.Support;
@@ -77,6 +78,32 @@ public sealed class ScreenshotTests(GameShots shots, ITestOutputHelper output) :
         // the raised level's reward, 500 × 1 + 2500, on top of what the workshop earned meanwhile
         var earned = long.Parse(after.Saved["TotalCoins"], CultureInfo.InvariantCulture) - long.Parse(before.Saved["TotalCoins"], CultureInfo.InvariantCulture);
         Assert.InRange(earned, 3000, 3000 + 1000);
+    }
+
+    [DisplayFact]
+    public void A_script_takes_its_steps_in_order_and_writes_the_tree_of_what_it_shows()
+    {
+        using var dir = new TempDirectory();
+        var tree = Path.Combine(dir.Path, "tree.json");
+
+        var (exitCode, _, errors) = DesktopProcess.Run(
+            "--data-dir", dir.Path, "screenshot", Path.Combine(dir.Path, "shot.png"), "--seconds", MenusShown,
+            "--press", Machines, "--drag", "540,1300,540,900", "--wait", "0.5", "--tree", tree);
+
+        Assert.True(exitCode == 0, errors);
+        using var json = JsonDocument.Parse(File.ReadAllText(tree));
+        var objects = json.RootElement.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!, StringComparer.Ordinal);
+        foreach (var field in new[] { "path", "kind", "rect", "text", "sprite", "fill", "interactable" })
+        {
+            Assert.All(objects.Values, o => Assert.True(o.TryGetProperty(field, out _), $"{o} has no {field}"));
+        }
+
+        // the drag after the press scrolled the shop's rows up inside their list
+        var list = objects["Windows/MachineShop/Panel/List"].GetProperty("rect").GetProperty("y").GetDouble();
+        var rows = objects["Windows/MachineShop/Panel/List/Rows"].GetProperty("rect").GetProperty("y").GetDouble();
+        Assert.InRange(list - rows, 100, 400);
+        Assert.Equal("Sewing machines", objects["Windows/MachineShop/Panel/Title"].GetProperty("text").GetString());
+        Assert.True(json.RootElement.GetProperty("camera").GetProperty("fov").GetDouble() > 0);
     }
 
     private (string Name, Shot Shot)[] States() =>

@@ -40,6 +40,35 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void A_press_that_began_on_a_button_reaches_the_game_as_a_tap_never_as_a_hold()
+    {
+        AddButton(_canvas, "Shop", 20, 20, 20, 20);
+
+        var pressed = Route(Down(30f, 30f));
+        var dragged = Route(Held(80f, 80f));
+        Route(Idle);
+        var elsewhere = Route(Down(80f, 80f));
+        var draggedElsewhere = Route(Held(70f, 70f));
+
+        Assert.Equal((true, true), (pressed.Down, pressed.Held));
+        Assert.False(dragged.Held);
+        Assert.Equal((true, true), (elsewhere.Held, draggedElsewhere.Held));
+    }
+
+    [Fact]
+    public void A_press_a_dialog_answered_stays_the_dialogs_until_the_button_is_let_go()
+    {
+        var covered = _controls.Covered(Down(50f, 50f));
+        var afterwards = Route(Held(60f, 60f));
+        Route(Idle);
+        var next = Route(Down(60f, 60f));
+
+        Assert.Equal((false, false), (covered.Down, covered.Held));
+        Assert.Equal((false, false), (afterwards.Down, afterwards.Held));
+        Assert.True(next.Held);
+    }
+
+    [Fact]
     public void A_press_on_the_bars_beside_the_canvas_presses_nothing()
     {
         AddButton(_canvas, "Edge", 0, 0, 100, 100);
@@ -138,6 +167,8 @@ public sealed class DesktopControlsTests
 
     private static PointerFrame Down(float x, float y) => new(Window(x, y), Down: true, Held: true, Wheel: 0f);
 
+    private static PointerFrame Held(float x, float y) => new(Window(x, y), Down: false, Held: true, Wheel: 0f);
+
     private PointerFrame Route(PointerFrame pointer) => Route(pointer, DeskKeys.None, out _);
 
     private PointerFrame Route(PointerFrame pointer, DeskKeys keys, out bool askQuit) => _controls.Route(_root, _area, pointer, keys, out askQuit);
@@ -180,5 +211,5 @@ public sealed class DesktopControlsTests
     }
 
     private static void Place(SceneObject node, float x, float y, float width, float height) =>
-        node.AddComponent(RectLayout.Box(x, y, width, height));
+        node.AddComponent(RectLayout.Box(new Rect(x, y, width, height)));
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Stitchworks.StoreCrashProbe;
 
 namespace Stitchworks.Desktop.Tests.Storage;
@@ -12,7 +13,13 @@ internal static class ProbeProcess
     /// Runs the probe without the rights that let root read and rename any file, so that file modes
     /// bite even when the tests run as root.
     /// </param>
-    public static Process Start(string mode, string path, bool withoutRootsRights = false)
+    public static Process Start(string mode, string path, bool withoutRootsRights = false) => Start([mode, path], withoutRootsRights);
+
+    /// <summary>Plays the workshop on the save in <paramref name="dir"/> from now for <paramref name="seconds"/> simulated seconds.</summary>
+    public static Process StartPlay(string dir, int seconds) =>
+        Start(["play", dir, DateTime.UtcNow.Ticks.ToString(CultureInfo.InvariantCulture), "0", seconds.ToString(CultureInfo.InvariantCulture)], withoutRootsRights: false);
+
+    private static Process Start(string[] args, bool withoutRootsRights)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var probe = typeof(CrashProbeKeys).Assembly.Location;
@@ -35,8 +42,11 @@ internal static class ProbeProcess
         }
 
         start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(mode);
-        start.ArgumentList.Add(path);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
         return Process.Start(start) ?? throw new InvalidOperationException("the store probe did not start");
     }
 }

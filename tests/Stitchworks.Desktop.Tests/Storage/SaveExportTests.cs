@@ -22,7 +22,7 @@ public sealed class SaveExportTests : IDisposable
         store.SetFloat("Far", float.NegativeInfinity);
         var output = new StringWriter();
 
-        SaveExport.Write(store, output);
+        SaveExport.Write(store.EntriesByKey(), output);
 
         Assert.Equal(
             """
@@ -66,12 +66,64 @@ public sealed class SaveExportTests : IDisposable
         store.SetString("Long", string.Concat(Enumerable.Repeat("🧵\t\0\n", 5000)));
         var output = new StringWriter();
 
-        SaveExport.Write(store, output);
+        SaveExport.Write(store.EntriesByKey(), output);
 
         using var json = JsonDocument.Parse(output.ToString());
         Assert.Equal(1f / 3f, json.RootElement.GetProperty("Third").GetProperty("value").GetSingle());
         Assert.Equal(float.Epsilon, json.RootElement.GetProperty("Tiny").GetProperty("value").GetSingle());
         Assert.Equal(store.GetString("Long"), json.RootElement.GetProperty("Long").GetProperty("value").GetString());
+    }
+
+    [Theory]
+    [InlineData("save.db", "is the save's own file")]
+    [InlineData("save.db-wal", "is the save's own file")]
+    [InlineData("link-to-save", "is the save's own file")]
+    [InlineData("backups/autosave-1.db", "is in the save's backups")]
+    [InlineData("backups/new.json", "is in the save's backups")]
+    [InlineData("backups", "is a folder; give the name of a file to write")]
+    [InlineData(".", "is a folder; give the name of a file to write")]
+    public void An_export_never_writes_over_the_save_its_backups_or_a_folder(string target, string reason)
+    {
+        SaveFiles.WriteGoodSave(SavePath);
+        using (var store = SaveFiles.OpenLoaded(SavePath))
+        {
+            new SaveBackups(SavePath, SaveFiles.Clock()).TakeRolling(store);
+        }
+
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, "link-to-save"), SavePath);
+        var before = SaveFiles.Snapshot(SavePath);
+        var backup = File.ReadAllBytes(Path.Combine(_folder.Path, "backups", "autosave-1.db"));
+
+        var (exitCode, output, errors) = DesktopProcess.RunWithoutDisplay("--data-dir", _folder.Path, "save", "export", Path.Combine(_folder.Path, target));
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("", output);
+        Assert.Contains(reason, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.Equal(before, SaveFiles.Snapshot(SavePath));
+        Assert.Equal(backup, File.ReadAllBytes(Path.Combine(_folder.Path, "backups", "autosave-1.db")));
+        Assert.False(File.Exists(Path.Combine(_folder.Path, "backups", "new.json")));
+    }
+
+    [Fact]
+    public void An_export_cut_short_by_a_full_disk_leaves_the_file_it_would_replace()
+    {
+        SaveFiles.WriteGoodSave(SavePath, rows: 1500);
+        var target = Path.Combine(_folder.Path, "export.json");
+        File.WriteAllText(target, "the export before");
+
+        var (exitCode, _, errors) = DesktopProcess.RunOnFullDisk(64, "--data-dir", _folder.Path, "save", "export", target);
+
+        Assert.True(exitCode == 1, errors);
+        Assert.Contains($"{target} was not written", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.Equal("the export before", File.ReadAllText(target));
+        Assert.Equal(["export.json"], Directory.GetFiles(_folder.Path, "*.json*").Select(Path.GetFileName));
+
+        // with room, the same export replaces it whole
+        Assert.Equal(0, DesktopProcess.RunWithoutDisplay("--data-dir", _folder.Path, "save", "export", target).ExitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(target));
+        Assert.Equal(4500, json.RootElement.EnumerateObject().Count());
     }
 
     public void Dispose() => _folder.Dispose();

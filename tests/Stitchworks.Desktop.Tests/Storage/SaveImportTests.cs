@@ -1,11 +1,14 @@
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Tests.Support;
+using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Desktop.Tests.Storage;
 
 public sealed class SaveImportTests : IDisposable
 {
+    private static readonly SavedKeyTable _table = SavedKeyTable.For(ContentLoader.LoadDefault());
+
     private readonly TempDirectory _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -19,12 +22,12 @@ public sealed class SaveImportTests : IDisposable
         source.SetFloat("Odd", float.NaN);
         source.SetString("CurrentScene", "Scene_3");
         var export = new StringWriter();
-        SaveExport.Write(source, export);
+        SaveExport.Write(source.EntriesByKey(), export);
         source.Dispose();
 
-        var problems = SaveImport.Read(export.ToString(), out var entries);
+        var problems = SaveImport.Read(export.ToString(), _table, out var entries);
         var target = Open("target.db");
-        SaveImport.Apply(target, entries);
+        target.ReplaceAll(entries);
 
         Assert.Empty(problems);
         Assert.Equal(42, target.GetInt("Coins"));
@@ -53,10 +56,32 @@ public sealed class SaveImportTests : IDisposable
     [InlineData("{} {}", "not a save export")]
     public void A_broken_entry_is_refused_with_a_message_naming_it(string json, string expected)
     {
-        var problems = SaveImport.Read(json, out _);
+        var problems = SaveImport.Read(json, _table, out _);
 
         Assert.Single(problems);
         Assert.StartsWith(expected, problems[0], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("""{"TAILORIsModelBuyed": {"type": "string", "value": "Yes"}, "TAILORLevelNumberModel": {"type": "int", "value": 0}}""", "\"TAILORLevelNumberModel\": 0 is not allowed; \"TAILORIsModelBuyed\" says the row is bought, and a bought row is at level 1 or more")]
+    [InlineData("""{"TAILORLevelNumberModel": {"type": "int", "value": 7}}""", "\"TAILORLevelNumberModel\": 7 is not allowed; the game keeps a whole number from 0 to 6 here")]
+    [InlineData("""{"OverlockerLevelNumberModel": {"type": "int", "value": -3}}""", "\"OverlockerLevelNumberModel\": -3 is not allowed; the game keeps a whole number from 0 to 3 here")]
+    [InlineData("""{"Overlocker2": {"type": "int", "value": 120}}""", "\"Overlocker2\": 120 is not allowed; the game keeps a whole number from 0 to 100 here")]
+    [InlineData("""{"CuttersLevelNumberModel": {"type": "int", "value": 5}}""", "\"CuttersLevelNumberModel\": 5 is not allowed; the game keeps a whole number from 0 to 4 here")]
+    [InlineData("""{"CuttersLevelNumberModel": {"type": "int", "value": -1}}""", "\"CuttersLevelNumberModel\": -1 is not allowed")]
+    [InlineData("""{"popupIndex": {"type": "int", "value": -7}}""", "\"popupIndex\": -7 is not allowed; the game keeps a whole number from 0 to 1000000000 here")]
+    [InlineData("""{"popupIndex": {"type": "int", "value": 2147483647}}""", "\"popupIndex\": 2147483647 is not allowed")]
+    [InlineData("""{"QuestionNumber": {"type": "int", "value": -3}}""", "\"QuestionNumber\": -3 is not allowed")]
+    [InlineData("""{"CurrentScene": {"type": "string", "value": "Scene_9"}}""", "\"CurrentScene\": \"Scene_9\" is not allowed; the game keeps \"Scene_1\" or \"Scene_2\" or \"Scene_3\" or \"Scene_4\" here")]
+    [InlineData("""{"CurrentLevel": {"type": "int", "value": 2147483647}}""", "\"CurrentLevel\": 2147483647 is not allowed")]
+    [InlineData("""{"IsSoundOn": {"type": "string", "value": "yes"}}""", "\"IsSoundOn\": \"yes\" is not allowed; the game keeps \"Yes\" or \"No\" here")]
+    [InlineData("""{"AnimUpgradeSpeed": {"type": "float", "value": "NaN"}}""", "\"AnimUpgradeSpeed\": NaN is not allowed; the game keeps a number from 0 to 1 here")]
+    [InlineData("""{"TotalCoins": {"type": "int", "value": -1}}""", "\"TotalCoins\": -1 is not allowed; the game keeps a whole number from 0 to 2147483647 here")]
+    public void A_value_the_game_cannot_use_is_refused_naming_the_entry_and_its_rule(string json, string expected)
+    {
+        var problems = SaveImport.Read(json, _table, out _);
+
+        Assert.Equal([expected], problems.Select(problem => problem[..Math.Min(problem.Length, expected.Length)]));
     }
 
     [Fact]
@@ -88,6 +113,57 @@ public sealed class SaveImportTests : IDisposable
 
         Assert.Equal(1, exitCode);
         Assert.StartsWith($"cannot read {folder}: ", errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(_dir.Path, "save.db")));
+    }
+
+    [Fact]
+    public void After_an_import_the_save_holds_exactly_the_exports_keys()
+    {
+        var saved = Open("save.db");
+        saved.SetInt("Coins", 12);
+        saved.SetInt("PedalLevelNumberModel", 3);
+        saved.SetString("PedalIsModelBuyed", "Yes");
+        saved.Dispose();
+        var file = Path.Combine(_dir.Path, "import.json");
+        File.WriteAllText(file, """{"Coins": {"type": "int", "value": 10}, "TotalCoins": {"type": "int", "value": 5}}""");
+
+        var (exitCode, _, errors) = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "import", file);
+
+        Assert.True(exitCode == 0, errors);
+        using var after = Open("save.db");
+        Assert.Equal(["Coins", "TotalCoins"], after.EntriesByKey().Select(entry => entry.Key));
+        Assert.Equal(10, after.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData("lone surrogate", "\"CurrentScene\": a string needs valid text; \"\\ud800\" holds a lone surrogate")]
+    [InlineData("lone surrogate key", "entry 1: the key is not valid text (a lone surrogate)")]
+    [InlineData("invalid utf-8", "it is not UTF-8 text (byte 46 cannot be read)")]
+    [InlineData("fifo", "it is not a regular file (a pipe, socket or device)")]
+    public void Text_that_is_not_text_and_files_that_are_not_files_are_refused_naming_why(string fault, string expected)
+    {
+        var file = Path.Combine(_dir.Path, "import.json");
+        switch (fault)
+        {
+            case "lone surrogate":
+                File.WriteAllText(file, """{"CurrentScene": {"type": "string", "value": "\ud800"}}""");
+                break;
+            case "lone surrogate key":
+                File.WriteAllText(file, """{"\udc00Coins": {"type": "int", "value": 1}}""");
+                break;
+            case "invalid utf-8":
+                File.WriteAllBytes(file, [.. "{\"CurrentScene\": {\"type\": \"string\", \"value\": \""u8, 0xC3, 0x28, .. "\"}}"u8]);
+                break;
+            default:
+                Fifo.Make(file);
+                break;
+        }
+
+        var (exitCode, _, errors) = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "import", file);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(expected, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(_dir.Path, "save.db")));
     }
 

@@ -64,6 +64,21 @@ public sealed class UnreadableSaveFileTests : IDisposable
     }
 
     [Fact]
+    public async Task A_fifo_in_place_of_the_save_is_kept_aside_without_waiting_for_a_writer()
+    {
+        Fifo.Make(SavePath);
+
+        // a plain open of a fifo would wait here for ever
+        var opened = await Task.Run(() => SqliteKeyValueStore.Open(SavePath, SaveFiles.Clock())).WaitAsync(TimeSpan.FromSeconds(30));
+        opened.Store.Dispose();
+
+        Assert.True(opened.WasKeptAside);
+        Assert.Equal("it is not a regular file (a pipe, socket or device)", opened.Problem);
+        Assert.False(FileKind.IsRegularFile(opened.KeptAsidePath));
+        Assert.True(FileKind.IsRegularFile(SavePath));
+    }
+
+    [Fact]
     public void A_folder_in_the_way_is_kept_aside()
     {
         Directory.CreateDirectory(SavePath);

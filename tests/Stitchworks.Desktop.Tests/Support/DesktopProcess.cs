@@ -13,26 +13,67 @@ internal static class DesktopProcess
     /// <summary>Runs the game as if the machine had no display, whether or not this one has.</summary>
     public static (int ExitCode, string Output, string Errors) RunWithoutDisplay(params string[] args) => Run(withDisplay: false, args);
 
+    /// <summary>Runs the game in <paramref name="directory"/> with <paramref name="environment"/> changed (a null value removes the variable).</summary>
+    public static (int ExitCode, string Output, string Errors) RunIn(string directory, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        var start = StartInfo(withDisplay: true, args);
+        start.WorkingDirectory = directory;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+        }
+
+        return Run(start);
+    }
+
+    /// <summary>
+    /// Runs the game as if every disk were full past <paramref name="kib"/> KiB a file: a write beyond
+    /// that fails with an error, as on a full disk (the signal the kernel would send is ignored).
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunOnFullDisk(int kib, params string[] args)
+    {
+        var start = StartInfo(withDisplay: true, ["-c", $"trap '' XFSZ; ulimit -f {kib}; exec \"$0\" \"$@\"", Dotnet, .. Arguments(args)], "bash");
+
+        // the runtime's doubly mapped code pages live in a file of their own, which the limit would refuse
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        return Run(start);
+    }
+
     /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
     public static Process Start(params string[] args) => Process.Start(StartInfo(withDisplay: true, args))!;
 
-    private static (int ExitCode, string Output, string Errors) Run(bool withDisplay, string[] args)
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+
+    /// <summary>Runs <paramref name="start"/> (its output redirected) to its end, or kills it when it hangs.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(ProcessStartInfo start)
     {
-        using var process = Process.Start(StartInfo(withDisplay, args))!;
+        ArgumentNullException.ThrowIfNull(start);
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(_hangGuard))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {_hangGuard}: {string.Join(' ', args)}");
+            throw new TimeoutException($"{start.FileName} did not end within {_hangGuard}: {string.Join(' ', start.ArgumentList)}");
         }
 
         return (process.ExitCode, output.Result, errors.Result);
     }
 
-    private static ProcessStartInfo StartInfo(bool withDisplay, string[] args)
+    private static (int ExitCode, string Output, string Errors) Run(bool withDisplay, string[] args) => Run(StartInfo(withDisplay, args));
+
+    private static ProcessStartInfo StartInfo(bool withDisplay, string[] args) => StartInfo(withDisplay, Arguments(args), Dotnet);
+
+    // the built game and its arguments, as the host runs them
+    private static string[] Arguments(string[] args) => [Path.Combine(AppContext.BaseDirectory, "Stitchworks.Desktop.dll"), .. args];
+
+    private static ProcessStartInfo StartInfo(bool withDisplay, string[] arguments, string program)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -43,8 +84,7 @@ internal static class DesktopProcess
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Stitchworks.Desktop.dll"));
-        foreach (var arg in args)
+        foreach (var arg in arguments)
         {
             start.ArgumentList.Add(arg);
         }

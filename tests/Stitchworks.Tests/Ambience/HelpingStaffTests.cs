@@ -2,12 +2,10 @@ using System.Numerics;
 using Stitchworks.Ambience;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Tweening;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Ambience;
 
-[Collection(HubTests.Name)]
 public sealed class HelpingStaffTests
 {
     private readonly GameWorld _game = new();

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Stitchworks.Ambience;
 using Stitchworks.Platform.Graphics;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Ambience;
 
-[Collection(HubTests.Name)]
 public sealed class TextureOffsetTests
 {
     private const float Step = 0.02f;

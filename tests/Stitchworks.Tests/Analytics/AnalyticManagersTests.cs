@@ -3,20 +3,12 @@ using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Analytics;
 
-/// <summary>The facade's <see cref="AnalyticManagers.Instance"/> is a static: these tests run one at a time and clear it.</summary>
-[Collection(OneFacadeAtATime.Name)]
-public sealed class AnalyticManagersTests : IDisposable
+public sealed class AnalyticManagersTests
 {
     private readonly TestWorld _world = new();
     private readonly AnalyticManagers _analytics;
 
-    public AnalyticManagersTests()
-    {
-        AnalyticManagers.Instance = null;
-        _analytics = _world.Add(new AnalyticManagers(), "Analytics");
-    }
-
-    public void Dispose() => AnalyticManagers.Instance = null;
+    public AnalyticManagersTests() => _analytics = _world.Add(new AnalyticManagers(), "Analytics");
 
     public static TheoryData<string, string[], string[], string[]> Routes => new()
     {

@@ -4,13 +4,11 @@ using Stitchworks.Camera;
 using Stitchworks.Game;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Platform.Objects;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Camera;
 
-[Collection(HubTests.Name)]
 public sealed class CameraMovesTests
 {
     private const float Frame = 1f / 64f;

@@ -2,13 +2,11 @@ using System.Numerics;
 using Stitchworks.Camera;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Platform.Objects;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Camera;
 
-[Collection(HubTests.Name)]
 public sealed class FreeCameraTests
 {
     private const int Width = 1080;

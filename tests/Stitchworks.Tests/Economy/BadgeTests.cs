@@ -1,11 +1,9 @@
 using Stitchworks.Game;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Shops;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Economy;
 
-[Collection(HubTests.Name)]
 public sealed class BadgeTests
 {
     private static GameWorld Workshop(Action<GameWorld> catalogue, int balance)
@@ -57,14 +55,18 @@ public sealed class BadgeTests
     }
 
     [Fact]
-    public void Away_from_the_first_location_the_ticks_leave_its_decoration_badge_to_purchases_and_travel()
+    public void Where_a_location_has_no_decoration_shop_its_badge_stays_off_through_ticks_and_purchases()
     {
         var game = Workshop(g => g.AddDecoration(g.Decorations, "Clock", 50), balance: 0);
-        game.Game.CurrentScene = "Scene_2";
+        game.Game.CurrentScene = SaveKeys.SecondScene;
 
         game.World.Advance(10);
         Assert.False(game.Coins.notificationDecorattion.Enabled);
 
+        game.Coins.CheckNotificationOnBuy();
+        Assert.False(game.Coins.notificationDecorattion.Enabled);
+
+        game.Game.CurrentScene = SaveKeys.FirstScene;
         game.Coins.CheckNotificationOnBuy();
         Assert.True(game.Coins.notificationDecorattion.Enabled);
     }
@@ -79,7 +81,7 @@ public sealed class BadgeTests
                 g.AddStaff("Tailors");
             },
             balance: 390);
-        game.Game.ShopOpen = "Staff";
+        game.Game.ShopOpen = ShopOpenValues.Staff;
         game.Game.OpenStaffWindow();
         Assert.False(ShopRows.Look(game.Staff.upButton[0]).Taps);
         var vibrations = game.Host.Haptics.Count;
@@ -96,7 +98,7 @@ public sealed class BadgeTests
     }
 
     [Theory]
-    [InlineData("None")]
+    [InlineData(ShopOpenValues.None)]
     [InlineData("")]
     [InlineData("models")]
     public void Any_other_text_in_the_open_shop_means_no_shop_is_open(string shopOpen)

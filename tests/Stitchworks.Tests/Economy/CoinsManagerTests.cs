@@ -4,12 +4,10 @@ using Stitchworks.Economy;
 using Stitchworks.Game;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Economy;
 
-[Collection(HubTests.Name)]
 public sealed class CoinsManagerTests
 {
     [Theory]

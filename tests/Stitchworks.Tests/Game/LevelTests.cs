@@ -3,7 +3,6 @@ using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Game;
 
-[Collection(HubTests.Name)]
 public sealed class LevelTests
 {
     [Theory]
@@ -86,7 +85,7 @@ public sealed class LevelTests
         Assert.Equal(1, game.Game.totalRewardMultiple);
         Assert.Equal(1, game.Game.CurrentLevel);
         Assert.Equal("LVL: 2", game.Game.gameplay.textLevelNumber.Value);
-        Assert.Equal("2500", game.Game.gameplay.TextLevelReward.Value);
+        Assert.Equal("3000", game.Game.gameplay.TextLevelReward.Value);
         Assert.Equal(0f, game.Game.gameplay.imageLevelBar.FillAmount);
         Assert.False(game.Game.gameplay.buttonLevelUp.ActiveSelf);
         Assert.True(game.Game.gameplay.panelLevelBar.ActiveSelf);

@@ -2,7 +2,6 @@ using Stitchworks.Game;
 
 namespace Stitchworks.Tests.Game;
 
-[Collection(HubTests.Name)]
 public sealed class PopUpCycleTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Stitchworks.Game;
 
 namespace Stitchworks.Tests.Game;
 
-[Collection(HubTests.Name)]
 public sealed class QuestionPopUpTests
 {
     [Theory]

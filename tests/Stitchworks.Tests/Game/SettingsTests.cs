@@ -3,7 +3,6 @@ using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Game;
 
-[Collection(HubTests.Name)]
 public sealed class SettingsTests
 {
     [Fact]
@@ -61,7 +60,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Switching_sound_off_is_silent_on_clicks_at_once_and_the_counter_ignores_it()
+    public void Switching_sound_off_silences_clicks_and_the_counter_and_on_clicks_at_once()
     {
         var game = new GameWorld().SeedLaterStart().Start();
 
@@ -70,11 +69,14 @@ public sealed class SettingsTests
         Assert.Equal(0, game.Sound("Button").PlayCount);
         game.Game.RewardLevelComplete();
         game.World.Advance(1);
-        Assert.Equal(1, game.Sound("Counter").PlayCount);
+        Assert.Equal(0, game.Sound("Counter").PlayCount);
 
         game.Game.toggleSound.Press();
         Assert.Equal("Yes", game.Game.IsSoundOn);
         Assert.Equal(1, game.Sound("Button").PlayCount);
+        game.Game.RewardLevelComplete();
+        game.World.Advance(1);
+        Assert.Equal(1, game.Sound("Counter").PlayCount);
     }
 
     [Fact]

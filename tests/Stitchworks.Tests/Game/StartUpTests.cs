@@ -4,7 +4,6 @@ using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Game;
 
-[Collection(HubTests.Name)]
 public sealed class StartUpTests
 {
     [Fact]
@@ -58,7 +57,8 @@ public sealed class StartUpTests
         Assert.True(game.EveryTimeItem.ActiveSelf);
         Assert.Equal("No", game.Game.IsPopUpWindowShow);
         Assert.Equal("LVL: 3", game.Game.gameplay.textLevelNumber.Value);
-        Assert.Equal("3500", game.Game.gameplay.TextLevelReward.Value);
+        // what collecting the next level-up pays: 500 × (2 + 1) + 2500
+        Assert.Equal("4000", game.Game.gameplay.TextLevelReward.Value);
         Assert.Equal(30.0, game.World.Engine.TimedCalls.NextDue(game.Game, "popupringNotification"));
         Assert.False(game.World.Engine.TimedCalls.NextDue(game.Game, "ShowItemAlltime").HasValue);
         Assert.Equal(game.Game.gameplay.camerastaff.Transform.Position, game.Game.DepartmentCameraPosition);

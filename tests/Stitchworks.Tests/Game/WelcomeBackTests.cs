@@ -3,7 +3,6 @@ using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Game;
 
-[Collection(HubTests.Name)]
 public sealed class WelcomeBackTests
 {
     [Theory]

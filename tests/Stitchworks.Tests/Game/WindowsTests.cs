@@ -5,13 +5,12 @@ using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Game;
 
-[Collection(HubTests.Name)]
 public sealed class WindowsTests
 {
     [Theory]
-    [InlineData("Models")]
-    [InlineData("Staff")]
-    [InlineData("Department")]
+    [InlineData(ShopOpenValues.Models)]
+    [InlineData(ShopOpenValues.Staff)]
+    [InlineData(ShopOpenValues.Department)]
     public void A_shop_window_sets_the_window_flag_draws_its_list_and_buttons_and_clicks_and_buzzes(string shop)
     {
         var game = new GameWorld().SeedLaterStart();
@@ -24,12 +23,12 @@ public sealed class WindowsTests
 
         switch (shop)
         {
-            case "Models":
+            case ShopOpenValues.Models:
                 game.Game.OpenBandGroupWindow();
                 Assert.Equal("Starter", game.Machines.textTitle[0].Value);
                 Assert.Equal("400", game.Machines.textPriceUp[0].Value);
                 break;
-            case "Staff":
+            case ShopOpenValues.Staff:
                 game.Game.OpenStaffWindow();
                 Assert.Equal("Tailors", game.Staff.textTitle[0].Value);
                 Assert.Equal("5000", game.Staff.textPriceUp[0].Value);
@@ -47,8 +46,8 @@ public sealed class WindowsTests
     }
 
     [Theory]
-    [InlineData("Scene_1", true)]
-    [InlineData("Scene_3", false)]
+    [InlineData(SaveKeys.FirstScene, true)]
+    [InlineData(SaveKeys.ThirdScene, false)]
     public void The_decoration_window_opens_only_in_the_first_location_but_always_sets_the_flag(string scene, bool opens)
     {
         var game = new GameWorld().SeedLaterStart();

@@ -3,12 +3,10 @@ using Stitchworks.Game;
 using Stitchworks.Locations;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Locations;
 
-[Collection(HubTests.Name)]
 public sealed class LocationTests
 {
     private readonly GameWorld _game = new();
@@ -69,7 +67,7 @@ public sealed class LocationTests
         _location.GoButton(1);
 
         var rows = _location.listScene;
-        Assert.Equal("Scene_2", _game.Game.CurrentScene);
+        Assert.Equal(SaveKeys.SecondScene, _game.Game.CurrentScene);
         Assert.Equal([false, true, false, false], rows.Select(row => row.Environment.ActiveSelf));
         Assert.DoesNotContain(rows, row => row.goButton.ActiveSelf || row.activeButton.ActiveSelf);
         Assert.Equal([false, false, false, true], rows.Select(row => row.unlockButton.ActiveSelf));

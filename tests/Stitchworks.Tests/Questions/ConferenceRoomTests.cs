@@ -5,7 +5,6 @@ using Stitchworks.Tests.Game;
 
 namespace Stitchworks.Tests.Questions;
 
-[Collection(HubTests.Name)]
 public sealed class ConferenceRoomTests
 {
     private readonly PopUpWorld _world = new();

@@ -1,14 +1,12 @@
 using Stitchworks.Game;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Stitchworks.Tests.Reliability;
 
 /// <summary>The whole workshop started after the device's clock or time zone changed while it was closed.</summary>
-[Collection(HubTests.Name)]
 public sealed class ClockFaultTests(ITestOutputHelper log)
 {
     // the absence is the time really away; only the zone shown on the clock moves

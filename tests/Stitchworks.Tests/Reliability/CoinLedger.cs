@@ -59,6 +59,8 @@ internal sealed class CoinLedger : IPersistentStore
 
     public bool HasKey(string key) => Inner.HasKey(key);
 
+    public string? CommitProblem => null;
+
     public void Commit()
     {
     }

@@ -3,13 +3,11 @@ using Stitchworks.Game;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Scene;
-using Stitchworks.Tests.Game;
 using Xunit.Abstractions;
 
 namespace Stitchworks.Tests.Reliability;
 
 /// <summary>The automatic player on the whole workshop for a long stretch of simulated time.</summary>
-[Collection(HubTests.Name)]
 public sealed class LongPlayTests(ITestOutputHelper log)
 {
     private const double Hour = 3600;

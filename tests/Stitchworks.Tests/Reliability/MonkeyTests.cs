@@ -7,7 +7,6 @@ using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene;
 using Stitchworks.Shops;
-using Stitchworks.Tests.Game;
 using Xunit.Abstractions;
 
 namespace Stitchworks.Tests.Reliability;
@@ -16,7 +15,6 @@ namespace Stitchworks.Tests.Reliability;
 /// Random presses on whatever buttons are shown, taps, drags, wheel turns and keys on the whole
 /// workshop over simulated hours, with the saved progress checked after every frame.
 /// </summary>
-[Collection(HubTests.Name)]
 public sealed class MonkeyTests(ITestOutputHelper log)
 {
     private static readonly float[] _steps = [1f / 60f, 1f / 30f, 0.1f, Engine.MaxFrameTime];

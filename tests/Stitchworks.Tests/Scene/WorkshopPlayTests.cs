@@ -1,13 +1,11 @@
 using Stitchworks.Ambience;
 using Stitchworks.Game;
 using Stitchworks.Scene;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Scene;
 
 /// <summary>The authored workshop played through its buttons, by their paths, as a player would.</summary>
-[Collection(HubTests.Name)]
 public sealed class WorkshopPlayTests
 {
     [Fact]
@@ -213,7 +211,7 @@ public sealed class WorkshopPlayTests
         world.Press("HUD/Safe/Menu/Locations");
         world.Press("Windows/Locations/Panel/Row1/Go");
 
-        Assert.Equal("Scene_2", world.Workshop.Game.CurrentScene);
+        Assert.Equal(SaveKeys.SecondScene, world.Workshop.Game.CurrentScene);
         Assert.True(world.Shown("World/Environment2"));
         Assert.False(world.Shown("World/Environment1"));
         Assert.Equal(40f, world.Workshop.Find("World/BandMembers").Transform.Position.Y);

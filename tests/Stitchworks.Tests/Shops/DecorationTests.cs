@@ -1,12 +1,10 @@
 using Stitchworks.Game;
 using Stitchworks.Platform.Store;
 using Stitchworks.Shops;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Shops;
 
-[Collection(HubTests.Name)]
 public sealed class DecorationTests
 {
     private static (GameWorld Game, ShopDecoration Panel) Location(int location, int balance = 10_000, int price = 3000)

@@ -1,12 +1,10 @@
 using Stitchworks.Game;
 using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Shops;
 
-[Collection(HubTests.Name)]
 public sealed class DepartmentTests
 {
     private static GameWorld Workshop(Action<GameWorld> catalogue, int balance = 1_000_000, int level = 0)

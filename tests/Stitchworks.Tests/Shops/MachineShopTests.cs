@@ -1,11 +1,9 @@
 using Stitchworks.Game;
 using Stitchworks.Platform.Store;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Shops;
 
-[Collection(HubTests.Name)]
 public sealed class MachineShopTests
 {
     private const int Rich = 100_000_000;

@@ -1,31 +1,25 @@
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Scene;
 using Stitchworks.Shops;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Shops;
 
 /// <summary>
-/// Builds shop rows child by child to each panel's row layout, with the catalogue record and the
+/// Adds shop rows built by the scene's own row builder, with the catalogue record and the
 /// workshop objects the row stands for. Add rows before the world starts.
 /// </summary>
 internal static class ShopRows
 {
+    private static readonly SpriteBook _sprites = new();
+
     public static ShopModels.ModelInfo AddMachine(this GameWorld game, string name, int price = 0, int lockLevel = 0, int variants = 3)
     {
-        var row = game.Machines.listItem.AddChild(name);
-        var info = row.AddChild("Info");
-        Image(info.AddChild("LogoFrame"), "Logo");
-        Text(info, "Title");
-        Text(info, "Description");
-        var bar = info.AddChild("LevelBar");
-        Image(bar, "Bar");
-        Text(bar, "Level");
-        row.AddChild("Lock");
-        Button(row, "Buy");
-        Button(row, "Up");
-        Hidden(row, "Max");
+        var machines = game.Machines;
+        var index = machines.listItem.ChildCount;
+        ShopRowKit.Machine(machines.listItem, _sprites, () => machines.BuyModel(index), () => machines.BuyUpModel(index));
 
         var record = new ShopModels.ModelInfo
         {
@@ -48,18 +42,9 @@ internal static class ShopRows
 
     public static StaffHireScene1.ModelInfo AddStaff(this GameWorld game, string name, string dependOn = "")
     {
-        var row = game.Staff.ListItem.AddChild(name);
-        var info = row.AddChild("Info");
-        Image(info.AddChild("LogoFrame"), "Logo");
-        Text(info, "Title");
-        info.AddChild("Spacer");
-        var bar = info.AddChild("LevelBar");
-        Image(bar, "Bar");
-        Text(bar, "Count");
-        row.AddChild("Lock");
-        Button(row, "Buy");
-        Button(row, "Hire");
-        Hidden(row, "Full");
+        var staff = game.Staff;
+        var index = staff.ListItem.ChildCount;
+        ShopRowKit.Staff(staff.ListItem, _sprites, () => staff.BuyUpModel(index));
 
         var unit = game.World.Root.AddChild(name + " unit");
         for (var slot = 0; slot < 4; slot++)
@@ -74,16 +59,9 @@ internal static class ShopRows
 
     public static ShopDepartmentScene1.ModelInfo AddDepartment(this GameWorld game, string name, int price, int lockLevel = 0)
     {
-        var row = game.Departments.listItem.AddChild(name);
-        var info = row.AddChild("Info");
-        Image(info.AddChild("LogoFrame"), "Logo");
-        Text(info, "Title");
-        var progress = info.AddChild("Progress");
-        Image(progress, "Bar");
-        Text(progress, "Percentage");
-        Text(row.AddChild("Lock"), "Number");
-        Button(row, "Buy");
-        Hidden(row, "Unlocked");
+        var departments = game.Departments;
+        var index = departments.listItem.ChildCount;
+        ShopRowKit.Department(departments.listItem, _sprites, () => departments.BuyModel(index));
 
         var lockArea = game.World.Root.AddChild(name + " lock area");
         lockArea.AddChild("Doors").SetActive(false);
@@ -101,13 +79,9 @@ internal static class ShopRows
 
     public static ShopDecoration.ModelInfo AddDecoration(this GameWorld game, ShopDecoration panel, string name, int price)
     {
-        var row = panel.ListItem.AddChild(name);
-        var info = row.AddChild("Info");
-        Image(info.AddChild("LogoFrame"), "Logo");
-        Text(info, "Title");
-        Text(info, "Description").Value = "authored";
-        Button(row, "Buy");
-        Hidden(row, "Done");
+        var index = panel.ListItem.ChildCount;
+        var row = ShopRowKit.Decoration(panel.ListItem, _sprites, () => panel.BuyModel(index));
+        DecorationRow.Description.Find(row)!.GetComponent<Text>()!.Value = "authored";
 
         var record = new ShopDecoration.ModelInfo
         {
@@ -138,19 +112,4 @@ internal static class ShopRows
         item.SetActive(false);
         return item;
     }
-
-    private static Text Text(SceneObject parent, string name) => parent.AddChild(name).AddComponent(new Text());
-
-    private static void Image(SceneObject parent, string name) => parent.AddChild(name).AddComponent(new Image());
-
-    private static void Button(SceneObject parent, string name)
-    {
-        var button = parent.AddChild(name);
-        button.AddComponent(new Image());
-        button.AddComponent(new Button());
-        button.AddChild("Icon");
-        Text(button, "Price");
-    }
-
-    private static void Hidden(SceneObject parent, string name) => parent.AddChild(name).SetActive(false);
 }

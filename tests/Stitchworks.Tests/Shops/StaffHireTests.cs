@@ -1,11 +1,9 @@
 using Stitchworks.Game;
 using Stitchworks.Platform.Store;
-using Stitchworks.Tests.Game;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Shops;
 
-[Collection(HubTests.Name)]
 public sealed class StaffHireTests
 {
     private const float Frame = 1f / 64f;

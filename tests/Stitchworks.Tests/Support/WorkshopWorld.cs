@@ -1,6 +1,9 @@
+using System.Numerics;
 using Stitchworks.Platform.Loop;
+using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
+using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene;
 
 namespace Stitchworks.Tests.Support;
@@ -8,9 +11,14 @@ namespace Stitchworks.Tests.Support;
 /// <summary>The authored workshop on the shipped content, on a manual clock and an in-memory store.</summary>
 internal sealed class WorkshopWorld
 {
-    public WorkshopWorld(InMemoryKeyValueStore? store = null, ManualClock? clock = null)
+    private readonly UiHitTest _hits = new();
+
+    /// <param name="store">The save; by default an empty one.</param>
+    /// <param name="clock">The clock of the default services.</param>
+    /// <param name="host">Services arranged before the scene is built; by default fresh ones on <paramref name="clock"/>.</param>
+    public WorkshopWorld(InMemoryKeyValueStore? store = null, ManualClock? clock = null, HeadlessServices? host = null)
     {
-        Host = new HeadlessServices(clock);
+        Host = host ?? new HeadlessServices(clock);
         Store = store ?? new InMemoryKeyValueStore();
         Workshop = WorkshopScene.BuildDefault(Host.Services);
         Engine = new Engine(Workshop.Root, Host.Services, Store);
@@ -35,6 +43,20 @@ internal sealed class WorkshopWorld
         return this;
     }
 
+    /// <summary>
+    /// A later start whose pop-up cycle stands at <paramref name="popUpIndex"/>, played just past
+    /// its first pop-up (30 s); the target tick is stopped, so no level-up holds the pop-up back.
+    /// </summary>
+    public static WorkshopWorld AtFirstPopUp(int popUpIndex)
+    {
+        var world = new WorkshopWorld().SeedLaterStart();
+        world.Store.SetInt(Stitchworks.Game.SaveKeys.PopupIndex, popUpIndex);
+        world.Start();
+        world.Workshop.Coins.CancelInvoke("TargetCounter");
+        world.Advance(30.1);
+        return world;
+    }
+
     public bool Shown(string path) => Workshop.Find(path).ActiveInHierarchy;
 
     public WorkshopWorld Start()
@@ -53,6 +75,40 @@ internal sealed class WorkshopWorld
             Host.Clock.Advance(step);
             Engine.Frame(step);
         }
+    }
+
+    /// <summary>
+    /// Taps the middle of the widget at a path as a finger would: the press goes to whatever the
+    /// hit test finds there, so a button covered, hidden or scaled to nothing is not reached.
+    /// </summary>
+    /// <returns>Whether a button or toggle took the press.</returns>
+    public bool Tap(string path)
+    {
+        var target = Workshop.Find(path);
+        var canvas = CanvasOf(target);
+        var rect = RectOf(path);
+        var middle = new Vector2((rect.X + (rect.Width / 2f)) / canvas.ReferenceWidth, (rect.Y + (rect.Height / 2f)) / canvas.ReferenceHeight);
+        return _hits.Find(Workshop.Root, middle).Press();
+    }
+
+    /// <summary>The rectangle of the widget at a path, in units of its canvas (lower-left origin), as it is drawn.</summary>
+    public Rect RectOf(string path)
+    {
+        var target = Workshop.Find(path);
+        return RectLayout.ResolveInCanvas(target, CanvasOf(target).Bounds);
+    }
+
+    private static Canvas CanvasOf(SceneObject target)
+    {
+        for (var node = target; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas;
+            }
+        }
+
+        throw new ArgumentException($"'{target.Path}' is not on a canvas.", nameof(target));
     }
 
     /// <summary>Presses the button at a path below the workshop root, as a player's tap would.</summary>

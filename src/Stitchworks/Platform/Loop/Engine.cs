@@ -30,6 +30,7 @@ public sealed class Engine
     private readonly List<Behaviour> _onFixedUpdate = [];
     private readonly List<SceneCamera> _cameras = [];
     private readonly List<SceneObject> _toDestroy = [];
+    private readonly List<Action> _afterQuit = [];
     private readonly IPersistentStore _store;
     private double _physicsDue;
     private EngineState _state;
@@ -90,6 +91,9 @@ public sealed class Engine
     /// </summary>
     public string? SaveNotice { get; private set; }
 
+    /// <summary>Why the saved progress cannot be written at the moment; null while commits go through.</summary>
+    public string? SaveWriteProblem { get; private set; }
+
     /// <summary>Records a problem with the saved progress: logged, and kept for the window to show.</summary>
     public void ReportSaveProblem(string notice)
     {
@@ -137,10 +141,13 @@ public sealed class Engine
         Routines.RunDue();
         Tweens.Update();
         DestroyPending();
-        _store.Commit();
+        CommitAndWatch();
     }
 
-    /// <summary>Runs the quit steps, then flushes and closes the store. Later calls do nothing.</summary>
+    /// <summary>
+    /// Runs the quit steps, then flushes and closes the store, then clears what the scene's
+    /// behaviours registered through <see cref="AfterQuit"/>. Later calls do nothing.
+    /// </summary>
     public void Quit()
     {
         if (_state == EngineState.Stopped)
@@ -150,20 +157,36 @@ public sealed class Engine
 
         var wasRunning = _state == EngineState.Running;
         _state = EngineState.Stopped;
-        if (wasRunning)
+        try
         {
-            foreach (var behaviour in _behaviours)
+            if (wasRunning)
             {
-                if (behaviour.IsCreated && BehaviourHooks.Of(behaviour.GetType()).Quit)
+                foreach (var behaviour in _behaviours)
                 {
-                    behaviour.OnQuit();
+                    if (behaviour.IsCreated && BehaviourHooks.Of(behaviour.GetType()).Quit)
+                    {
+                        behaviour.OnQuit();
+                    }
                 }
             }
-        }
 
-        _store.Commit();
-        _store.Dispose();
+            CommitAndWatch();
+            _store.Dispose();
+        }
+        finally
+        {
+            // after every quit step, which may still reach the hub; and even when the store failed
+            foreach (var release in _afterQuit)
+            {
+                release();
+            }
+
+            _afterQuit.Clear();
+        }
     }
+
+    /// <summary>Runs <paramref name="release"/> once the engine has quit, after its quit steps.</summary>
+    internal void AfterQuit(Action release) => _afterQuit.Add(release);
 
     /// <summary>Removes an object and its subtree from the scene at the end of the frame.</summary>
     public void Destroy(SceneObject target)
@@ -189,6 +212,30 @@ public sealed class Engine
                 Tweens.Register(animation);
                 break;
         }
+    }
+
+    // a save that cannot be written does not stop the game: it is said once, each frame tries again,
+    // and the player is told when it is written again
+    private void CommitAndWatch()
+    {
+        _store.Commit();
+        var problem = _store.CommitProblem;
+        if (string.Equals(problem, SaveWriteProblem, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        if (problem is not null)
+        {
+            ReportSaveProblem($"Your progress cannot be saved: {problem}. The game goes on and keeps trying; what was saved before is kept.");
+        }
+        else
+        {
+            SaveNotice = "Your progress is being saved again.";
+            Services.Log.Info(SaveNotice);
+        }
+
+        SaveWriteProblem = problem;
     }
 
     private void RunPendingSteps()

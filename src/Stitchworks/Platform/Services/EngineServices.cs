@@ -28,4 +28,6 @@ public sealed class EngineServices
     public required IScreenSleep ScreenSleep { get; init; }
 
     public required IDeviceInfo Device { get; init; }
+
+    public required IInterfaceScale InterfaceScale { get; init; }
 }

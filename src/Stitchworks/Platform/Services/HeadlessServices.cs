@@ -27,6 +27,7 @@ public sealed class HeadlessServices
             Audio = Audio,
             ScreenSleep = ScreenSleep,
             Device = Device,
+            InterfaceScale = InterfaceScale,
         };
     }
 
@@ -56,6 +57,8 @@ public sealed class HeadlessServices
     public RecordingScreenSleep ScreenSleep { get; } = new();
 
     public FixedDeviceInfo Device { get; } = new("headless-device");
+
+    public InMemoryInterfaceScale InterfaceScale { get; } = new();
 
     public EngineServices Services { get; }
 }

@@ -46,6 +46,9 @@ public sealed class InMemoryKeyValueStore : IPersistentStore
         _values[key] = value;
     }
 
+    /// <summary>Removes every entry.</summary>
+    public void Clear() => _values.Clear();
+
     /// <summary>A copy of every entry, sorted by key in ordinal order.</summary>
     public KeyValuePair<string, StoreValue>[] EntriesByKey()
     {
@@ -53,6 +56,8 @@ public sealed class InMemoryKeyValueStore : IPersistentStore
         Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         return entries;
     }
+
+    public string? CommitProblem => null;
 
     public void Commit()
     {

@@ -16,5 +16,8 @@ public sealed class Canvas : Component
     /// <summary>Canvases are drawn in ascending order, later ones on top.</summary>
     public int SortOrder { get; init; }
 
+    /// <summary>How much larger than authored the texts of this canvas are drawn (1 = as authored), each still fitted to its box: the player's interface scale.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public Rect Bounds => new(0f, 0f, ReferenceWidth, ReferenceHeight);
 }

@@ -20,14 +20,17 @@ public sealed class RectLayout : Component
 
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
-    /// <summary>A fixed box whose lower-left corner sits at (<paramref name="x"/>, <paramref name="y"/>) from the parent's lower-left corner.</summary>
-    public static RectLayout Box(float x, float y, float width, float height) => new()
+    /// <summary>
+    /// A fixed box covering <paramref name="area"/>, its lower-left corner measured from the parent's
+    /// lower-left corner; it pivots on its centre, so a scale grows or shrinks it about its middle.
+    /// </summary>
+    public static RectLayout Box(Rect area) => new()
     {
         AnchorMin = Vector2.Zero,
         AnchorMax = Vector2.Zero,
-        Pivot = Vector2.Zero,
-        AnchoredPosition = new Vector2(x, y),
-        SizeDelta = new Vector2(width, height),
+        Pivot = new Vector2(0.5f, 0.5f),
+        AnchoredPosition = new Vector2(area.X + (area.Width / 2f), area.Y + (area.Height / 2f)),
+        SizeDelta = new Vector2(area.Width, area.Height),
     };
 
     /// <summary>Fills the parent from corner to corner.</summary>
@@ -54,9 +57,9 @@ public sealed class RectLayout : Component
     }
 
     /// <summary>
-    /// The rectangle of an object on a canvas of <paramref name="canvas"/>: each ancestor with a
-    /// layout narrows it, ancestors without one pass it through, and every object's local position
-    /// (x, y in canvas units) shifts it, so moves and tweens of widgets show.
+    /// The rectangle of an object on a canvas of <paramref name="canvas"/>, as it is drawn and
+    /// pressed: each ancestor placed inside the one above it as <see cref="UiTree.Place"/> does, so
+    /// layouts, moves, tweens, scales and scroll offsets all show.
     /// </summary>
     public static Rect ResolveInCanvas(SceneObject target, Rect canvas)
     {
@@ -66,10 +69,6 @@ public sealed class RectLayout : Component
             return canvas;
         }
 
-        var parent = target.Parent is null ? canvas : ResolveInCanvas(target.Parent, canvas);
-        var layout = target.GetComponent<RectLayout>();
-        var placed = layout is null ? parent : layout.Resolve(parent);
-        var shift = target.Transform.LocalPosition;
-        return placed with { X = placed.X + shift.X, Y = placed.Y + shift.Y };
+        return UiTree.Place(target, target.Parent is null ? canvas : ResolveInCanvas(target.Parent, canvas));
     }
 }

@@ -41,6 +41,7 @@ public sealed class UiHitTest
 
         Component? pressable = null;
         ScrollView? scroll = null;
+        WindowFrame? window = null;
         for (var node = top; node is not null; node = node.Parent)
         {
             pressable ??= PressableOn(node);
@@ -49,13 +50,18 @@ public sealed class UiHitTest
                 scroll = view;
             }
 
+            if (window is null && node.GetComponent<WindowFrame>() is { Enabled: true } frame)
+            {
+                window = frame;
+            }
+
             if (node.GetComponent<Canvas>() is not null)
             {
                 break;
             }
         }
 
-        return new UiHit(top, pressable, scroll);
+        return new UiHit(top, pressable, scroll, window);
     }
 
     private static Component? PressableOn(SceneObject node)
@@ -86,6 +92,10 @@ public sealed class UiHitTest
         }
 
         var rect = UiTree.Place(node, parent);
+        if (rect.IsEmpty)
+        {
+            return;
+        }
 
         // later widgets are drawn over earlier ones, so the last one found is on top
         if (rect.Contains(point.X, point.Y) && clip.Contains(point.X, point.Y) && CatchesPresses(node))

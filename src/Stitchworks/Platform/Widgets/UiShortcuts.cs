@@ -15,7 +15,7 @@ public sealed class UiShortcuts
     /// <remarks>A window without a close button (one that closes only by its own choices) stays, and this still returns true.</remarks>
     public bool CloseTopWindow(SceneObject root)
     {
-        var top = FindLast(root, static node => node.GetComponent<WindowFrame>() is { Enabled: true });
+        var top = FindLast(root, IsShownWindow);
         if (top is null)
         {
             return false;
@@ -25,14 +25,27 @@ public sealed class UiShortcuts
         return true;
     }
 
-    /// <summary>Presses the top shown, enabled button carrying the hotkey <paramref name="key"/> (any case); true if one ran.</summary>
+    /// <summary>Whether a window is shown (an enabled window frame on a shown canvas).</summary>
+    public bool AnyWindowShown(SceneObject root) => FindLast(root, IsShownWindow) is not null;
+
+    /// <summary>
+    /// Presses the top shown, enabled button carrying the hotkey <paramref name="key"/> (any case);
+    /// true if one ran. While a window is shown it covers the buttons behind it, so nothing runs.
+    /// </summary>
     public bool PressHotkey(SceneObject root, char key)
     {
+        if (AnyWindowShown(root))
+        {
+            return false;
+        }
+
         var node = FindLast(root, node => node.GetComponent<Hotkey>() is { Enabled: true } hotkey
             && char.ToUpperInvariant(hotkey.Key) == char.ToUpperInvariant(key)
             && node.GetComponent<Button>() is { Enabled: true });
         return node?.GetComponent<Button>()!.Press() ?? false;
     }
+
+    private static bool IsShownWindow(SceneObject node) => node.GetComponent<WindowFrame>() is { Enabled: true };
 
     private SceneObject? FindLast(SceneObject root, Func<SceneObject, bool> match)
     {

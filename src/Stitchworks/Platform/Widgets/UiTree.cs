@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stitchworks.Platform.Objects;
 
 namespace Stitchworks.Platform.Widgets;
@@ -23,8 +24,10 @@ public static class UiTree
 
     /// <summary>
     /// The rectangle of <paramref name="node"/> in canvas units, given its parent's: its layout
-    /// (if any) inside the parent, shifted by its local position, and, for the first child of a
-    /// scroll view, moved up by the scroll offset. A canvas object keeps the rectangle it is given.
+    /// (if any) inside the parent, scaled about its pivot by its local scale, shifted by its local
+    /// position, and, for the first child of a scroll view, moved up by the scroll offset. A canvas
+    /// object keeps the rectangle it is given. A widget scaled to nothing has an empty rectangle:
+    /// it is not drawn and catches no press, and neither do its children.
     /// </summary>
     public static Rect Place(SceneObject node, Rect parent)
     {
@@ -36,6 +39,19 @@ public static class UiTree
 
         var layout = node.GetComponent<RectLayout>();
         var placed = layout is null ? parent : layout.Resolve(parent);
+        var scale = node.Transform.LocalScale;
+        if (scale.X != 1f || scale.Y != 1f)
+        {
+            var pivot = layout?.Pivot ?? new Vector2(0.5f, 0.5f);
+            var width = placed.Width * scale.X;
+            var height = placed.Height * scale.Y;
+            placed = new Rect(
+                placed.X + ((placed.Width - width) * pivot.X),
+                placed.Y + ((placed.Height - height) * pivot.Y),
+                width,
+                height);
+        }
+
         var shift = node.Transform.LocalPosition;
         var scroll = 0f;
         if (node.Parent is { ChildCount: > 0 } owner

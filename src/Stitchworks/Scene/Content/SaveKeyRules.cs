@@ -1,5 +1,5 @@
 using System.Collections.Frozen;
-using System.Globalization;
+using Stitchworks.Game;
 
 namespace Stitchworks.Scene.Content;
 
@@ -10,55 +10,18 @@ namespace Stitchworks.Scene.Content;
 /// </summary>
 internal static class SaveKeyRules
 {
-    // "TAILORLevelNumberModel" is left out: it is the level key of the row named "TAILOR"
-    private static readonly FrozenSet<string> _gameKeys = new[]
-    {
-        "CurrentLevel", "TotalTargetCompleted", "TotalCoins", "Coins", "TotalSponser", "AFKincome",
-        "AnimUpgradeSpeed", "OfflineTimer", "CurrentScene", "IsPopUpWindowShow", "popupIndex",
-        "QuestionNumber", "NextQuestionIndex", "IsSoundOn", "IsMusicOn", "Vibration",
-        "firsttimeInstallProject", "IsWaitingLevelUp",
-    }.ToFrozenSet(StringComparer.Ordinal);
+    private static readonly FrozenSet<string> _gameKeys = SaveKeys.Fixed.Select(key => key.Name).ToFrozenSet(StringComparer.Ordinal);
 
     public static void Check(GameContent content, ContentProblems problems)
     {
-        var rows = Rows(content).ToList();
+        var rows = SavedKeyTable.Rows(content).ToList();
         UniqueNames(rows, problems);
         DistinctKeys(rows, problems);
     }
 
-    private static IEnumerable<Row> Rows(GameContent content)
+    private static void UniqueNames(List<SavedRow> rows, ContentProblems problems)
     {
-        // group 0 is the three panels that share "IsModelBuyed" and "LevelNumberModel"; each decoration shop is its own
-        for (var i = 0; i < content.Machines.Count; i++)
-        {
-            var machine = content.Machines[i];
-            var levels = Enumerable.Range(0, machine.Variants.Count + 1).Select(level => level.ToString(CultureInfo.InvariantCulture));
-            yield return new Row("machines", i, machine.Name, 0, ["IsModelBuyed", "LevelNumberModel", "CanFurtherUpgradeModel", .. levels]);
-        }
-
-        for (var i = 0; i < content.Staff.Count; i++)
-        {
-            yield return new Row("staff", i, content.Staff[i].Name, 0, ["", "LevelNumberModel", "CanFurtherUpgradeModel", "IsModelBuyed", "PaidStartingPrice"]);
-        }
-
-        for (var i = 0; i < content.Departments.Count; i++)
-        {
-            yield return new Row("departments", i, content.Departments[i].Name, 0, ["IsModelBuyed", "LevelNumberModel", "0", "1"]);
-        }
-
-        foreach (var (number, shop) in DecorationShops.Of(content))
-        {
-            for (var i = 0; i < shop.Count; i++)
-            {
-                yield return new Row(DecorationShops.ListName(number), i, shop[i].Name, number,
-                    ["IsModelBuyedShopDecorationScene" + number, "LevelNumberModelShopDecorationScene" + number, "0"]);
-            }
-        }
-    }
-
-    private static void UniqueNames(List<Row> rows, ContentProblems problems)
-    {
-        var firstByName = new Dictionary<(int Group, string Name), Row>();
+        var firstByName = new Dictionary<(int Group, string Name), SavedRow>();
         foreach (var row in rows)
         {
             if (string.IsNullOrWhiteSpace(row.Name))
@@ -77,14 +40,14 @@ internal static class SaveKeyRules
         }
     }
 
-    private static void DistinctKeys(List<Row> rows, ContentProblems problems)
+    private static void DistinctKeys(List<SavedRow> rows, ContentProblems problems)
     {
-        var ownerByKey = new Dictionary<string, Row>(StringComparer.Ordinal);
+        var ownerByKey = new Dictionary<string, SavedRow>(StringComparer.Ordinal);
         var reported = new HashSet<(string, string)>();
         foreach (var row in rows.Where(row => !string.IsNullOrWhiteSpace(row.Name)))
         {
             var gameKeyReported = false;
-            foreach (var key in row.Suffixes.Select(suffix => row.Name + suffix))
+            foreach (var key in row.Keys.Select(key => key.Name))
             {
                 if (_gameKeys.Contains(key))
                 {
@@ -107,10 +70,5 @@ internal static class SaveKeyRules
                 }
             }
         }
-    }
-
-    private sealed record Row(string List, int Index, string Name, int Group, IReadOnlyList<string> Suffixes)
-    {
-        public string Label { get; } = ContentProblems.Entry(List, Index, Name);
     }
 }

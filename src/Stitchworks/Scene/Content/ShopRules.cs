@@ -1,11 +1,12 @@
 using System.Globalization;
+using Stitchworks.Game;
 
 namespace Stitchworks.Scene.Content;
 
 /// <summary>What the four shop panels need of their catalogues.</summary>
 internal static class ShopRules
 {
-    public const string TailorName = "TAILOR";
+    public const string TailorName = SaveKeys.TailorMachine;
 
     /// <summary>The machine shop's price table has ten level rows.</summary>
     public const int MostVariants = 10;

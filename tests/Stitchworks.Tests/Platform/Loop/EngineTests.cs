@@ -1,5 +1,7 @@
 using System.Numerics;
 using Stitchworks.Platform.Loop;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Platform.Loop;
@@ -139,5 +141,37 @@ public sealed class EngineTests
     private sealed class QuitWriter : Stitchworks.Platform.Objects.Behaviour
     {
         protected internal override void OnQuit() => Store.SetString("quit", "bye");
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_is_reported_once_tried_every_frame_and_its_end_told()
+    {
+        var host = new HeadlessServices();
+        var store = new FailingStore();
+        var engine = new Engine(new SceneObject("Root"), host.Services, store);
+        engine.Start();
+
+        store.Fault = "database or disk is full";
+        for (var frame = 0; frame < 5; frame++)
+        {
+            engine.Frame(0.02f);
+        }
+
+        Assert.Equal("database or disk is full", engine.SaveWriteProblem);
+        Assert.StartsWith("Your progress cannot be saved: database or disk is full.", engine.SaveNotice, StringComparison.Ordinal);
+        Assert.Equal(1, host.Log.ErrorCount);
+        Assert.Equal(5, store.Commits);
+
+        store.Fault = null;
+        engine.Frame(0.02f);
+
+        Assert.Null(engine.SaveWriteProblem);
+        Assert.Equal("Your progress is being saved again.", engine.SaveNotice);
+
+        store.Fault = "disk I/O error";
+        engine.Quit();
+
+        Assert.Equal("disk I/O error", engine.SaveWriteProblem);
+        Assert.Equal(2, host.Log.ErrorCount);
     }
 }

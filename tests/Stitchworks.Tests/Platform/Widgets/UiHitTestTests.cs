@@ -145,6 +145,37 @@ public sealed class UiHitTestTests
         Assert.Same(second, Find(50, 60).Pressable);
     }
 
+    [Theory]
+    [InlineData(0f, 20f, "Behind")]
+    [InlineData(0.5f, 20f, "Behind")]
+    [InlineData(0.5f, 50f, "Grown")]
+    [InlineData(1f, 20f, "Grown")]
+    public void A_button_is_reached_where_its_scale_about_its_middle_puts_it_and_not_at_all_scaled_to_nothing(float scale, float x, string expected)
+    {
+        var canvas = AddCanvas("Canvas");
+        AddButton(canvas, "Behind", 0, 0, 100, 100);
+        var grown = AddButton(canvas, "Grown", 10, 10, 80, 80);
+        AddImage(grown.Owner, "Icon", 0, 0, 80, 80);
+        grown.Owner.Transform.LocalScale = new Vector3(scale, scale, 1f);
+
+        Assert.Equal(expected, Find(x, 50).Pressable!.Owner.Name);
+    }
+
+    [Fact]
+    public void A_press_in_a_window_names_the_window_and_holds_the_pointer_there()
+    {
+        var canvas = AddCanvas("Canvas");
+        var window = AddImage(canvas, "Window", 0, 50, 100, 50).Owner;
+        var frame = window.AddComponent(new WindowFrame());
+        AddButton(window, "Close", 80, 30, 20, 20);
+        AddButton(canvas, "Menu", 0, 0, 100, 20);
+
+        Assert.Same(frame, Find(90, 90).Window);
+        Assert.True(Find(10, 60).HoldsPointer);
+        Assert.False(Find(10, 10).HoldsPointer);
+        Assert.True(Find(10, 10).IsOverUi);
+    }
+
     [Fact]
     public void Canvases_of_other_reference_sizes_are_reached_at_the_same_screen_point()
     {
@@ -179,5 +210,5 @@ public sealed class UiHitTestTests
     }
 
     private static void Place(SceneObject node, float x, float y, float width, float height) =>
-        node.AddComponent(RectLayout.Box(x, y, width, height));
+        node.AddComponent(RectLayout.Box(new Rect(x, y, width, height)));
 }

@@ -85,7 +85,7 @@ public sealed class WidgetTests
         var bar = root.AddChild("Bar");
         bar.AddComponent(new RectLayout { AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0.5f, 1), AnchoredPosition = new Vector2(0, -20), SizeDelta = new Vector2(-40, 100) });
         var icon = bar.AddChild("Icon");
-        icon.AddComponent(RectLayout.Box(0, 0, 50, 50));
+        icon.AddComponent(RectLayout.Box(new Rect(0, 0, 50, 50)));
 
         Assert.Equal(new Rect(20, 1800, 1040, 100), RectLayout.ResolveInCanvas(bar, canvas));
         Assert.Equal(new Rect(20, 1800, 50, 50), RectLayout.ResolveInCanvas(icon, canvas));

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Stitchworks.Desktop.Services;
+
+namespace Stitchworks.Desktop.Cli;
+
+/// <summary>One step of a scripted screenshot, taken in command-line order.</summary>
+/// <param name="Kind">What the step does.</param>
+/// <param name="Path">The object a press presses.</param>
+/// <param name="From">Where a drag starts, in canvas units (top-left origin).</param>
+/// <param name="To">Where a drag ends, in canvas units (top-left origin).</param>
+/// <param name="Key">The key a key step presses.</param>
+/// <param name="Seconds">How long a wait lasts, in simulated seconds.</param>
+internal sealed record ScriptStep(
+    ScriptStepKind Kind,
+    string? Path = null,
+    Vector2 From = default,
+    Vector2 To = default,
+    DeskKeys Key = DeskKeys.None,
+    double Seconds = 0);

@@ -1,0 +1,92 @@
+using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Tests.Storage;
+using Stitchworks.Desktop.Tests.Support;
+using Stitchworks.Game;
+
+namespace Stitchworks.Desktop.Tests.Reliability;
+
+/// <summary>
+/// The game on a disk that fills up: each child runs with a limit on the size of the files it
+/// writes, and a write past it fails as it would on a full disk.
+/// </summary>
+public sealed class FullDiskTests : IDisposable
+{
+    private const string CannotSave = "Your progress cannot be saved: ";
+
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void Headless_play_says_the_save_cannot_be_written_keeps_what_was_saved_and_ends_without_a_trace()
+    {
+        var (exitCode, output, errors) = DesktopProcess.RunOnFullDisk(64, "--data-dir", _dir.Path, "simulate", "--seconds", "1200", "--autoplay");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("simulated 1200 s", output, StringComparison.Ordinal);
+        Assert.Contains(CannotSave, errors, StringComparison.Ordinal);
+        Assert.Contains("could not be written at the end", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        AssertTheSaveOpensWhole();
+    }
+
+    [DisplayFact]
+    public void The_window_says_the_save_cannot_be_written_and_plays_on()
+    {
+        var shot = Path.Combine(_dir.Path, "shot.png");
+
+        var (exitCode, _, errors) = DesktopProcess.RunOnFullDisk(128, "--data-dir", _dir.Path, "screenshot", shot, "--seconds", "300");
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains(CannotSave, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.True(File.Exists(shot));
+        Assert.Contains(CannotSave, File.ReadAllText(Path.Combine(_dir.Path, DesktopServices.LogFileName)), StringComparison.Ordinal);
+        AssertTheSaveOpensWhole();
+    }
+
+    [DisplayFact]
+    public void A_disk_full_at_start_says_why_in_the_window_and_ends_without_a_trace()
+    {
+        var (exitCode, _, errors) = DesktopProcess.RunOnFullDisk(0, "--data-dir", _dir.Path, "screenshot", Path.Combine(_dir.Path, "shot.png"));
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains($"the log {Path.Combine(_dir.Path, DesktopServices.LogFileName)} cannot be written", errors, StringComparison.Ordinal);
+        Assert.Contains("cannot be opened for writing", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/dev/full")]
+    [InlineData("a folder")]
+    public void A_log_or_analytics_file_that_cannot_be_written_never_stops_the_game(string path)
+    {
+        if (path == "a folder")
+        {
+            path = _dir.Path;
+        }
+
+        var thrown = Record.Exception(() =>
+        {
+            using (var log = new FileLog(path, SaveFiles.Clock()))
+            {
+                log.Info("a line that cannot be kept");
+                log.Error("an error that goes to standard error all the same");
+                log.Info("and another");
+            }
+
+            var analytics = new JsonLinesFile(path, SaveFiles.Clock());
+            analytics.Append("level_up", new Dictionary<string, object>(StringComparer.Ordinal) { ["level"] = 2 });
+            analytics.Append("level_up", null);
+        });
+
+        Assert.Null(thrown);
+    }
+
+    private void AssertTheSaveOpensWhole()
+    {
+        using var save = SaveFiles.OpenLoaded(Path.Combine(_dir.Path, "save.db"));
+        Assert.True(save.HasKey(SaveKeys.CurrentLevel));
+        Assert.Contains(save.GetString(SaveKeys.IsPopUpWindowShow), new[] { SaveKeys.Yes, SaveKeys.No });
+    }
+}

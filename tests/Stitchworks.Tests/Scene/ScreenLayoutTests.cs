@@ -1,0 +1,113 @@
+using Stitchworks.Platform.Inspection;
+using Stitchworks.Platform.Store;
+using Stitchworks.Platform.Widgets;
+using Stitchworks.Scene;
+using Stitchworks.Tests.Support;
+
+namespace Stitchworks.Tests.Scene;
+
+/// <summary>Every main screen of the workshop the player gets, looked at through its tree at levels 1, 5 and 15.</summary>
+public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedSaves>
+{
+    // what opens each main screen from the main screen, as a player presses it; "ready" fills the level bar first
+    public static readonly TheoryData<int, string> Screens = Build(
+        string.Empty,
+        "HUD/Safe/Menu/Machines",
+        "HUD/Safe/Menu/Decorations",
+        "HUD/Safe/Menu/Locations",
+        "HUD/Safe/Menu/DepartmentView",
+        "HUD/Safe/Menu/DepartmentView HUD/Safe/DepartmentMenu/Staff",
+        "HUD/Safe/Menu/DepartmentView HUD/Safe/DepartmentMenu/Departments",
+        "HUD/Safe/TopBar/Settings",
+        "HUD/Safe/TopBar/Info",
+        "HUD/Safe/TopBar/Rank",
+        "ready",
+        "ready HUD/Safe/TopBar/LevelUp");
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_main_screen_shows_its_texts_clear_inside_its_window_with_every_button_in_reach(int level, string presses)
+    {
+        var world = Open(saves.At(level), presses);
+        var tree = SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera);
+        var window = TopWindow(tree);
+        var faults = LayoutCheck.Faults(tree, world.Workshop.Root, window);
+
+        // a list is looked at scrolled to its end too, so its last rows are seen whole
+        if (window is not null && world.Workshop.Find(window).GetComponentInChildren<ScrollView>() is { MaxOffset: > 0f } list)
+        {
+            list.Offset = list.MaxOffset;
+            faults.AddRange(LayoutCheck.Faults(SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera), world.Workshop.Root, window));
+        }
+
+        Assert.Equal(level, ProgressSnapshot.Read(world.Workshop, world.Store).ShownLevel);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("HUD/Safe/Menu/DepartmentView", false)]
+    [InlineData("HUD/Safe/Menu/Machines", true)]
+    [InlineData("HUD/Safe/TopBar/Settings", true)]
+    public void The_window_notices_keep_clear_of_is_any_shown_window_and_only_that(string presses, bool shown)
+    {
+        var world = Open(new InMemoryKeyValueStore(), presses);
+
+        Assert.Equal(shown, new UiShortcuts().AnyWindowShown(world.Workshop.Root));
+    }
+
+    /// <summary>
+    /// The workshop on <paramref name="save"/> with the windows of a later start closed, after
+    /// <paramref name="presses"/> (space-separated paths; "ready" completes the level's orders).
+    /// </summary>
+    internal static WorkshopWorld Open(InMemoryKeyValueStore save, string presses)
+    {
+        var world = new WorkshopWorld(save).Start();
+
+        // the menus show after the first seconds of a first start
+        world.Advance(10);
+        foreach (var reward in new[] { "Windows/WelcomeBack/Panel/Collect", "Windows/LevelUpReward/Panel/Collect" })
+        {
+            if (world.Shown(reward))
+            {
+                world.Press(reward);
+                world.Advance(1.5);
+            }
+        }
+
+        foreach (var press in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (press == "ready")
+            {
+                var game = world.Workshop.Game;
+                game.TotalTargetCompleted = game.TotalTargetPending;
+                game.CheckLevelComplete();
+            }
+            else
+            {
+                world.Press(press);
+            }
+
+            world.Advance(1.5);
+        }
+
+        return world;
+    }
+
+    /// <summary>The path of the window drawn on top, or null when only the main screen shows.</summary>
+    internal static string? TopWindow(SceneTree tree) => tree.Nodes.LastOrDefault(n => n.Window == n.Path)?.Path;
+
+    private static TheoryData<int, string> Build(params string[] screens)
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var level in new[] { 1, 5, 15 })
+        {
+            foreach (var presses in screens)
+            {
+                data.Add(level, presses);
+            }
+        }
+
+        return data;
+    }
+}
