@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Raylib_cs;
 
 namespace Stitchworks.Desktop.Rendering;
 
@@ -36,8 +35,7 @@ internal sealed class FrameTimer(double period)
         var now = Now;
         if (_next > now)
         {
-            // raylib sleeps most of the wait and spins the last moment, as its own frame cap does
-            Raylib.WaitTime(_next - now);
+            PreciseSleep.For(_next - now);
         }
         else if (now - _next > period)
         {
