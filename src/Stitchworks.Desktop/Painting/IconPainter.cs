@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Stitchworks.Desktop.Rendering;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Painting;
@@ -13,6 +14,13 @@ internal static class IconPainter
     private static readonly Color _white = new(255, 255, 255, 255);
     private static readonly Color _skin = new(240, 200, 165, 255);
     private static readonly Color _metal = new(200, 204, 212, 255);
+
+    /// <summary>The sprite's picture: its model as it stands in the workshop when it shows one, else its icon.</summary>
+    public static PixelCanvas Paint(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        return sprite.Model is { } model ? ModelPainter.Paint(model, sprite.Tint.ToRaylib()) : Paint(sprite.Icon, sprite.Tint.ToRaylib());
+    }
 
     public static PixelCanvas Paint(SpriteIcon icon, Color tint)
     {

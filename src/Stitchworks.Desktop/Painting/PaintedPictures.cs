@@ -22,7 +22,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
 
     private readonly Dictionary<Sprite, Texture2D> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(SpriteIcon Icon, Rgba Tint, string? Glyph), Texture2D> _spriteLooks = [];
+    private readonly Dictionary<(SpriteIcon Icon, Rgba Tint, string? Glyph, SceneObject? Model), Texture2D> _spriteLooks = [];
     private readonly Dictionary<(TexturePattern Pattern, Rgba First, Rgba Second), Texture2D> _textureLooks = [];
 
     /// <summary>Pictures painted: one per look.</summary>
@@ -36,28 +36,36 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         var textures = new List<Texture>();
         Collect(root, sprites, textures);
 
-        // painting is plain C# and each look stands alone: they are painted side by side, then uploaded in turn
-        var spriteLooks = sprites.Select(LookOf).Where(look => !_spriteLooks.ContainsKey(look)).Distinct().ToArray();
+        // painting is plain C# and each look stands alone: they are painted side by side, then uploaded
+        // in turn; a model's picture goes through the model painter's one raster, so those go in turn too
+        var spriteLooks = sprites.DistinctBy(LookOf).Where(sprite => !_spriteLooks.ContainsKey(LookOf(sprite))).ToArray();
         var textureLooks = textures.Select(LookOf).Where(look => !_textureLooks.ContainsKey(look)).Distinct().ToArray();
-        var canvases = new PixelCanvas[spriteLooks.Length + textureLooks.Length];
+        var canvases = new PixelCanvas?[spriteLooks.Length + textureLooks.Length];
         var chains = new byte[]?[canvases.Length];
         Parallel.For(0, canvases.Length, i =>
         {
-            var sprite = i < spriteLooks.Length;
-            canvases[i] = sprite ? PaintSprite(spriteLooks[i]) : PaintTexture(textureLooks[i - spriteLooks.Length]);
+            var sprite = i < spriteLooks.Length ? spriteLooks[i] : null;
+            if (sprite?.Model is not null)
+            {
+                return;
+            }
+
+            var canvas = sprite is null ? PaintTexture(textureLooks[i - spriteLooks.Length]) : IconPainter.Paint(sprite);
+            canvases[i] = canvas;
 
             // a glyph is drawn in with the window's font first, on the window's thread
-            chains[i] = sprite && !string.IsNullOrEmpty(spriteLooks[i].Glyph) ? null : MipChain.Build(canvases[i].Pixels, canvases[i].Size);
+            chains[i] = string.IsNullOrEmpty(sprite?.Glyph) ? MipChain.Build(canvas.Pixels, canvas.Size) : null;
         });
         for (var i = 0; i < spriteLooks.Length; i++)
         {
-            _spriteLooks.Add(spriteLooks[i], Upload(canvases[i], spriteLooks[i].Glyph, chains[i]));
+            var sprite = spriteLooks[i];
+            _spriteLooks.Add(LookOf(sprite), Upload(canvases[i] ?? IconPainter.Paint(sprite), sprite.Glyph, chains[i]));
         }
 
         for (var i = 0; i < textureLooks.Length; i++)
         {
             var at = spriteLooks.Length + i;
-            _textureLooks.Add(textureLooks[i], UploadTexture(canvases[at], chains[at]));
+            _textureLooks.Add(textureLooks[i], UploadTexture(canvases[at]!, chains[at]));
         }
 
         foreach (var sprite in sprites)
@@ -78,7 +86,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
             var look = LookOf(sprite);
             if (!_spriteLooks.TryGetValue(look, out painted))
             {
-                painted = Upload(PaintSprite(look), sprite.Glyph, null);
+                painted = Upload(IconPainter.Paint(sprite), sprite.Glyph, null);
                 _spriteLooks.Add(look, painted);
             }
 
@@ -123,11 +131,9 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         _textureLooks.Clear();
     }
 
-    private static (SpriteIcon Icon, Rgba Tint, string? Glyph) LookOf(Sprite sprite) => (sprite.Icon, sprite.Tint, sprite.Glyph);
+    private static (SpriteIcon Icon, Rgba Tint, string? Glyph, SceneObject? Model) LookOf(Sprite sprite) => (sprite.Icon, sprite.Tint, sprite.Glyph, sprite.Model);
 
     private static (TexturePattern Pattern, Rgba First, Rgba Second) LookOf(Texture texture) => (texture.Pattern, texture.First, texture.Second);
-
-    private static PixelCanvas PaintSprite((SpriteIcon Icon, Rgba Tint, string? Glyph) look) => IconPainter.Paint(look.Icon, look.Tint.ToRaylib());
 
     private static PixelCanvas PaintTexture((TexturePattern Pattern, Rgba First, Rgba Second) look) =>
         PatternPainter.Paint(look.Pattern, look.First.ToRaylib(), look.Second.ToRaylib());

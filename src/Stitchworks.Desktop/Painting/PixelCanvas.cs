@@ -116,7 +116,8 @@ internal sealed class PixelCanvas
         return inside;
     }
 
-    private void Blend(int x, int y, Color color, float coverage)
+    /// <summary>Lays <paramref name="color"/> over pixel (<paramref name="x"/>, <paramref name="y"/>), covering <paramref name="coverage"/> (0..1) of it.</summary>
+    public void Blend(int x, int y, Color color, float coverage)
     {
         var i = ((y * Size) + x) * 4;
         var alpha = color.A / 255f * coverage;

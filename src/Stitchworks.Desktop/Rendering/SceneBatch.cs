@@ -7,7 +7,8 @@ namespace Stitchworks.Desktop.Rendering;
 /// The 3D pass's vertices, lit and placed in world space on the managed side, and sent to the GPU
 /// as a few uploaded buffers, one per run of shapes with the same picture, instead of three calls
 /// per vertex. Runs keep the scene's order, so what blends over what does not change. The arrays
-/// and buffers grow when a frame needs more and are kept between frames.
+/// and buffers grow when a frame needs more and are kept between frames; a batch of shapes that
+/// never change is uploaded once and drawn again from the GPU's copy.
 /// </summary>
 internal sealed unsafe class SceneBatch : IDisposable
 {
@@ -18,14 +19,28 @@ internal sealed unsafe class SceneBatch : IDisposable
     private float[] _uvs = new float[FirstCapacity * 2];
     private byte[] _colors = new byte[FirstCapacity * 4];
     private int _count;
+    private int _shapes;
 
     private readonly List<Run> _runs = [];
     private int _used;
     private Material _material;
     private bool _materialLoaded;
+    private bool _kept;
+
+    /// <summary>Shapes added since the batch was last cleared.</summary>
+    public int Shapes => _shapes;
+
+    /// <summary>Vertices added since the batch was last cleared.</summary>
+    public int Vertices => _count;
+
+    /// <summary>The smallest corner of a box around every vertex added since the batch was last cleared.</summary>
+    public Vector3 Lowest { get; private set; } = new(float.MaxValue);
+
+    /// <summary>The largest corner of that box.</summary>
+    public Vector3 Highest { get; private set; } = new(float.MinValue);
 
     /// <summary>Adds the triangles of one shape, drawn with <paramref name="texture"/> (or plain white when null).</summary>
-    public void Add(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, Matrix4x4 toWorld, Color color, Vector3 toLight, float ambient, Vector2 uvScale, Vector2 uvShift)
+    public void Add(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, Matrix4x4 toWorld, Color color, in SceneLighting lighting, Vector2 uvScale, Vector2 uvShift)
     {
         var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
         if (_used == 0 || _runs[_used - 1].Texture.Id != id)
@@ -42,63 +57,82 @@ internal sealed unsafe class SceneBatch : IDisposable
         var needed = _count + vertices.Length;
         if (needed * 3 > _positions.Length)
         {
-            var capacity = Math.Max(needed, 2 * (_positions.Length / 3));
+            var capacity = Math.Max(Math.Max(needed, FirstCapacity), 2 * (_positions.Length / 3));
             Array.Resize(ref _positions, capacity * 3);
             Array.Resize(ref _uvs, capacity * 2);
             Array.Resize(ref _colors, capacity * 4);
         }
 
+        var lowest = Lowest;
+        var highest = Highest;
         for (var i = 0; i < vertices.Length; i++)
         {
             var vertex = vertices[i];
-            var normal = Vector3.TransformNormal(vertex.Normal, toWorld);
-            var length = normal.Length();
-            var facing = length > 1e-6f ? Vector3.Dot(normal / length, toLight) : 1f;
-            var light = ambient + ((1f - ambient) * MathF.Max(0f, facing));
+            var lit = lighting.Light(color, Vector3.TransformNormal(vertex.Normal, toWorld));
             var position = Vector3.Transform(vertex.Position, toWorld);
+            lowest = Vector3.Min(lowest, position);
+            highest = Vector3.Max(highest, position);
             var at = _count + i;
             _positions[(3 * at) + 0] = position.X;
             _positions[(3 * at) + 1] = position.Y;
             _positions[(3 * at) + 2] = position.Z;
             _uvs[(2 * at) + 0] = (vertex.Uv.X * uvScale.X) + uvShift.X;
             _uvs[(2 * at) + 1] = (vertex.Uv.Y * uvScale.Y) + uvShift.Y;
-            _colors[(4 * at) + 0] = Lit(color.R, light);
-            _colors[(4 * at) + 1] = Lit(color.G, light);
-            _colors[(4 * at) + 2] = Lit(color.B, light);
-            _colors[(4 * at) + 3] = color.A;
+            _colors[(4 * at) + 0] = lit.R;
+            _colors[(4 * at) + 1] = lit.G;
+            _colors[(4 * at) + 2] = lit.B;
+            _colors[(4 * at) + 3] = lit.A;
         }
 
+        Lowest = lowest;
+        Highest = highest;
         _count = needed;
+        _shapes++;
         _runs[_used - 1].Count += vertices.Length;
     }
 
     /// <summary>Draws every run added since the last call, with the matrices rlgl holds now, and starts over.</summary>
     public void Draw()
     {
-        if (!_materialLoaded)
+        DrawRuns(upload: true);
+        Clear();
+    }
+
+    /// <summary>
+    /// Draws every run added so far and keeps them for the next call: the first call uploads the
+    /// vertices, later ones draw what the GPU already holds, until <see cref="Clear"/>.
+    /// </summary>
+    public void DrawKept()
+    {
+        if (_kept)
         {
-            _material = Raylib.LoadMaterialDefault();
-            _materialLoaded = true;
+            DrawRuns(upload: false);
+            return;
         }
 
-        fixed (float* positions = _positions)
-        fixed (float* uvs = _uvs)
-        fixed (byte* colors = _colors)
-        {
-            for (var i = 0; i < _used; i++)
-            {
-                var run = _runs[i];
-                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = run.Texture;
-                run.Draw(_material, positions, uvs, colors);
-            }
-        }
+        DrawRuns(upload: true);
+        _kept = true;
 
+        // the GPU holds the vertices now; a batch built again starts from empty arrays
+        _positions = [];
+        _uvs = [];
+        _colors = [];
+    }
+
+    /// <summary>Forgets every run, so the next shapes added start a new picture.</summary>
+    public void Clear()
+    {
         _used = 0;
         _count = 0;
+        _shapes = 0;
+        _kept = false;
+        Lowest = new Vector3(float.MaxValue);
+        Highest = new Vector3(float.MinValue);
     }
 
     public void Dispose()
     {
+        Clear();
         foreach (var run in _runs)
         {
             run.Dispose();
@@ -114,8 +148,6 @@ internal sealed unsafe class SceneBatch : IDisposable
         }
     }
 
-    private static byte Lit(byte channel, float light) => (byte)MathF.Min(255f, channel * light);
-
     private static Texture2D DefaultTexture() => new()
     {
         Id = Rlgl.GetTextureIdDefault(),
@@ -124,6 +156,27 @@ internal sealed unsafe class SceneBatch : IDisposable
         Mipmaps = 1,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
+
+    private void DrawRuns(bool upload)
+    {
+        if (!_materialLoaded)
+        {
+            _material = Raylib.LoadMaterialDefault();
+            _materialLoaded = true;
+        }
+
+        fixed (float* positions = _positions)
+        fixed (float* uvs = _uvs)
+        fixed (byte* colors = _colors)
+        {
+            for (var i = 0; i < _used; i++)
+            {
+                var run = _runs[i];
+                _material.Maps[(int)MaterialMapIndex.Albedo].Texture = run.Texture;
+                run.Draw(_material, positions, uvs, colors, upload);
+            }
+        }
+    }
 
     /// <summary>Consecutive shapes sharing one picture: where their vertices are, and the GPU buffers they go to.</summary>
     private sealed class Run : IDisposable
@@ -143,7 +196,7 @@ internal sealed unsafe class SceneBatch : IDisposable
             Count = 0;
         }
 
-        public void Draw(Material material, float* positions, float* uvs, byte* colors)
+        public void Draw(Material material, float* positions, float* uvs, byte* colors, bool upload)
         {
             if (Count == 0)
             {
@@ -153,12 +206,17 @@ internal sealed unsafe class SceneBatch : IDisposable
             if (Count > _meshCapacity)
             {
                 Grow(Math.Max(Count, 2 * _meshCapacity));
+                upload = true;
             }
 
-            // the buffers hold _meshCapacity vertices; this frame fills and draws the first Count
-            Raylib.UpdateMeshBuffer(_mesh, 0, positions + (3 * _start), Count * 3 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 1, uvs + (2 * _start), Count * 2 * sizeof(float), 0);
-            Raylib.UpdateMeshBuffer(_mesh, 3, colors + (4 * _start), Count * 4, 0);
+            // the buffers hold _meshCapacity vertices; an upload fills the first Count, which are drawn
+            if (upload)
+            {
+                Raylib.UpdateMeshBuffer(_mesh, 0, positions + (3 * _start), Count * 3 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(_mesh, 1, uvs + (2 * _start), Count * 2 * sizeof(float), 0);
+                Raylib.UpdateMeshBuffer(_mesh, 3, colors + (4 * _start), Count * 4, 0);
+            }
+
             var frame = _mesh;
             frame.VertexCount = Count;
             frame.TriangleCount = Count / 3;

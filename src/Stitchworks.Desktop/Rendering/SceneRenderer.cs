@@ -10,17 +10,17 @@ namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// The 3D pass: every shown renderer outside a canvas, seen through the engine's main camera with
-/// the camera's own matrices, so what is drawn is what picking sees. Shapes are lit by one soft
-/// light, textures scroll with their material's offset, a blend shape shrinks its shape towards
-/// its axis, animated objects sway and bob with their animator's clip, and an area whose legacy
-/// clip plays sinks away and is gone once the clip ends. Shapes outside the camera's view are not
-/// sent; the rest go into one batch of uploaded buffers, a draw call per run of shapes with the
+/// the camera's own matrices, so what is drawn is what picking sees. Shapes are lit by the shown
+/// room's light (soft, from one side, over a warm ambient), textures scroll with their material's
+/// offset, a blend shape shrinks its shape towards its axis, animated objects sway and bob with
+/// their animator's clip (and their swinging parts rise and fall with it), and an area whose
+/// legacy clip plays sinks away and is gone once the clip ends. A subtree marked static is built
+/// once into meshes kept on the GPU; of the rest, shapes outside the camera's view are not sent,
+/// and the others go into one batch of uploaded buffers, a draw call per run of shapes with the
 /// same picture.
 /// </summary>
 internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 {
-    private const float Ambient = 0.58f;
-
     // how far an opening area sinks, in world units
     private const float SinkDepth = 3f;
 
@@ -28,11 +28,11 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     private const float Bob = 0.12f;
     private const float Sway = 0.05f;
 
+    // seconds of a working loop at speed 1
+    private const double WorkingLoop = 1.2;
+
     // the smallest cross-section a fully shrunk blend shape keeps, as a fraction
     private const float ShrunkCore = 0.3f;
-
-    // towards the light: above, a little to the left and from the camera's side
-    private static readonly Vector3 _toLight = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
 
     // the camera maps depth to 0..1; OpenGL clips depth to -1..1
     private static readonly Matrix4x4 _depthToOpenGl = new(
@@ -47,6 +47,14 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     // the six planes of the camera's view, inside where positive; shapes wholly outside are not sent
     private readonly Vector4[] _frustum = new Vector4[6];
     private readonly SceneBatch _batch = new();
+    private readonly SceneBatch _translucent = new();
+    private readonly List<SceneBatch> _shownStatics = [];
+    private readonly Dictionary<SceneObject, (SceneBatch Batch, SceneLight? Light)> _statics = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SceneLight> _lights = [];
+    private SceneObject? _litRoot;
+    private SceneLight? _light;
+    private SceneLighting _lighting = SceneLighting.Default;
+    private double _time;
 
     /// <summary>Renderers drawn in the last frame; for the frame statistics.</summary>
     public int Drawn { get; private set; }
@@ -79,8 +87,24 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 
         // back faces are not drawn: every unit shape is wound the same way, seen from outside
         Rlgl.EnableBackfaceCulling();
-        DrawTree(engine.Root, Vector3.Zero);
+        _time = engine.Time.SinceStart;
+        ChooseLight(engine.Root);
+        DrawTree(engine.Root, Vector3.Zero, float.NaN);
+        Drawn += _batch.Shapes + _translucent.Shapes;
+        Vertices += _batch.Vertices + _translucent.Vertices;
+
+        // the moving solid shapes first, so the rooms' floors and walls behind them fail the depth
+        // test before they are shaded; see-through ones (shadows) last, over both
         _batch.Draw();
+        foreach (var room in _shownStatics)
+        {
+            room.DrawKept();
+            Drawn += room.Shapes;
+            Vertices += room.Vertices;
+        }
+
+        _shownStatics.Clear();
+        _translucent.Draw();
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -89,10 +113,10 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    /// <summary>The world-space shift an animator gives its object's subtree now.</summary>
-    public static Vector3 PoseOffset(Animator animator)
+    /// <summary>The world-space shift an animator gives its object's subtree at <paramref name="clip"/> (0..1) through its clip.</summary>
+    public static Vector3 PoseOffset(Animator animator, float clip)
     {
-        var phase = animator.NormalizedTime * MathF.Tau;
+        var phase = clip * MathF.Tau;
         var state = animator.State;
         if (state.Contains("walk", StringComparison.OrdinalIgnoreCase)
             || state.Contains("carry", StringComparison.OrdinalIgnoreCase)
@@ -105,7 +129,60 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         return new Vector3(Sway * MathF.Sin(phase), 0f, 0f);
     }
 
-    private void DrawTree(SceneObject node, Vector3 offset)
+    // an animator without clips (a worker at a station) works in a loop of the drawing's own, at
+    // the animator's speed, a little apart from its neighbours; the game's state is not touched
+    private float WorkingPhase(Animator animator)
+    {
+        var beat = (_time * animator.Speed / WorkingLoop) + (animator.Transform.Position.X * 0.37);
+        return (float)(beat - Math.Floor(beat));
+    }
+
+    /// <summary>How far a swinging part rises now, in world units, on a clip at <paramref name="phase"/> (0..1).</summary>
+    public static float SwingOffset(Swing swing, float phase) =>
+        swing.Amplitude * MathF.Sin((phase + swing.Phase) * swing.Beats * MathF.Tau);
+
+    // the scene's lights are found once; the first shown one lights the frame
+    private void ChooseLight(SceneObject root)
+    {
+        if (!ReferenceEquals(root, _litRoot))
+        {
+            _litRoot = root;
+            _lights.Clear();
+            FindLights(root);
+        }
+
+        SceneLight? shown = null;
+        foreach (var light in _lights)
+        {
+            if (light.Owner.ActiveInHierarchy)
+            {
+                shown = light;
+                break;
+            }
+        }
+
+        if (!ReferenceEquals(shown, _light))
+        {
+            _light = shown;
+            _lighting = shown is null ? SceneLighting.Default : SceneLighting.From(shown);
+        }
+    }
+
+    private void FindLights(SceneObject node)
+    {
+        var light = node.GetComponent<SceneLight>();
+        if (light is not null)
+        {
+            _lights.Add(light);
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            FindLights(node.GetChild(i));
+        }
+    }
+
+    private void DrawTree(SceneObject node, Vector3 offset, float phase)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -119,8 +196,15 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             {
                 case Canvas:
                     return;
+                case StaticMesh:
+                    DrawStatic(node);
+                    return;
                 case Animator { Enabled: true } animator:
-                    offset += PoseOffset(animator);
+                    phase = animator.State.Length == 0 ? WorkingPhase(animator) : animator.NormalizedTime;
+                    offset += PoseOffset(animator, phase);
+                    break;
+                case Swing swing when !float.IsNaN(phase):
+                    offset.Y += SwingOffset(swing, phase);
                     break;
                 case LegacyAnimation { PlayCount: > 0 } opening:
                     if (opening.Progress >= 1f)
@@ -137,17 +221,76 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         {
             if (components[i] is MeshRenderer { Enabled: true } renderer)
             {
-                DrawMesh(renderer, offset);
+                DrawMesh(renderer.SharedMaterial.Color.A < 1f ? _translucent : _batch, renderer, offset, cull: true);
             }
         }
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            DrawTree(node.GetChild(i), offset);
+            DrawTree(node.GetChild(i), offset, phase);
         }
     }
 
-    private void DrawMesh(MeshRenderer renderer, Vector3 offset)
+    // built the first time it shows, lit by the room it belongs to (or, outside any room, by the
+    // shown one, and built again when another room's light shows); drawn after the moving shapes
+    private void DrawStatic(SceneObject node)
+    {
+        var light = OwnLight(node) ?? _light;
+        if (!_statics.TryGetValue(node, out var kept) || !ReferenceEquals(kept.Light, light))
+        {
+            kept.Batch ??= new SceneBatch();
+            kept.Batch.Clear();
+            var shown = _lighting;
+            _lighting = light is null ? SceneLighting.Default : SceneLighting.From(light);
+            AddStatic(kept.Batch, node);
+            _lighting = shown;
+            _statics[node] = (kept.Batch, light);
+        }
+
+        // a room out of the camera's view (the hall below another location) costs nothing
+        var batch = kept.Batch;
+        if (batch.Vertices > 0 && InView((batch.Lowest + batch.Highest) / 2f, Vector3.Distance(batch.Lowest, batch.Highest) / 2f))
+        {
+            _shownStatics.Add(batch);
+        }
+    }
+
+    private static SceneLight? OwnLight(SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<SceneLight>() is { } light)
+            {
+                return light;
+            }
+        }
+
+        return null;
+    }
+
+    private void AddStatic(SceneBatch batch, SceneObject node)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer { Enabled: true } renderer)
+            {
+                DrawMesh(batch, renderer, Vector3.Zero, cull: false);
+            }
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            AddStatic(batch, node.GetChild(i));
+        }
+    }
+
+    private void DrawMesh(SceneBatch batch, MeshRenderer renderer, Vector3 offset, bool cull)
     {
         var material = renderer.SharedMaterial;
         var color = material.Color.ToRaylib();
@@ -166,7 +309,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
 
         toWorld.Translation += offset;
-        if (!InView(toWorld))
+        if (cull && !InView(toWorld))
         {
             return;
         }
@@ -188,9 +331,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
 
         var vertices = UnitShapes.For(renderer.Shape);
-        _batch.Add(picture, vertices, toWorld, color, _toLight, Ambient, uvScale, uvShift);
-        Drawn++;
-        Vertices += vertices.Length;
+        batch.Add(picture, vertices, toWorld, color, _lighting, uvScale, uvShift);
     }
 
     // planes of a row-vector view-projection whose depth runs 0..1 (Gribb and Hartmann)
@@ -216,6 +357,12 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         var reach = ShapeRadius * MathF.Sqrt(MathF.Max(
             new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
             MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared())));
+        return InView(centre, reach);
+    }
+
+    // a sphere wholly outside one of the view's planes is out of view
+    private bool InView(Vector3 centre, float reach)
+    {
         foreach (var plane in _frustum)
         {
             var normal = new Vector3(plane.X, plane.Y, plane.Z);
@@ -228,5 +375,15 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         return true;
     }
 
-    public void Dispose() => _batch.Dispose();
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _translucent.Dispose();
+        foreach (var (batch, _) in _statics.Values)
+        {
+            batch.Dispose();
+        }
+
+        _statics.Clear();
+    }
 }

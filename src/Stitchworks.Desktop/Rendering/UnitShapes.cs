@@ -9,8 +9,8 @@ namespace Stitchworks.Desktop.Rendering;
 /// </summary>
 internal static class UnitShapes
 {
-    public const int Slices = 10;
-    public const int SphereRings = 6;
+    public const int Slices = 8;
+    public const int SphereRings = 5;
     public const int CapRings = 3;
 
     private static readonly MeshVertex[] _cube = BuildCube();
@@ -18,6 +18,7 @@ internal static class UnitShapes
     private static readonly MeshVertex[] _cylinder = BuildCylinder();
     private static readonly MeshVertex[] _sphere = BuildRound(0.5f, 0f, 0f, SphereRings);
     private static readonly MeshVertex[] _capsule = BuildCapsule();
+    private static readonly MeshVertex[] _disc = BuildDisc();
 
     public static MeshVertex[] For(PrimitiveShape shape) => shape switch
     {
@@ -26,6 +27,7 @@ internal static class UnitShapes
         PrimitiveShape.Cylinder => _cylinder,
         PrimitiveShape.Sphere => _sphere,
         PrimitiveShape.Capsule => _capsule,
+        PrimitiveShape.Disc => _disc,
         _ => _cube,
     };
 
@@ -75,22 +77,32 @@ internal static class UnitShapes
     {
         var list = new List<MeshVertex>();
         Side(list, 0.5f, -0.5f, 0.5f);
+        Cap(list, 0.5f, Vector3.UnitY);
+        Cap(list, -0.5f, -Vector3.UnitY);
+        return [.. list];
+    }
+
+    private static MeshVertex[] BuildDisc()
+    {
+        var list = new List<MeshVertex>();
+        Cap(list, 0f, Vector3.UnitY);
+        return [.. list];
+    }
+
+    // a fan of triangles around the centre, wound to face along normal
+    private static void Cap(List<MeshVertex> list, float y, Vector3 normal)
+    {
         for (var i = 0; i < Slices; i++)
         {
-            foreach (var (y, normal) in new[] { (0.5f, Vector3.UnitY), (-0.5f, -Vector3.UnitY) })
-            {
-                var a = Around(i, 0.5f, y);
-                var b = Around(i + 1, 0.5f, y);
-                var centre = new MeshVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
-                var first = new MeshVertex(a, normal, new Vector2(0.5f + a.X, 0.5f + a.Z));
-                var second = new MeshVertex(b, normal, new Vector2(0.5f + b.X, 0.5f + b.Z));
+            var a = Around(i, 0.5f, y);
+            var b = Around(i + 1, 0.5f, y);
+            var centre = new MeshVertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
+            var first = new MeshVertex(a, normal, new Vector2(0.5f + a.X, 0.5f + a.Z));
+            var second = new MeshVertex(b, normal, new Vector2(0.5f + b.X, 0.5f + b.Z));
 
-                // both caps wound as every other face, seen from outside
-                list.AddRange(y > 0f ? [centre, first, second] : [centre, second, first]);
-            }
+            // both caps wound as every other face, seen from outside
+            list.AddRange(normal.Y > 0f ? [centre, first, second] : [centre, second, first]);
         }
-
-        return [.. list];
     }
 
     private static void Side(List<MeshVertex> list, float radius, float bottom, float top)

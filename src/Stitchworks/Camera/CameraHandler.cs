@@ -12,7 +12,8 @@ namespace Stitchworks.Camera;
 /// </summary>
 public sealed class CameraHandler : Behaviour
 {
-    public static float PanSpeed = 50f;
+    /// <summary>World units the rig moves per screen width of finger travel, across or up and down.</summary>
+    public static float PanSpeed = 13f;
     public static float ZoomSpeedTouch = 0.1f;
     public static float ZoomSpeedMouse = 1f;
     public static float[] ZoomBounds = [40f, 70f];
@@ -104,9 +105,10 @@ public sealed class CameraHandler : Behaviour
 
     private void PanCamera(Vector3 newPanPosition)
     {
-        // the rig moves against the finger: screen x to world x, screen y to world z
+        // the rig moves against the finger: screen x to world x, screen y to world z, a pixel
+        // counting the same either way, so the floor keeps up with the finger about as it is seen
         var offset = cam.ScreenToViewportPoint(lastPanPosition - newPanPosition);
-        var position = Transform.Position + new Vector3(offset.X * PanSpeed, 0f, offset.Y * PanSpeed);
+        var position = Transform.Position + new Vector3(offset.X * PanSpeed, 0f, offset.Y * PanSpeed / cam.Aspect);
         position.X = CameraMath.Clamp(position.X, BoundsX[0], BoundsX[1]);
         position.Z = CameraMath.Clamp(position.Z, BoundsZ[0], BoundsZ[1]);
         Transform.Position = position;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stitchworks.Camera;
-using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Scene;
@@ -18,14 +17,14 @@ internal sealed partial class SceneBinder
         gameplay.objectCentrePoint = set.CentrePoint;
         gameplay.targetUnitViewCamera = set.UnitViewTarget;
 
-        set.PanRig.AddComponent(new CameraHandler { cam = set.MainCamera });
+        // the camera stays over the floor, between the walls of the narrowest room
+        set.PanRig.AddComponent(new CameraHandler { cam = set.MainCamera, BoundsX = [-4.5f, 4.5f], BoundsZ = [-16f, -4f] });
         set.MainCamera.Owner.AddComponent(new CameraControll { Target = set.PanRig.Transform, TargetRotation = set.LookPoint.Transform, isPanCamera = true });
         set.StaffCamera.Owner.AddComponent(new CameraControll { Target = set.UnitViewTarget.Transform, TargetRotation = set.UnitViewTarget.Transform });
 
         // a dress form the player can push about the floor, for fun
         var form = Prop.Group(set.BandMembers, "DressForm", new Vector3(5.5f, 0f, -3f));
-        Prop.Piece(form, "Stand", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, 0.15f), UiKit.Ink);
-        Prop.Piece(form, "Torso", PrimitiveShape.Capsule, new Vector3(0f, 1.9f, 0f), new Vector3(0.9f, 0.5f, 0.6f), Rgba.FromBytes(230, 180, 190));
+        RoomBuilder.Mannequin(form, Vector3.Zero, Rgba.FromBytes(230, 180, 190));
         form.AddComponent(new DragObject { camera = set.MainCamera, limitX = new Vector2(3f, 7f), limitY = new Vector2(0f, 0f) });
     }
 }

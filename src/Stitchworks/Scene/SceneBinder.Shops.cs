@@ -43,7 +43,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new ShopModels.ModelInfo
             {
-                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color)))],
+                Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{i}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), model: set.MachineVariants[i][Math.Min(level, set.MachineVariants[i].Length - 1)].Find("Machine")))],
                 name = entry.Name,
                 discription = entry.Description,
                 model3DBand = set.MachineVariants[i],
@@ -92,7 +92,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new StaffHireScene1.ModelInfo
             {
-                Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color)),
+                Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color), model: set.StaffUnits[i].GetChild(0)),
                 name = entry.Name,
                 DependOn = entry.DependOn,
                 WaitsFor = WaitsFor(entry.DependOn),
@@ -135,7 +135,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new ShopDepartmentScene1.ModelInfo
             {
-                Logo = new Sprite($"department-{i}", SpriteIcon.Department, Colors.Parse(entry.Color)),
+                Logo = new Sprite($"department-{i}", SpriteIcon.Department, Colors.Parse(entry.Color), model: set.DepartmentRooms[i]),
                 name = entry.Name,
                 LockArea = set.LockAreas[i],
                 priceDepartment = entry.Price,
@@ -250,7 +250,7 @@ internal sealed partial class SceneBinder
             var index = i;
             records[i] = new ShopDecoration.ModelInfo
             {
-                Logo = new Sprite($"decoration-{location}-{i}", SpriteIcon.Decoration, Colors.Parse(entry.Color)),
+                Logo = new Sprite($"decoration-{location}-{i}", SpriteIcon.Decoration, Colors.Parse(entry.Color), model: placed[i]),
                 name = entry.Name,
                 discription = entry.Description,
                 DecorationProb = placed[i],

@@ -14,6 +14,12 @@ namespace Stitchworks.Scene;
 /// </summary>
 internal sealed class WorkshopSet
 {
+    /// <summary>Where the department view looks, in the middle of the staff's stations.</summary>
+    public const float HallCentre = 22f;
+
+    /// <summary>Where the department view's camera stands, looking down at the hall's centre.</summary>
+    public static readonly Vector3 DepartmentView = new(0f, 20f, 42f);
+
     private static readonly Rgba _wood = Rgba.FromBytes(150, 104, 72);
 
     private WorkshopSet(SceneObject world)
@@ -34,6 +40,9 @@ internal sealed class WorkshopSet
 
     public List<SceneObject> Environments { get; } = [];
 
+    /// <summary>Each location's room, in location order: its size and walls.</summary>
+    public List<RoomBuilder> Rooms { get; } = [];
+
     public List<SceneObject[]> MachineVariants { get; } = [];
 
     /// <summary>Per machine variant: the cloth sheet, the cloth roll and the thread spool.</summary>
@@ -50,6 +59,9 @@ internal sealed class WorkshopSet
     public List<Animator> Workers { get; } = [];
 
     public List<LegacyAnimation> LockAreas { get; } = [];
+
+    /// <summary>The department rooms along the hall's far wall, in catalogue order.</summary>
+    public List<SceneObject> DepartmentRooms { get; private set; } = [];
 
     /// <summary>Decoration objects by location number (1, 3, 4).</summary>
     public Dictionary<int, List<SceneObject>> Decorations { get; } = [];
@@ -112,16 +124,15 @@ internal sealed class WorkshopSet
         var location = content.Locations[index];
         var environment = Prop.Group(World, $"Environment{index + 1}", new Vector3(0f, location.Height, 0f));
         Environments.Add(environment);
-        var walls = Colors.Parse(location.Walls);
-        Prop.Piece(environment, "Floor", PrimitiveShape.Plane, new Vector3(0f, 0f, 3f), new Vector3(16f, 1f, 24f), Colors.Parse(location.Floor));
-        Prop.Piece(environment, "BackWall", PrimitiveShape.Cube, new Vector3(0f, 4f, 14.5f), new Vector3(16f, 8f, 0.5f), walls);
-        Prop.Piece(environment, "LeftWall", PrimitiveShape.Cube, new Vector3(-8f, 4f, 3f), new Vector3(0.5f, 8f, 24f), Palette.Darker(walls, 0.08f));
-        Prop.Piece(environment, "RightWall", PrimitiveShape.Cube, new Vector3(8f, 4f, 3f), new Vector3(0.5f, 8f, 24f), Palette.Darker(walls, 0.08f));
-        Prop.Piece(environment, "Window", PrimitiveShape.Cube, new Vector3(-3.5f, 4.5f, 14.2f), new Vector3(4f, 3f, 0.2f), Rgba.FromBytes(170, 210, 235));
-        Prop.Piece(environment, "Door", PrimitiveShape.Cube, new Vector3(7.7f, 2f, 10f), new Vector3(0.3f, 4f, 2.4f), _wood);
 
-        var clock = Prop.Group(environment, "Clock", new Vector3(3.5f, 5.2f, 14.1f));
-        Prop.Piece(clock, "Face", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(2f, 0.1f, 2f), Rgba.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        // every window of a room shares one sky, which drifts past
+        var sky = new Material($"Sky{index + 1}") { Color = Rgba.White };
+        var room = LocationRooms.Build(environment, index, location, sky);
+        Rooms.Add(room);
+
+        var clock = Prop.Group(environment, "Clock", new Vector3(index % 2 == 0 ? 3.5f : -3.5f, index == 3 ? 12f : 4.4f, room.Back - 0.1f));
+        Prop.Piece(clock, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.02f), new Vector3(2.3f, 0.12f, 2.3f), _wood).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        Prop.Piece(clock, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.03f), new Vector3(2f, 0.1f, 2f), Rgba.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Clocks.Add((Hand(clock, "Hours", 0.55f, 0.12f), Hand(clock, "Minutes", 0.85f, 0.08f), Hand(clock, "Seconds", 0.9f, 0.03f)));
 
         var decorations = (index + 1) switch
@@ -136,7 +147,7 @@ internal sealed class WorkshopSet
             var placed = new List<SceneObject>();
             for (var d = 0; d < decorations.Count; d++)
             {
-                placed.Add(Decoration(environment, d, decorations[d]));
+                placed.Add(Decoration(environment, room, d, decorations[d]));
             }
 
             Decorations[index + 1] = placed;
@@ -150,37 +161,26 @@ internal sealed class WorkshopSet
         return pivot.Transform;
     }
 
-    private static SceneObject Decoration(SceneObject environment, int index, DecorationEntry entry)
+    // along the walls, clear of the machines, the furniture and the clock; turned with their backs to the wall
+    private static SceneObject Decoration(SceneObject environment, RoomBuilder room, int index, DecorationEntry entry)
     {
-        // along the walls, clear of the machines
-        var spots = new[] { new Vector3(-6.5f, 0f, 12.5f), new Vector3(6.5f, 0f, 12.5f), new Vector3(-6.5f, 0f, -2f), new Vector3(0f, 0f, 13f), new Vector3(6.5f, 0f, 3f), new Vector3(-6.5f, 0f, 5f), new Vector3(3f, 0f, 13f), new Vector3(-3f, 0f, 13f) };
-        var item = Prop.Group(environment, $"Decoration{index}", spots[index % spots.Length] + new Vector3(0f, 0f, index / spots.Length * -1.5f));
-        Prop.Ribbon(item, 3.2f);
-        var color = Colors.Parse(entry.Color);
-        switch (entry.Kind)
+        var side = room.HalfWidth - 1.4f;
+        var back = room.Back - 1.3f;
+        var spots = new[] { new Vector3(-side, 0f, 1.5f), new Vector3(-1f, 0f, -1.5f), new Vector3(side, 0f, 11f), new Vector3(-side, 0f, 5.5f), new Vector3(side, 0f, -1.5f), new Vector3(0f, 0f, back), new Vector3(-side, 0f, 12.2f), new Vector3(side, 0f, 5f) };
+        var spot = spots[index % spots.Length] + new Vector3(0f, 0f, index / spots.Length * -1.5f);
+        if (DecorationModels.HangsOnWall(entry.Kind))
         {
-            case "rug":
-                Prop.Piece(item, "Rug", PrimitiveShape.Cube, new Vector3(0f, 0.03f, 0f), new Vector3(3f, 0.06f, 2f), color);
-                break;
-            case "lamp":
-                Prop.Piece(item, "Pole", PrimitiveShape.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.15f, 2.4f, 0.15f), UiKit.Ink);
-                Prop.Piece(item, "Shade", PrimitiveShape.Cylinder, new Vector3(0f, 2.6f, 0f), new Vector3(0.9f, 0.6f, 0.9f), color);
-                break;
-            case "shelf":
-            case "sofa":
-                Prop.Piece(item, "Body", PrimitiveShape.Cube, new Vector3(0f, 1f, 0f), new Vector3(2.4f, 2f, 0.8f), color);
-                break;
-            case "painting":
-            case "mirror":
-            case "clock":
-                Prop.Piece(item, "Frame", PrimitiveShape.Cube, new Vector3(0f, 4f, 0.6f), new Vector3(2f, 1.5f, 0.1f), color);
-                break;
-            default:
-                Prop.Piece(item, "Pot", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Rgba.FromBytes(180, 100, 70));
-                Prop.Piece(item, "Leaves", PrimitiveShape.Sphere, new Vector3(0f, 1.4f, 0f), new Vector3(1.4f, 1.4f, 1.4f), color);
-                break;
+            spot = new Vector3(0f, 0.6f, room.Back - 0.15f);
         }
 
+        var item = Prop.Group(environment, $"Decoration{index}", spot);
+        if (MathF.Abs(spot.X) > room.HalfWidth / 2f)
+        {
+            item.Transform.LocalEulerAngles = new Vector3(0f, spot.X < 0f ? -90f : 90f, 0f);
+        }
+
+        Prop.Ribbon(item, 3.2f);
+        DecorationModels.Build(item, entry.Kind, Colors.Parse(entry.Color));
         item.SetActive(false);
         return item;
     }
@@ -196,17 +196,11 @@ internal sealed class WorkshopSet
             variant.Transform.LocalScale = new Vector3(look.Scale, look.Scale, look.Scale);
             Prop.Ribbon(variant, 3.4f);
             var body = Colors.Parse(look.Body);
-            Prop.Piece(variant, "Table", PrimitiveShape.Cube, new Vector3(0f, 0.9f, 0f), new Vector3(3.2f, 0.2f, 1.8f), _wood);
-            Prop.Piece(variant, "Stand", PrimitiveShape.Cube, new Vector3(0f, 0.4f, 0f), new Vector3(2.6f, 0.8f, 1.2f), Palette.Darker(_wood, 0.25f));
-            Prop.Piece(variant, "Machine", PrimitiveShape.Cube, new Vector3(0.3f, 1.5f, 0f), new Vector3(1.6f, 1f, 0.7f), body);
-            Prop.Piece(variant, "Arm", PrimitiveShape.Cube, new Vector3(-0.55f, 1.35f, 0f), new Vector3(0.3f, 0.7f, 0.5f), Palette.Lighter(body, 0.2f));
             var clothColor = Colors.Parse(look.Cloth);
             var cloth = new Material($"Cloth{index}.{level}") { Color = Rgba.White, MainTexture = new Texture($"cloth{index}.{level}", TexturePattern.Weave, clothColor, Palette.Darker(clothColor, 0.2f)) };
-            var sheet = Prop.Piece(variant, "Sheet", PrimitiveShape.Plane, new Vector3(-0.2f, 1.01f, -0.5f), new Vector3(1.6f, 1f, 0.8f), cloth);
-            var roll = Prop.Piece(variant, "Roll", PrimitiveShape.Cylinder, new Vector3(-1.3f, 1.25f, 0.4f), new Vector3(0.5f, 0.9f, 0.5f), new Material($"Roll{index}.{level}") { Color = clothColor }, blendShapes: 1);
-            roll.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            var rollMaterial = new Material($"Roll{index}.{level}") { Color = clothColor };
             var thread = new Material($"Thread{index}.{level}") { Color = Palette.Lighter(clothColor, 0.3f), MainTexture = new Texture($"thread{index}.{level}", TexturePattern.Stripes, clothColor, Rgba.White) };
-            Prop.Piece(variant, "Spool", PrimitiveShape.Cylinder, new Vector3(0.9f, 2.15f, 0f), new Vector3(0.25f, 0.3f, 0.25f), thread);
+            var (sheet, roll) = MachineModels.Build(variant, entry.Name, level + 1, body, cloth, rollMaterial, thread);
             VariantAnimators.Add((variant.AddComponent(new Animator()), index, level + 1));
             variant.SetActive(false);
             variants[level] = variant;
@@ -272,16 +266,18 @@ internal sealed class WorkshopSet
 
     private void BuildHall(GameContent content)
     {
-        Prop.Piece(Hall, "Floor", PrimitiveShape.Plane, new Vector3(0f, -0.01f, 21f), new Vector3(16f, 1f, 13f), Rgba.FromBytes(206, 190, 166));
+        DepartmentRooms = DepartmentHall.Build(Hall, content.Departments);
         for (var group = 0; group < content.Staff.Count; group++)
         {
-            var color = Colors.Parse(content.Staff[group].Color);
-            var unit = Prop.Group(Hall, $"Staff{group}", new Vector3(-3.2f + (group % 2 * 6.4f), 0f, 18f + (group / 2 * 3.5f)));
+            var staff = content.Staff[group];
+            var color = Colors.Parse(staff.Color);
+            var unit = Prop.Group(Hall, $"Staff{group}", new Vector3(-4.3f + (group % 2 * 8.6f), 0f, 24f + (group / 2 * 4.2f)));
             for (var slot = 0; slot < 4; slot++)
             {
                 var worker = Prop.Group(unit, $"Slot{slot}", new Vector3(-2.1f + (slot * 1.4f), 0f, 0f));
                 Prop.Ribbon(worker, 3f);
-                var figure = Prop.Figure(worker, "Worker", Vector3.Zero, color);
+                var figure = Prop.Figure(worker, "Worker", Vector3.Zero, color, 0.9f, group + slot);
+                DepartmentHall.Station(worker, staff.Name, color);
                 Workers.Add(figure.AddComponent(new Animator()));
                 worker.SetActive(false);
             }
@@ -291,27 +287,34 @@ internal sealed class WorkshopSet
 
         for (var d = 0; d < content.Departments.Count; d++)
         {
-            var area = Prop.Group(Hall, $"LockArea{d}", new Vector3(-5.4f + (d * 3.6f), 0f, 15.5f));
-            Prop.Piece(area, "Gate", PrimitiveShape.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(3.2f, 3f, 0.4f), Colors.Parse(content.Departments[d].Color));
-            Prop.Piece(area, "Padlock", PrimitiveShape.Sphere, new Vector3(0f, 1.5f, 0.4f), new Vector3(0.8f, 0.8f, 0.4f), Rgba.FromBytes(120, 110, 100));
+            var area = Prop.Group(Hall, $"LockArea{d}", DepartmentHall.Door(d, content.Departments.Count));
+            var color = Colors.Parse(content.Departments[d].Color);
+            Prop.Piece(area, "Gate", PrimitiveShape.Cube, new Vector3(0f, 1.2f, 0f), new Vector3(1.8f, 2.4f, 0.3f), Palette.Darker(color, 0.15f));
+            for (var bar = 0; bar < 3; bar++)
+            {
+                Prop.Piece(area, $"Bar{bar}", PrimitiveShape.Cube, new Vector3(-0.55f + (bar * 0.55f), 1.2f, 0.17f), new Vector3(0.1f, 2.3f, 0.06f), Prop.Iron);
+            }
+
+            Prop.Piece(area, "Padlock", PrimitiveShape.Cube, new Vector3(0f, 1.2f, 0.3f), new Vector3(0.6f, 0.5f, 0.2f), Prop.Brass);
+            Prop.Piece(area, "Shackle", PrimitiveShape.Cube, new Vector3(0f, 1.55f, 0.3f), new Vector3(0.36f, 0.3f, 0.08f), Prop.Metal);
             LockAreas.Add(area.AddComponent(new LegacyAnimation { Length = 1.2f }));
         }
 
-        CentrePoint = Prop.Group(Hall, "CentrePoint", new Vector3(0f, 0f, 21f));
-        UnitViewTarget = Prop.Group(Hall, "UnitViewTarget", new Vector3(0f, 0f, 21f));
+        CentrePoint = Prop.Group(Hall, "CentrePoint", new Vector3(0f, 0f, HallCentre));
+        UnitViewTarget = Prop.Group(Hall, "UnitViewTarget", new Vector3(0f, 0f, HallCentre));
     }
 
     private void BuildCameras()
     {
         PanRig = Prop.Group(BandMembers, "PanRig", new Vector3(0f, 0f, -10f));
-        LookPoint = Prop.Group(PanRig, "LookPoint", new Vector3(0f, 0f, 14f));
+        LookPoint = Prop.Group(PanRig, "LookPoint", new Vector3(0f, 0f, 16f));
         MainCameraRig = Prop.Group(BandMembers, "MainCameraRig", Vector3.Zero);
-        var main = Prop.Group(MainCameraRig, "MainCamera", new Vector3(0f, 15f, -9f));
-        main.Transform.LocalEulerAngles = new Vector3(50f, 0f, 0f);
+        var main = Prop.Group(MainCameraRig, "MainCamera", new Vector3(0f, 12f, -9f));
+        main.Transform.LocalEulerAngles = new Vector3(39f, 0f, 0f);
         MainCamera = main.AddComponent(new SceneCamera { IsMain = true, FieldOfView = 60f });
 
         StaffCameraRig = Prop.Group(World, "StaffCameraRig", Vector3.Zero);
-        var staff = Prop.Group(StaffCameraRig, "StaffCamera", new Vector3(0f, 16f, 37f));
+        var staff = Prop.Group(StaffCameraRig, "StaffCamera", DepartmentView);
         staff.Transform.LocalEulerAngles = new Vector3(50f, 180f, 0f);
         StaffCamera = staff.AddComponent(new SceneCamera { IsMain = true, FieldOfView = 60f });
         StaffCameraRig.SetActive(false);

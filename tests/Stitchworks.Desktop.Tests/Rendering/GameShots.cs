@@ -28,15 +28,28 @@ public sealed class GameShots : IDisposable
         return _shots.GetOrAdd(name, _ => new Lazy<Shot>(() => Run(name, earlier, seconds, presses))).Value;
     }
 
+    /// <summary>The picture of the workshop the automatic player built in <paramref name="seconds"/> of simulated play, shown for two seconds.</summary>
+    public Shot Autoplayed(string seconds)
+    {
+        var name = "autoplayed+" + seconds;
+        return _shots.GetOrAdd(name, _ => new Lazy<Shot>(() => Run(name, null, "2", [], seconds))).Value;
+    }
+
     public void Dispose() => _dir.Dispose();
 
-    private Shot Run(string name, Shot? earlier, string seconds, string[] presses)
+    private Shot Run(string name, Shot? earlier, string seconds, string[] presses, string? autoplayed = null)
     {
         var folder = Path.Combine(_dir.Path, _shots.Count.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         if (earlier is not null)
         {
             File.Copy(Path.Combine(earlier.Folder, "save.db"), Path.Combine(folder, "save.db"));
+        }
+
+        if (autoplayed is not null)
+        {
+            var (code, _, problems) = DesktopProcess.RunWithoutDisplay("--data-dir", folder, "simulate", "--seconds", autoplayed, "--autoplay");
+            Assert.True(code == 0, $"simulate {name}: {problems}");
         }
 
         var file = Path.Combine(folder, "shot.png");

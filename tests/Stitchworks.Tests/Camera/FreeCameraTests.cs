@@ -61,11 +61,11 @@ public sealed class FreeCameraTests
     }
 
     [Theory]
-    [InlineData(false, Width, 0, -50f, 0f)]
-    [InlineData(true, Width, 0, -50f, 0f)]
-    [InlineData(false, -Width / 5, 0, 10f, 0f)]
-    [InlineData(true, 0, Height / 2, 0f, -25f)]
-    [InlineData(false, 0, -Height, 0f, 50f)]
+    [InlineData(false, Width, 0, -13f, 0f)]
+    [InlineData(true, Width, 0, -13f, 0f)]
+    [InlineData(false, -Width / 5, 0, 2.6f, 0f)]
+    [InlineData(true, 0, Height / 2, 0f, -11.5556f)]
+    [InlineData(false, 0, -Height, 0f, 23.1111f)]
     public void A_pan_moves_the_rig_against_the_pointer_screen_x_to_world_x_and_screen_y_to_world_z(bool touch, int dx, int dy, float moveX, float moveZ)
     {
         var start = new Vector3(0, 3, -10);

@@ -17,4 +17,7 @@ public enum PrimitiveShape
 
     /// <summary>A capsule of diameter 1 and height 2, standing on the y axis.</summary>
     Capsule,
+
+    /// <summary>A flat disc of diameter 1 in the object's xz plane, facing up (a shadow, a rug).</summary>
+    Disc,
 }
