@@ -37,11 +37,22 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         Collect(root, sprites, textures);
 
         // painting is plain C# and each look stands alone: they are painted side by side, then uploaded
-        // in turn; a model's picture goes through the model painter's one raster, so those go in turn too
+        // in turn; a model's picture goes through the model painter's one raster, so the models are
+        // painted one after another on a thread of their own, beside the rest
         var spriteLooks = sprites.DistinctBy(LookOf).Where(sprite => !_spriteLooks.ContainsKey(LookOf(sprite))).ToArray();
         var textureLooks = textures.Select(LookOf).Where(look => !_textureLooks.ContainsKey(look)).Distinct().ToArray();
         var canvases = new PixelCanvas?[spriteLooks.Length + textureLooks.Length];
         var chains = new byte[]?[canvases.Length];
+        var models = Task.Run(() =>
+        {
+            for (var i = 0; i < spriteLooks.Length; i++)
+            {
+                if (spriteLooks[i].Model is not null)
+                {
+                    canvases[i] = IconPainter.Paint(spriteLooks[i]);
+                }
+            }
+        });
         Parallel.For(0, canvases.Length, i =>
         {
             var sprite = i < spriteLooks.Length ? spriteLooks[i] : null;
@@ -56,10 +67,11 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
             // a glyph is drawn in with the window's font first, on the window's thread
             chains[i] = string.IsNullOrEmpty(sprite?.Glyph) ? MipChain.Build(canvas.Pixels, canvas.Size) : null;
         });
+        models.Wait();
         for (var i = 0; i < spriteLooks.Length; i++)
         {
             var sprite = spriteLooks[i];
-            _spriteLooks.Add(LookOf(sprite), Upload(canvases[i] ?? IconPainter.Paint(sprite), sprite.Glyph, chains[i]));
+            _spriteLooks.Add(LookOf(sprite), Upload(canvases[i]!, sprite.Glyph, chains[i]));
         }
 
         for (var i = 0; i < textureLooks.Length; i++)
