@@ -41,6 +41,13 @@ internal sealed class Hud
 
     public SceneObject BundleCoinsEffect { get; private set; } = null!;
 
+    /// <summary>The little clock by the balance, with its two places: under the top edge and at the side.</summary>
+    public SceneObject Clock { get; private set; } = null!;
+
+    public Transform ClockTop { get; private set; } = null!;
+
+    public Transform ClockSide { get; private set; } = null!;
+
     public Button LevelUp { get; private set; } = null!;
 
     public Button Rank { get; private set; } = null!;
@@ -84,7 +91,18 @@ internal sealed class Hud
         var hud = new Hud(canvas) { Safe = UiKit.Fill(canvas, "Safe") };
         hud.BuildTopBar(sprites, flyOutLabels);
         hud.BuildMenus(sprites);
+        hud.BuildClock(sprites);
         return hud;
+    }
+
+    // the clock steps aside where a camera cut-out would cover it
+    private void BuildClock(SpriteBook sprites)
+    {
+        Clock = UiKit.Box(Safe, "Clock", new Rect(470, 1840, 70, 70));
+        UiKit.Picture(Clock, sprites.Ring);
+        ClockTop = Safe.AddChild("ClockTop").Transform;
+        ClockSide = Safe.AddChild("ClockSide").Transform;
+        ClockSide.LocalPosition = new Vector3(-440f, -100f, 0f);
     }
 
     private void BuildTopBar(SpriteBook sprites, int flyOutLabels)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Stitchworks.Camera;
-using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Scene;
 
@@ -22,9 +21,6 @@ internal sealed partial class SceneBinder
         set.MainCamera.Owner.AddComponent(new CameraControll { Target = set.PanRig.Transform, TargetRotation = set.LookPoint.Transform, isPanCamera = true });
         set.StaffCamera.Owner.AddComponent(new CameraControll { Target = set.UnitViewTarget.Transform, TargetRotation = set.UnitViewTarget.Transform });
 
-        // a dress form the player can push about the floor, for fun
-        var form = Prop.Group(set.BandMembers, "DressForm", new Vector3(5.5f, 0f, -3f));
-        RoomBuilder.Mannequin(form, Vector3.Zero, Rgba.FromBytes(230, 180, 190));
-        form.AddComponent(new DragObject { camera = set.MainCamera, limitX = new Vector2(3f, 7f), limitY = new Vector2(0f, 0f) });
+        set.DressForm.AddComponent(new DragObject { camera = set.MainCamera, limitX = new Vector2(3f, 7f), limitY = new Vector2(0f, 0f) });
     }
 }

@@ -5,15 +5,12 @@ namespace Stitchworks.Scene;
 // the location list and travel
 internal sealed partial class SceneBinder
 {
-    private LocationWindow _locationWindow = null!;
-
     public void BindLocations()
     {
-        _locationWindow = LocationWindow.Build(windowsCanvas, sprites, content.Locations);
         var rows = new Location.ListScene[content.Locations.Count];
         for (var i = 0; i < rows.Length; i++)
         {
-            var row = _locationWindow.Rows[i];
+            var row = locationWindow.Rows[i];
             rows[i] = new Location.ListScene
             {
                 activeButton = row.Active,
@@ -31,10 +28,10 @@ internal sealed partial class SceneBinder
         for (var i = 0; i < rows.Length; i++)
         {
             var index = i;
-            _locationWindow.Rows[i].GoButton.AddListener(() =>
+            locationWindow.Rows[i].GoButton.AddListener(() =>
             {
                 location.GoButton(index);
-                _locationWindow.Window.Root.SetActive(false);
+                locationWindow.Window.Root.SetActive(false);
                 Closed();
             });
         }
@@ -43,8 +40,8 @@ internal sealed partial class SceneBinder
         hud.Locations.AddListener(() =>
         {
             location.OpenList();
-            Open(_locationWindow.Window);
+            Open(locationWindow.Window);
         });
-        _locationWindow.Window.Close.AddListener(Closed);
+        locationWindow.Window.Close.AddListener(Closed);
     }
 }

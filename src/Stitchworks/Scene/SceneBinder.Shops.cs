@@ -5,7 +5,7 @@ using Stitchworks.Shops;
 
 namespace Stitchworks.Scene;
 
-// the four shops, their rows built child by child to the layout each panel reads, and their buttons
+// the four shops' panels on their windows, the catalogue records of their rows, and their buttons
 internal sealed partial class SceneBinder
 {
     public void BindShops()
@@ -19,15 +19,14 @@ internal sealed partial class SceneBinder
     private void BindMachines()
     {
         var game = Game;
-        var window = ShopWindow.Create(windowsCanvas, sprites, "MachineShop", "Sewing machines", content.Machines.Count, Closed);
-        var congratulation = WindowKit.Create(windowsCanvas, sprites, "Congratulation", "Congratulations!", 760, 720);
-        var congratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", new Rect(230, 260, 300, 300)), null);
-        congratulation.Close.Owner.SetActive(false);
+        var window = shops.Machines;
+        var congratulation = shops.Congratulation;
+        window.Window.Close.AddListener(Closed);
         var panel = window.Window.Root.AddComponent(new ShopModels
         {
             listItem = window.List,
             windowCongratulation = congratulation.Root,
-            logoCogratulationModel = congratulationLogo,
+            logoCogratulationModel = shops.CongratulationLogo,
             panelBandGroup = window.Window.Root,
             IndicatorBandGroup = hud.MachinesBadge,
             NormalSprite = sprites.Button,
@@ -52,13 +51,15 @@ internal sealed partial class SceneBinder
                 IsLockAtLevelNumber = entry.UnlockAtLevel,
             };
 
-            ShopRowKit.Machine(window.List, sprites, () => panel.BuyModel(index), () => panel.BuyUpModel(index));
+            var row = window.List.GetChild(i);
+            ShopRowKit.Press(row, MachineRow.Buy).AddListener(() => panel.BuyModel(index));
+            ShopRowKit.Press(row, MachineRow.Upgrade).AddListener(() => panel.BuyUpModel(index));
         }
 
         panel.modelInfo = records;
 
         // from the congratulation the camera flies to the new machine, with the shop out of the way
-        UiKit.CaptionButton(congratulation.Body, "ShowMe", new Rect(230, 70, 300, 130), sprites.BuyButton, "SHOW ME", 44, () =>
+        shops.ShowMe.AddListener(() =>
         {
             congratulation.Root.SetActive(false);
             window.Window.Root.SetActive(false);
@@ -74,7 +75,8 @@ internal sealed partial class SceneBinder
     private void BindStaff()
     {
         var game = Game;
-        var window = ShopWindow.Create(windowsCanvas, sprites, "StaffShop", "Hire staff", content.Staff.Count, Closed);
+        var window = shops.Staff;
+        window.Window.Close.AddListener(Closed);
         var panel = window.Window.Root.AddComponent(new StaffHireScene1
         {
             ListItem = window.List,
@@ -100,7 +102,7 @@ internal sealed partial class SceneBinder
             };
 
             // the camera flies to the new worker, with the shop out of the way
-            ShopRowKit.Staff(window.List, sprites, () =>
+            ShopRowKit.Press(window.List.GetChild(i), StaffRow.Hire).AddListener(() =>
             {
                 panel.BuyUpModel(index);
                 window.Window.Root.SetActive(false);
@@ -118,7 +120,8 @@ internal sealed partial class SceneBinder
     private void BindDepartments()
     {
         var game = Game;
-        var window = ShopWindow.Create(windowsCanvas, sprites, "DepartmentShop", "Departments", content.Departments.Count, Closed);
+        var window = shops.Departments;
+        window.Window.Close.AddListener(Closed);
         var panel = window.Window.Root.AddComponent(new ShopDepartmentScene1
         {
             listItem = window.List,
@@ -142,7 +145,7 @@ internal sealed partial class SceneBinder
                 IsLockAtLevelNumber = entry.UnlockAtLevel,
             };
 
-            ShopRowKit.Department(window.List, sprites, () =>
+            ShopRowKit.Press(window.List.GetChild(i), DepartmentRow.Buy).AddListener(() =>
             {
                 panel.BuyModel(index);
                 window.Window.Root.SetActive(false);
@@ -160,16 +163,16 @@ internal sealed partial class SceneBinder
     private void BindDecorations()
     {
         var game = Game;
-        var first = DecorationWindow<ShopDecorationScene1>(1, "Decorations", closesOnPurchase: true);
-        var third = DecorationWindow<ShopDecorationScene3>(3, "Decorations", closesOnPurchase: false);
-        var fourth = DecorationWindow<ShopDecorationScene4>(4, "Decorations", closesOnPurchase: false);
+        var first = DecorationPanel<ShopDecorationScene1>(shops.Decorations1, 1, closesOnPurchase: true);
+        var third = DecorationPanel<ShopDecorationScene3>(shops.Decorations3, 3, closesOnPurchase: false);
+        var fourth = DecorationPanel<ShopDecorationScene4>(shops.Decorations4, 4, closesOnPurchase: false);
         (workshop.Decorations1, workshop.Decorations3, workshop.Decorations4) = (first.Panel, third.Panel, fourth.Panel);
         (workshop.Coins.objShopDecoration1, workshop.Coins.objShopDecoration3, workshop.Coins.objShopDecoration4) = (first.Panel, third.Panel, fourth.Panel);
         game.shop.shopDecoration1 = first.Panel;
         game.shop.PanelShopScene1 = first.Window.Window.Root;
 
-        var nothing = WindowKit.Create(windowsCanvas, sprites, "NoDecorations", "Decorations", 760, 520, Closed);
-        UiKit.TextBox(nothing.Body, "Message", new Rect(40, 160, 680, 200), "This workshop has no\ndecoration shop.", 40);
+        var nothing = shops.NoDecorations;
+        nothing.Close.AddListener(Closed);
 
         // each location with decorations opens its own panel
         hud.Decorations.AddListener(() =>
@@ -221,7 +224,7 @@ internal sealed partial class SceneBinder
         Open(shop.Window.Window);
     }
 
-    private (TPanel Panel, ShopWindow Window) DecorationWindow<TPanel>(int location, string title, bool closesOnPurchase)
+    private (TPanel Panel, ShopWindow Window) DecorationPanel<TPanel>((ShopWindow Window, Image Affordable) shop, int location, bool closesOnPurchase)
         where TPanel : ShopDecoration, new()
     {
         var entries = location switch
@@ -230,15 +233,12 @@ internal sealed partial class SceneBinder
             3 => content.Decorations.Location3,
             _ => content.Decorations.Location4,
         };
-        var window = ShopWindow.Create(windowsCanvas, sprites, $"ShopDecoration{location}", title, entries.Count, Closed);
-
-        // the panel's own note of something affordable, never drawn: the menu's badge shows the note of the location's panel
-        var note = window.Window.Root.AddChild("Affordable");
-        note.SetActive(false);
+        var window = shop.Window;
+        window.Window.Close.AddListener(Closed);
         var panel = window.Window.Root.AddComponent(new TPanel
         {
             ListItem = window.List,
-            indicatorDecoration = note.AddComponent(new Image { Enabled = false, RaycastTarget = false }),
+            indicatorDecoration = shop.Affordable,
             NormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
         });
@@ -257,7 +257,7 @@ internal sealed partial class SceneBinder
                 PriceModels = entry.Price,
             };
 
-            ShopRowKit.Decoration(window.List, sprites, () =>
+            ShopRowKit.Press(window.List.GetChild(i), DecorationRow.Buy).AddListener(() =>
             {
                 panel.BuyModel(index);
                 if (closesOnPurchase)

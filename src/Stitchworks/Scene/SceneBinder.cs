@@ -16,6 +16,8 @@ internal sealed partial class SceneBinder(
     Hud hud,
     HubWindows hubWindows,
     PopUpWindows popUps,
+    ShopWindows shops,
+    LocationWindow locationWindow,
     SceneObject windowsCanvas)
 {
     private GameManager Game => workshop.Game;

@@ -43,9 +43,9 @@ internal sealed class ShopWindow
 
     public ScrollView Scroll { get; }
 
-    public static ShopWindow Create(SceneObject canvas, SpriteBook sprites, string name, string title, int rows, Action? onClose = null)
+    public static ShopWindow Create(SceneObject canvas, SpriteBook sprites, string name, string title, int rows)
     {
-        var window = WindowKit.Create(canvas, sprites, name, title, 1000, 1500, onClose);
+        var window = WindowKit.Create(canvas, sprites, name, title, 1000, 1500);
         var view = UiKit.Box(window.Body, "List", new Rect(40, 40, ListWidth, 1320));
         var content = UiKit.Box(view, "Rows", new Rect(0, 0, ListWidth, 1320));
         var scroll = view.AddComponent(new ScrollView { ViewportHeight = 1320, ContentHeight = rows * (RowHeight + RowGap) });
@@ -106,10 +106,10 @@ internal sealed class ShopWindow
     }
 
     /// <summary>A price button beside the info group: its caption over its price.</summary>
-    public static SceneObject PriceButton(SceneObject row, RowSlot slot, Sprite face, string caption, Action onPress)
+    public static SceneObject PriceButton(SceneObject row, RowSlot slot, Sprite face, string caption)
     {
         var button = Place(row, slot, _besideInfo);
-        UiKit.Press(button, face, onPress);
+        UiKit.Press(button, face);
         UiKit.Label(Place(row, ShopRow.Caption(slot), _buttonCaption), caption, 32, UiKit.Paper);
         UiKit.Label(Place(row, ShopRow.Price(slot), _buttonPrice), "", 40, UiKit.Paper);
         return button;

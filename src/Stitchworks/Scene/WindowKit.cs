@@ -32,9 +32,9 @@ internal sealed class WindowKit
 
     /// <summary>
     /// Builds a hidden window of <paramref name="width"/> × <paramref name="height"/> centred on the
-    /// canvas; <paramref name="onClose"/> runs when its close button is pressed, after it has hidden the window.
+    /// canvas; its close button hides it, and what else closing does is bound to <see cref="Close"/> later.
     /// </summary>
-    public static WindowKit Create(SceneObject canvas, SpriteBook sprites, string name, string title, float width, float height, Action? onClose = null)
+    public static WindowKit Create(SceneObject canvas, SpriteBook sprites, string name, string title, float width, float height)
     {
         var root = UiKit.Fill(canvas, name);
         UiKit.Picture(root, sprites.Shade, blocksPresses: true);
@@ -43,11 +43,7 @@ internal sealed class WindowKit
         // as far from both sides, so the title is centred and clear of the close button
         UiKit.TextBox(body, "Title", new Rect(140, height - 110, width - 280, 80), title, 54, UiKit.Ink);
         var closeBox = UiKit.Box(body, "Close", new Rect(width - 120, height - 120, 90, 90));
-        var close = UiKit.Press(closeBox, sprites.Close, () =>
-        {
-            root.SetActive(false);
-            onClose?.Invoke();
-        });
+        var close = UiKit.Press(closeBox, sprites.Close, () => root.SetActive(false));
         root.AddComponent(new WindowFrame { CloseButton = close });
         root.SetActive(false);
         return new WindowKit(root, body, close);

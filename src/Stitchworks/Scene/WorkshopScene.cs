@@ -10,8 +10,8 @@ namespace Stitchworks.Scene;
 
 /// <summary>
 /// Builds the whole workshop from the content: the hub controllers first (the hub is created
-/// before every panel), the 3D set, the main screen and every window, with each binding written
-/// where its window is built.
+/// before every panel), the 3D set, the main screen and every window; then the binder adds the
+/// panels and behaviours and binds every button.
 /// </summary>
 public static class WorkshopScene
 {
@@ -49,6 +49,8 @@ public static class WorkshopScene
         windowsCanvas.AddComponent(new Canvas { SortOrder = 1 });
         var hubWindows = HubWindows.Build(windowsCanvas, sprites);
         var popUps = PopUpWindows.Build(hud.Canvas, windowsCanvas, sprites);
+        var shops = ShopWindows.Build(windowsCanvas, sprites, content);
+        var locationWindow = LocationWindow.Build(windowsCanvas, sprites, content.Locations);
 
         // a word to the player goes over every window
         var notices = root.AddChild("Notices");
@@ -56,7 +58,7 @@ public static class WorkshopScene
         popUps.Result = Toast.Build(notices, sprites);
         (workshop.Hud, workshop.PopUps) = (hud, popUps);
 
-        var binder = new SceneBinder(workshop, content, services, sprites, set, hud, hubWindows, popUps, windowsCanvas);
+        var binder = new SceneBinder(workshop, content, services, sprites, set, hud, hubWindows, popUps, shops, locationWindow, windowsCanvas);
         binder.BindHub();
         binder.BindShops();
         binder.BindPopUps();

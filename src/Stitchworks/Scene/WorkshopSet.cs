@@ -45,14 +45,14 @@ internal sealed class WorkshopSet
 
     public List<SceneObject[]> MachineVariants { get; } = [];
 
-    /// <summary>Per machine variant: the cloth sheet, the cloth roll and the thread spool.</summary>
-    public List<(MeshRenderer Sheet, MeshRenderer Roll, Material Thread, SceneObject Variant)> Sewing { get; } = [];
+    /// <summary>Per machine variant: the cloth sheet, the cloth roll, the thread spool and the look of the cloth bundled up.</summary>
+    public List<(MeshRenderer Sheet, MeshRenderer Roll, Material Thread, SceneObject Variant, Texture Bundle)> Sewing { get; } = [];
 
     /// <summary>The tool laid out on the tailor's table, one per level from 0 to 10.</summary>
     public SceneObject[] TailorTools { get; private set; } = [];
 
-    /// <summary>Per machine variant, the animator whose clip events change the tailor's tool.</summary>
-    public List<(Animator Animator, int Machine, int Level)> VariantAnimators { get; } = [];
+    /// <summary>Per machine variant, the animator and its sewing clip, whose events change the tailor's tool.</summary>
+    public List<(Animator Animator, AnimatorState Sewing, int Machine, int Level)> VariantAnimators { get; } = [];
 
     public List<SceneObject> StaffUnits { get; } = [];
 
@@ -77,6 +77,12 @@ internal sealed class WorkshopSet
     public SceneObject MovingBasket { get; private set; } = null!;
 
     public SceneObject Conference { get; private set; } = null!;
+
+    /// <summary>The light that plays over the conference table.</summary>
+    public MeshRenderer Spotlight { get; private set; } = null!;
+
+    /// <summary>A dress form the player can push about the floor, for fun.</summary>
+    public SceneObject DressForm { get; private set; } = null!;
 
     public SceneObject[] TailorFigures { get; private set; } = [];
 
@@ -113,6 +119,8 @@ internal sealed class WorkshopSet
         set.BuildConference(content);
         set.BuildHall(content);
         set.BuildCameras();
+        set.DressForm = Prop.Group(set.BandMembers, "DressForm", new Vector3(5.5f, 0f, -3f));
+        RoomBuilder.Mannequin(set.DressForm, Vector3.Zero, Rgba.FromBytes(230, 180, 190));
         return set;
     }
 
@@ -126,7 +134,7 @@ internal sealed class WorkshopSet
         Environments.Add(environment);
 
         // every window of a room shares one sky, which drifts past
-        var sky = new Material($"Sky{index + 1}") { Color = Rgba.White };
+        var sky = new Material($"Sky{index + 1}") { Color = Rgba.White, MainTexture = new Texture($"{environment.Name}-sky", TexturePattern.Stripes, Rgba.FromBytes(170, 210, 235), Rgba.FromBytes(220, 236, 246)) };
         var room = LocationRooms.Build(environment, index, location, sky);
         Rooms.Add(room);
 
@@ -201,10 +209,11 @@ internal sealed class WorkshopSet
             var rollMaterial = new Material($"Roll{index}.{level}") { Color = clothColor };
             var thread = new Material($"Thread{index}.{level}") { Color = Palette.Lighter(clothColor, 0.3f), MainTexture = new Texture($"thread{index}.{level}", TexturePattern.Stripes, clothColor, Rgba.White) };
             var (sheet, roll) = MachineModels.Build(variant, entry.Name, level + 1, body, cloth, rollMaterial, thread);
-            VariantAnimators.Add((variant.AddComponent(new Animator()), index, level + 1));
+            var sewing = new AnimatorState("Sew", 1.2f);
+            VariantAnimators.Add((variant.AddComponent(new Animator()).AddState(sewing), sewing, index, level + 1));
             variant.SetActive(false);
             variants[level] = variant;
-            Sewing.Add((sheet, roll, thread, variant));
+            Sewing.Add((sheet, roll, thread, variant, new Texture($"{rollMaterial.Name}-bundle", TexturePattern.Stripes, rollMaterial.Color, Palette.Darker(rollMaterial.Color, 0.15f))));
         }
 
         MachineVariants.Add(variants);
@@ -240,7 +249,7 @@ internal sealed class WorkshopSet
         Helper = Prop.Figure(BandMembers, "HelpingWorker", new Vector3(6f, 0f, 10f), Rgba.FromBytes(120, 150, 200));
         MovingBasket = Prop.Group(Helper, "CarriedBasket", new Vector3(0f, 1.3f, 0.6f));
         Prop.Piece(MovingBasket, "Weave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.7f, 0.9f), Rgba.FromBytes(196, 160, 100));
-        HelperAnimator = Helper.AddComponent(new Animator());
+        HelperAnimator = Helper.AddComponent(new Animator()).AddState(new AnimatorState("Walk", 0.6f)).AddState(new AnimatorState("Carry", 0.6f)).AddTransition("carry", "Carry").AddTransition("walk", "Walk");
         Helper.SetActive(false);
     }
 
@@ -261,6 +270,7 @@ internal sealed class WorkshopSet
             TailorFigures[level].SetActive(false);
         }
 
+        Spotlight = Prop.Piece(Conference, "Spotlight", PrimitiveShape.Plane, new Vector3(0f, 1.02f, 0f), new Vector3(5f, 1f, 3f), new Material("Spotlight") { Color = new Rgba(1f, 0.95f, 0.7f, 0.5f), MainTexture = new Texture("spotlight", TexturePattern.Checks, Rgba.White, Rgba.FromBytes(255, 236, 180)) });
         Conference.SetActive(false);
     }
 

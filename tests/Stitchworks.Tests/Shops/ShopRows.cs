@@ -19,7 +19,9 @@ internal static class ShopRows
     {
         var machines = game.Machines;
         var index = machines.listItem.ChildCount;
-        ShopRowKit.Machine(machines.listItem, _sprites, () => machines.BuyModel(index), () => machines.BuyUpModel(index));
+        var row = ShopRowKit.Machine(machines.listItem, _sprites);
+        ShopRowKit.Press(row, MachineRow.Buy).AddListener(() => machines.BuyModel(index));
+        ShopRowKit.Press(row, MachineRow.Upgrade).AddListener(() => machines.BuyUpModel(index));
 
         var record = new ShopModels.ModelInfo
         {
@@ -44,7 +46,7 @@ internal static class ShopRows
     {
         var staff = game.Staff;
         var index = staff.ListItem.ChildCount;
-        ShopRowKit.Staff(staff.ListItem, _sprites, () => staff.BuyUpModel(index));
+        ShopRowKit.Press(ShopRowKit.Staff(staff.ListItem, _sprites), StaffRow.Hire).AddListener(() => staff.BuyUpModel(index));
 
         var unit = game.World.Root.AddChild(name + " unit");
         for (var slot = 0; slot < 4; slot++)
@@ -61,7 +63,7 @@ internal static class ShopRows
     {
         var departments = game.Departments;
         var index = departments.listItem.ChildCount;
-        ShopRowKit.Department(departments.listItem, _sprites, () => departments.BuyModel(index));
+        ShopRowKit.Press(ShopRowKit.Department(departments.listItem, _sprites), DepartmentRow.Buy).AddListener(() => departments.BuyModel(index));
 
         var lockArea = game.World.Root.AddChild(name + " lock area");
         lockArea.AddChild("Doors").SetActive(false);
@@ -80,7 +82,8 @@ internal static class ShopRows
     public static ShopDecoration.ModelInfo AddDecoration(this GameWorld game, ShopDecoration panel, string name, int price)
     {
         var index = panel.ListItem.ChildCount;
-        var row = ShopRowKit.Decoration(panel.ListItem, _sprites, () => panel.BuyModel(index));
+        var row = ShopRowKit.Decoration(panel.ListItem, _sprites);
+        ShopRowKit.Press(row, DecorationRow.Buy).AddListener(() => panel.BuyModel(index));
         DecorationRow.Description.Find(row)!.GetComponent<Text>()!.Value = "authored";
 
         var record = new ShopDecoration.ModelInfo
