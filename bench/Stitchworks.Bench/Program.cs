@@ -1,8 +1,13 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 using Stitchworks.Bench;
 
 switch (args)
 {
+    case ["empty-window"]:
+        return EmptyWindow.Run(Console.Out, 0);
+    case ["empty-window", var seconds]:
+        return EmptyWindow.Run(Console.Out, double.Parse(seconds, CultureInfo.InvariantCulture));
     case ["report"]:
         WorkshopReport.Run(Console.Out);
         return 0;
@@ -11,6 +16,12 @@ switch (args)
     case ["draw", var picture]:
         return DrawingReport.Run(Console.Out, picture);
     default:
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-        return 0;
+        return RunBenchmarks(args);
+}
+
+// its own method, so the window commands start without loading the benchmark library
+static int RunBenchmarks(string[] args)
+{
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    return 0;
 }

@@ -19,6 +19,9 @@ internal static class SimulateCommand
     // what a float frame length can miss the end by
     private const double EndTolerance = 1e-4;
 
+    // a save is written at most once per frame of the window, in real time: what the window promises
+    private static readonly TimeSpan _commitEvery = TimeSpan.FromSeconds(1.0 / 60.0);
+
     /// <summary>Runs the simulation; <paramref name="dataDir"/> is the save's directory when the player named one, otherwise the run keeps its progress in memory.</summary>
     public static int Run(Invocation invocation, string? dataDir, TextWriter output)
     {
@@ -39,7 +42,7 @@ internal static class SimulateCommand
             return 1;
         }
 
-        IPersistentStore store = opened is null ? new InMemoryKeyValueStore() : opened.Store;
+        IPersistentStore store = opened is null ? new InMemoryKeyValueStore() : new PacedCommitStore(opened.Store, TimeProvider.System, _commitEvery);
         Workshop workshop;
         try
         {

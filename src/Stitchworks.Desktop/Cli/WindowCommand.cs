@@ -39,6 +39,10 @@ internal static class WindowCommand
         var clock = screenshot is null ? null : new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
         using var desktop = new DesktopServices(dataDir, clock);
         var stats = invocation.Stats ? new FrameStats() : null;
+
+        // the scene is plain C# and needs no window: it is built while the window opens
+        var building = Task.Run(() => SceneFactory.Build(desktop.Services));
+
         // a scripted run opens at a fixed size and leaves the player's placement alone
         using var window = new GameWindow(invocation.Uncapped, screenshot is null ? new WindowPlacer(desktop.Window, desktop.Services.Log) : null);
         if (desktop.Audio.Notice is { } sound)
@@ -51,7 +55,7 @@ internal static class WindowCommand
         Workshop workshop;
         try
         {
-            workshop = SceneFactory.Build(desktop.Services);
+            workshop = building.GetAwaiter().GetResult();
         }
         catch (ContentException e)
         {

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Platform.Graphics;
@@ -12,7 +11,8 @@ namespace Stitchworks.Desktop.Painting;
 
 /// <summary>
 /// The GPU pictures of the game's sprites and textures: painted once, when the scene is walked at
-/// start-up or, for anything that walk missed, the first time one is drawn; kept by reference.
+/// start-up (side by side on the machine's cores) or, for anything that walk missed, the first time
+/// one is drawn; kept by reference.
 /// Sprites and textures that look the same (many rows and buttons share a look) share one picture,
 /// so the window keeps each look in memory once.
 /// </summary>
@@ -32,26 +32,62 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     public void PaintAll(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var components = root.Components;
-        for (var i = 0; i < components.Count; i++)
+        var sprites = new List<Sprite>();
+        var textures = new List<Texture>();
+        Collect(root, sprites, textures);
+
+        // painting is plain C# and each look stands alone: they are painted side by side, then uploaded
+        // in turn; a model's picture goes through the model painter's one raster, so the models are
+        // painted one after another on a thread of their own, beside the rest
+        var spriteLooks = sprites.DistinctBy(LookOf).Where(sprite => !_spriteLooks.ContainsKey(LookOf(sprite))).ToArray();
+        var textureLooks = textures.Select(LookOf).Where(look => !_textureLooks.ContainsKey(look)).Distinct().ToArray();
+        var canvases = new PixelCanvas?[spriteLooks.Length + textureLooks.Length];
+        var chains = new byte[]?[canvases.Length];
+        var models = Task.Run(() =>
         {
-            switch (components[i])
+            for (var i = 0; i < spriteLooks.Length; i++)
             {
-                case Image { Sprite: { } sprite }:
-                    Get(sprite);
-                    break;
-                case MeshRenderer { SharedMaterial.MainTexture: { } texture }:
-                    Get(texture);
-                    break;
-                case Behaviour behaviour:
-                    PaintFields(behaviour);
-                    break;
+                if (spriteLooks[i].Model is not null)
+                {
+                    canvases[i] = IconPainter.Paint(spriteLooks[i]);
+                }
             }
+        });
+        Parallel.For(0, canvases.Length, i =>
+        {
+            var sprite = i < spriteLooks.Length ? spriteLooks[i] : null;
+            if (sprite?.Model is not null)
+            {
+                return;
+            }
+
+            var canvas = sprite is null ? PaintTexture(textureLooks[i - spriteLooks.Length]) : IconPainter.Paint(sprite);
+            canvases[i] = canvas;
+
+            // a glyph is drawn in with the window's font first, on the window's thread
+            chains[i] = string.IsNullOrEmpty(sprite?.Glyph) ? MipChain.Build(canvas.Pixels, canvas.Size) : null;
+        });
+        models.Wait();
+        for (var i = 0; i < spriteLooks.Length; i++)
+        {
+            var sprite = spriteLooks[i];
+            _spriteLooks.Add(LookOf(sprite), Upload(canvases[i]!, sprite.Glyph, chains[i]));
         }
 
-        for (var i = 0; i < root.ChildCount; i++)
+        for (var i = 0; i < textureLooks.Length; i++)
         {
-            PaintAll(root.GetChild(i));
+            var at = spriteLooks.Length + i;
+            _textureLooks.Add(textureLooks[i], UploadTexture(canvases[at]!, chains[at]));
+        }
+
+        foreach (var sprite in sprites)
+        {
+            Get(sprite);
+        }
+
+        foreach (var texture in textures)
+        {
+            Get(texture);
         }
     }
 
@@ -59,10 +95,10 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     {
         if (!_sprites.TryGetValue(sprite, out var painted))
         {
-            var look = (sprite.Icon, sprite.Tint, sprite.Glyph, sprite.Model);
+            var look = LookOf(sprite);
             if (!_spriteLooks.TryGetValue(look, out painted))
             {
-                painted = Upload(IconPainter.Paint(sprite), sprite.Glyph);
+                painted = Upload(IconPainter.Paint(sprite), sprite.Glyph, null);
                 _spriteLooks.Add(look, painted);
             }
 
@@ -76,11 +112,10 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     {
         if (!_textures.TryGetValue(texture, out var painted))
         {
-            var look = (texture.Pattern, texture.First, texture.Second);
+            var look = LookOf(texture);
             if (!_textureLooks.TryGetValue(look, out painted))
             {
-                painted = Upload(PatternPainter.Paint(texture.Pattern, texture.First.ToRaylib(), texture.Second.ToRaylib()), null);
-                Raylib.SetTextureWrap(painted, TextureWrap.Repeat);
+                painted = UploadTexture(PaintTexture(look), null);
                 _textureLooks.Add(look, painted);
             }
 
@@ -108,7 +143,39 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         _textureLooks.Clear();
     }
 
-    private void PaintFields(Behaviour behaviour)
+    private static (SpriteIcon Icon, Rgba Tint, string? Glyph, SceneObject? Model) LookOf(Sprite sprite) => (sprite.Icon, sprite.Tint, sprite.Glyph, sprite.Model);
+
+    private static (TexturePattern Pattern, Rgba First, Rgba Second) LookOf(Texture texture) => (texture.Pattern, texture.First, texture.Second);
+
+    private static PixelCanvas PaintTexture((TexturePattern Pattern, Rgba First, Rgba Second) look) =>
+        PatternPainter.Paint(look.Pattern, look.First.ToRaylib(), look.Second.ToRaylib());
+
+    private static void Collect(SceneObject node, List<Sprite> sprites, List<Texture> textures)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Sprite: { } sprite }:
+                    sprites.Add(sprite);
+                    break;
+                case MeshRenderer { SharedMaterial.MainTexture: { } texture }:
+                    textures.Add(texture);
+                    break;
+                case Behaviour behaviour:
+                    CollectFields(behaviour, sprites, textures);
+                    break;
+            }
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            Collect(node.GetChild(i), sprites, textures);
+        }
+    }
+
+    private static void CollectFields(Behaviour behaviour, List<Sprite> sprites, List<Texture> textures)
     {
         // the controllers keep the sprites they swap in (a machine per level) in fields and arrays
         for (var type = behaviour.GetType(); type is not null && type != typeof(Behaviour); type = type.BaseType)
@@ -118,61 +185,76 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
                 switch (field.GetValue(behaviour))
                 {
                     case Sprite sprite:
-                        Get(sprite);
+                        sprites.Add(sprite);
                         break;
-                    case IEnumerable<Sprite> sprites:
-                        foreach (var sprite in sprites)
-                        {
-                            if (sprite is not null)
-                            {
-                                Get(sprite);
-                            }
-                        }
-
+                    case IEnumerable<Sprite> kept:
+                        sprites.AddRange(kept.Where(sprite => sprite is not null));
                         break;
                     case Stitchworks.Platform.Graphics.Material { MainTexture: { } texture }:
-                        Get(texture);
+                        textures.Add(texture);
                         break;
                 }
             }
         }
     }
 
-    private unsafe Texture2D Upload(PixelCanvas canvas, string? glyph)
+    private Texture2D UploadTexture(PixelCanvas canvas, byte[]? chain)
     {
-        var handle = GCHandle.Alloc(canvas.Pixels, GCHandleType.Pinned);
-        try
+        var texture = Upload(canvas, null, chain);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
+    }
+
+    /// <summary>Uploads <paramref name="canvas"/> with <paramref name="glyph"/> drawn in and its smaller sizes (<paramref name="chain"/>, or made here when null).</summary>
+    private unsafe Texture2D Upload(PixelCanvas canvas, string? glyph, byte[]? chain)
+    {
+        if (!string.IsNullOrEmpty(glyph))
+        {
+            DrawGlyph(canvas, glyph);
+        }
+
+        // the smaller sizes are halved on the managed side: the software renderer takes far longer to make them
+        chain ??= MipChain.Build(canvas.Pixels, canvas.Size);
+
+        fixed (byte* data = chain)
         {
             var image = new Raylib_cs.Image
             {
-                Data = (void*)handle.AddrOfPinnedObject(),
+                Data = data,
+                Width = canvas.Size,
+                Height = canvas.Size,
+                Mipmaps = MipChain.LevelsOf(canvas.Size),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
+    }
+
+    private unsafe void DrawGlyph(PixelCanvas canvas, string glyph)
+    {
+        fixed (byte* pixels = canvas.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
                 Width = canvas.Size,
                 Height = canvas.Size,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
 
-            // a copy raylib owns, so the glyph can be drawn into it
+            // a copy raylib owns, so the glyph can be drawn into it, then copied back
             var copy = Raylib.ImageCopy(image);
-            if (!string.IsNullOrEmpty(glyph))
-            {
-                var size = (int)(canvas.Size * 0.36f);
-                var font = fonts.Get(size, out var spacing);
-                var extent = Raylib.MeasureTextEx(font, glyph, size, spacing);
-                var at = new System.Numerics.Vector2(canvas.Size - extent.X - (canvas.Size * 0.04f), canvas.Size - extent.Y);
-                Raylib.ImageDrawTextEx(ref copy, font, glyph, at + new System.Numerics.Vector2(2f, 2f), size, spacing, new Color(40, 30, 25, 200));
-                Raylib.ImageDrawTextEx(ref copy, font, glyph, at, size, spacing, Color.White);
-            }
-
-            var texture = Raylib.LoadTextureFromImage(copy);
+            var size = (int)(canvas.Size * 0.36f);
+            var font = fonts.Get(size, out var spacing);
+            var extent = Raylib.MeasureTextEx(font, glyph, size, spacing);
+            var at = new System.Numerics.Vector2(canvas.Size - extent.X - (canvas.Size * 0.04f), canvas.Size - extent.Y);
+            Raylib.ImageDrawTextEx(ref copy, font, glyph, at + new System.Numerics.Vector2(2f, 2f), size, spacing, new Color(40, 30, 25, 200));
+            Raylib.ImageDrawTextEx(ref copy, font, glyph, at, size, spacing, Color.White);
+            new ReadOnlySpan<byte>(copy.Data, canvas.Pixels.Length).CopyTo(canvas.Pixels);
             Raylib.UnloadImage(copy);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return texture;
-        }
-        finally
-        {
-            handle.Free();
         }
     }
 }

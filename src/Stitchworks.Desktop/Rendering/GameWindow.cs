@@ -14,8 +14,9 @@ namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// The game's window: a resizable portrait window whose 9:16 canvas is letter-boxed in, stepped
-/// with the real frame time (or a fixed one, for a scripted run) and drawn in two passes, the 3D
-/// scene, then the canvases, with the window's own dialogs and notices on top.
+/// with the real frame time (or a fixed one, for a scripted run) at 60 frames a second and drawn
+/// in two passes, the 3D scene, then the canvases, with the window's own dialogs and notices on
+/// top. An idle or unseen window draws less often than it steps (see <see cref="DrawPacer"/>).
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -55,12 +56,18 @@ internal sealed class GameWindow : IDisposable
     private readonly DesktopControls _controls = new();
     private readonly QuitSignals _signals = new();
     private readonly WindowPlacer? _placer;
-    private readonly IdlePacing _pacing;
+    private readonly DrawPacer _pacer = new();
+    private readonly bool _uncapped;
     private readonly UiShortcuts _windows = new();
+    private bool _settled;
 
     // the press that sent a notice away, held: the game sees the pointer resting until it is let go
     private bool _noticePress;
     private WindowDialogs? _dialogs;
+
+    // what the last frame saw, to tell a quiet frame from one where something moved
+    private Vector2 _lastPointer;
+    private Matrix4x4 _lastView;
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
     /// <param name="uncapped">Draw as fast as the machine can, rather than at 60 frames a second.</param>
@@ -74,12 +81,13 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         WindowIcon.Apply();
         _placer?.Place();
-        var framesPerSecond = uncapped ? 0 : 60;
-        _pacing = new IdlePacing(framesPerSecond);
 
         // esc is the game's to handle
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(framesPerSecond);
+
+        // the frame timer paces every frame, drawn or not; raylib's own cap would only see the drawn ones
+        Raylib.SetTargetFPS(0);
+        _uncapped = uncapped;
         _pictures = new PaintedPictures(_fonts);
         _ui = new CanvasRenderer(_fonts, _pictures);
         _scene = new SceneRenderer(_pictures);
@@ -99,19 +107,41 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Steps and draws <paramref name="engine"/> until the window is closed or the player chooses to quit.</summary>
     public void Play(Engine engine, DesktopServices desktop, string dataDir, FrameStats? stats)
     {
+        var timer = new FrameTimer(_uncapped ? 0 : ScriptStep);
         while (!Raylib.WindowShouldClose() && !_signals.Requested)
         {
+            var dt = timer.Begin();
             var keys = ReadKeys();
             if ((keys & DeskKeys.FullScreen) != 0)
             {
                 ToggleFullScreen();
             }
 
-            _pacing.Update();
+            var pointer = ReadPointer();
+            var resized = Raylib.IsWindowResized();
+            var quit = Step(engine, desktop, dt, pointer, keys);
 
-            var quit = Step(engine, desktop, Raylib.GetFrameTime(), ReadPointer(), keys);
-            Draw(engine, desktop, Raylib.GetFrameTime());
-            stats?.FrameShown();
+            // a screenshot saves the frame it asked for, so that frame is drawn
+            var drawn = _uncapped || (keys & DeskKeys.Screenshot) != 0
+                || _pacer.ShouldDraw(resized || Lively(engine, desktop, pointer, keys), dt, IdlePacing.Unseen);
+            if (drawn)
+            {
+                Draw(engine, desktop, dt);
+            }
+            else
+            {
+                // what drawing would have done for input, without the picture
+                Raylib.PollInputEvents();
+            }
+
+            stats?.Frame(drawn, dt);
+            if (!_settled && _pacer.IsQuiet)
+            {
+                // the start-up's painting left megabytes of pictures behind; nobody is touching the
+                // window now, so the pause of giving them back to the system goes unseen
+                _settled = true;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             if ((keys & DeskKeys.Screenshot) != 0)
             {
                 SaveScreenshot(dataDir, desktop.Clock);
@@ -121,7 +151,21 @@ internal sealed class GameWindow : IDisposable
             {
                 return;
             }
+
+            timer.Wait();
         }
+    }
+
+    /// <summary>Whether this frame had input or something on screen moving fast: the camera, a short tween, a shake, a dialog.</summary>
+    private bool Lively(Engine engine, DesktopServices desktop, PointerFrame pointer, DeskKeys keys)
+    {
+        var moved = pointer.WindowPoint != _lastPointer;
+        _lastPointer = pointer.WindowPoint;
+        var view = engine.MainCamera is { } camera ? camera.ViewMatrix * camera.ProjectionMatrix : Matrix4x4.Identity;
+        var flying = view != _lastView;
+        _lastView = view;
+        return moved || flying || pointer.Down || pointer.Held || pointer.Wheel != 0f || keys != DeskKeys.None
+            || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || _dialogs?.IsOpen == true;
     }
 
     /// <summary>
@@ -199,6 +243,7 @@ internal sealed class GameWindow : IDisposable
     public void ShowProblems(IReadOnlyList<string> problems, int frameLimit)
     {
         var screen = new ProblemScreen(problems);
+        var timer = new FrameTimer(ScriptStep);
         for (var shown = 0; !Raylib.WindowShouldClose() && !_signals.Requested && !Raylib.IsKeyPressed(KeyboardKey.Escape); shown++)
         {
             var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -210,6 +255,8 @@ internal sealed class GameWindow : IDisposable
             {
                 return;
             }
+
+            timer.Wait();
         }
     }
 
@@ -363,9 +410,24 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Clears the window and draws the workshop and its canvases into <paramref name="area"/>: a frame without the window's own overlays.</summary>
     internal void DrawWorld(Engine engine, Letterbox area)
     {
-        Raylib.ClearBackground(_bars);
-        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, _backdrop);
-        _scene.Draw(engine, area, Raylib.GetScreenHeight());
+        // the room covers most of the canvas, so its backdrop is cleared, not painted: a clear costs
+        // the software renderer far less than a canvas-sized rectangle
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var covered = area.X <= 0 && area.Y <= 0 && area.X + area.Width >= width && area.Y + area.Height >= height;
+        if (!covered)
+        {
+            Raylib.ClearBackground(_bars);
+            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        }
+
+        Raylib.ClearBackground(_backdrop);
+        if (!covered)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        _scene.Draw(engine, area, height);
         _ui.Draw(engine.Root, area);
     }
 

@@ -187,12 +187,20 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         // a copy left half-written by a crash would not open as a database to copy into
         File.Delete(path);
         File.Delete(path + "-journal");
-        using var target = new SqliteConnection(SaveSchema.ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
-        target.Open();
-        source.BackupDatabase(target);
+        using (var target = new SqliteConnection(SaveSchema.ConnectionString(path, SqliteOpenMode.ReadWriteCreate)))
+        {
+            target.Open();
 
-        // one self-contained file, without a wal beside it
-        Execute(target, "PRAGMA journal_mode = DELETE");
+            // the copy is flushed to the disk once, whole, below, rather than at each of sqlite's steps
+            Execute(target, "PRAGMA synchronous = OFF");
+            source.BackupDatabase(target);
+
+            // one self-contained file, without a wal beside it
+            Execute(target, "PRAGMA journal_mode = DELETE");
+        }
+
+        using var written = new FileStream(path, FileMode.Open, FileAccess.ReadWrite);
+        written.Flush(flushToDisk: true);
     }
 
     /// <summary>Commits what is left and closes the file.</summary>

@@ -3,13 +3,13 @@ using Raylib_cs;
 namespace Stitchworks.Desktop.Windowing;
 
 /// <summary>
-/// Draws at a low rate while nobody can see the window (minimised or hidden) and at the normal
-/// rate again once it is back. The game is still stepped every frame with the real frame time,
-/// so its clock, and the income it counts, go on as before.
+/// Whether nobody can see the window (minimised or hidden): it then draws at a low rate, and at
+/// the normal rate again once it is back. The game is still stepped every frame, so its clock, and
+/// the income it counts, go on as before.
 /// </summary>
-internal sealed class IdlePacing(int normalFramesPerSecond)
+internal static class IdlePacing
 {
-    /// <summary>Frames a second while unseen; above 3, so no frame is longer than the game's 1/3 s cap and no time is dropped.</summary>
+    /// <summary>Frames drawn a second while unseen.</summary>
     public const int IdleFramesPerSecond = 5;
 
     /// <summary>
@@ -19,18 +19,6 @@ internal sealed class IdlePacing(int normalFramesPerSecond)
     /// </summary>
     public const ConfigFlags OpenFlags = ConfigFlags.AlwaysRunWindow;
 
-    private bool _idle;
-
-    /// <summary>Sets the frame rate the window's state calls for; once a frame.</summary>
-    public void Update()
-    {
-        var idle = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
-        if (idle == _idle)
-        {
-            return;
-        }
-
-        _idle = idle;
-        Raylib.SetTargetFPS(idle ? IdleFramesPerSecond : normalFramesPerSecond);
-    }
+    /// <summary>Whether the window is minimised or hidden at the moment.</summary>
+    public static bool Unseen => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
 }

@@ -24,6 +24,20 @@ public sealed class Tweens
     /// <summary>Tweens that have not completed or been paused.</summary>
     public int Count => _running.Count;
 
+    /// <summary>Whether a running tween lasts at most <paramref name="seconds"/> (its delay aside): something moving quickly.</summary>
+    public bool AnyAtMost(float seconds)
+    {
+        for (var i = 0; i < _running.Count; i++)
+        {
+            if (!_running[i].Done && _running[i].Duration <= seconds)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Tweens a float from the value <paramref name="from"/> gives when the delay has passed to
     /// <paramref name="to"/> over <paramref name="duration"/> seconds.

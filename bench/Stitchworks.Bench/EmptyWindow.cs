@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Stitchworks.Desktop.Rendering;
+using Stitchworks.Desktop.Services;
+
+namespace Stitchworks.Bench;
+
+/// <summary>
+/// The yardstick of the window benchmarks: a raylib window of the game's size and title that only
+/// clears and swaps at 60 frames a second, from a .NET process like the game's. Prints its start-up
+/// (process start to the first frame shown) like the game's <c>play --stats</c>, then runs until
+/// closed or terminated, or for the seconds given.
+/// </summary>
+internal static class EmptyWindow
+{
+    public static int Run(TextWriter output, double seconds)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("empty-window needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+            return 1;
+        }
+
+        using var signals = new QuitSignals();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(GameWindow.StartWidth, GameWindow.StartHeight, GameWindow.Title);
+        Raylib.SetTargetFPS(60);
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; !signals.Requested && !Raylib.WindowShouldClose() && (seconds <= 0 || clock.Elapsed.TotalSeconds < seconds); frame++)
+        {
+            Raylib.BeginDrawing();
+            GameWindow.DrawEmpty();
+            Raylib.EndDrawing();
+            if (frame == 0)
+            {
+                var startUp = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up {startUp * 1000:0} ms"));
+                output.Flush();
+            }
+        }
+
+        Raylib.CloseWindow();
+        return 0;
+    }
+}
