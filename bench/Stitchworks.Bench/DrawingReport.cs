@@ -32,7 +32,7 @@ internal static class DrawingReport
         var world = new AutoplayedWorkshop();
         world.Play(3600, 1f / 3f);
         using var window = new GameWindow(uncapped: true);
-        window.Prepare(world.Workshop.Root);
+        window.Prepare(world.Workshop);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         // settle: fonts at their sizes, pictures uploaded, lists at their working sizes
@@ -44,7 +44,7 @@ internal static class DrawingReport
 
         using var fonts = new FontCache(FontCache.DejaVuSans);
         using var ownPictures = new PaintedPictures(fonts);
-        ownPictures.PaintAll(world.Workshop.Root);
+        ownPictures.PaintAll(world.Workshop);
         using var scene = new SceneRenderer(ownPictures);
         var canvases = new CanvasRenderer(fonts, ownPictures);
         var height = Raylib.GetScreenHeight();

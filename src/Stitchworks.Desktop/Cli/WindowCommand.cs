@@ -78,7 +78,7 @@ internal static class WindowCommand
         try
         {
             engine.Start();
-            window.Prepare(root);
+            window.Prepare(workshop);
             if (SaveFile.Notice(save) is { } notice)
             {
                 engine.ReportSaveProblem(notice);

@@ -1,9 +1,9 @@
-using System.Reflection;
 using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Scene;
 using Image = Stitchworks.Platform.Widgets.Image;
 using Texture = Stitchworks.Platform.Graphics.Texture;
 
@@ -18,8 +18,6 @@ namespace Stitchworks.Desktop.Painting;
 /// </summary>
 internal sealed class PaintedPictures(FontCache fonts) : IDisposable
 {
-    private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
     private readonly Dictionary<Sprite, Texture2D> _sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(SpriteIcon Icon, Rgba Tint, string? Glyph, SceneObject? Model), Texture2D> _spriteLooks = [];
@@ -28,13 +26,13 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     /// <summary>Pictures painted: one per look.</summary>
     public int Count => _spriteLooks.Count + _textureLooks.Count;
 
-    /// <summary>Paints every sprite and texture reachable from <paramref name="root"/>: images, materials and the sprite fields of behaviours.</summary>
-    public void PaintAll(SceneObject root)
+    /// <summary>Paints every sprite and texture of <paramref name="workshop"/>: those on its images and materials, and those its controllers keep to swap in.</summary>
+    public void PaintAll(Workshop workshop)
     {
-        ArgumentNullException.ThrowIfNull(root);
-        var sprites = new List<Sprite>();
-        var textures = new List<Texture>();
-        Collect(root, sprites, textures);
+        ArgumentNullException.ThrowIfNull(workshop);
+        var sprites = new List<Sprite>(workshop.KeptSprites);
+        var textures = new List<Texture>(workshop.KeptTextures);
+        Collect(workshop.Root, sprites, textures);
 
         // painting is plain C# and each look stands alone: they are painted side by side, then uploaded
         // in turn; a model's picture goes through the model painter's one raster, so the models are
@@ -163,38 +161,12 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
                 case MeshRenderer { SharedMaterial.MainTexture: { } texture }:
                     textures.Add(texture);
                     break;
-                case Behaviour behaviour:
-                    CollectFields(behaviour, sprites, textures);
-                    break;
             }
         }
 
         for (var i = 0; i < node.ChildCount; i++)
         {
             Collect(node.GetChild(i), sprites, textures);
-        }
-    }
-
-    private static void CollectFields(Behaviour behaviour, List<Sprite> sprites, List<Texture> textures)
-    {
-        // the controllers keep the sprites they swap in (a machine per level) in fields and arrays
-        for (var type = behaviour.GetType(); type is not null && type != typeof(Behaviour); type = type.BaseType)
-        {
-            foreach (var field in type.GetFields(AnyInstance | BindingFlags.DeclaredOnly))
-            {
-                switch (field.GetValue(behaviour))
-                {
-                    case Sprite sprite:
-                        sprites.Add(sprite);
-                        break;
-                    case IEnumerable<Sprite> kept:
-                        sprites.AddRange(kept.Where(sprite => sprite is not null));
-                        break;
-                    case Stitchworks.Platform.Graphics.Material { MainTexture: { } texture }:
-                        textures.Add(texture);
-                        break;
-                }
-            }
         }
     }
 

@@ -9,6 +9,7 @@ using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Scene;
 
 namespace Stitchworks.Desktop.Rendering;
 
@@ -102,7 +103,7 @@ internal sealed class GameWindow : IDisposable
     internal (int Meshes, int Vertices, int Widgets) Drawn => (_scene.Drawn, _scene.Vertices, _ui.Drawn);
 
     /// <summary>Paints every picture the scene can show, once, before the first frame.</summary>
-    public void Prepare(SceneObject root) => _pictures.PaintAll(root);
+    public void Prepare(Workshop workshop) => _pictures.PaintAll(workshop);
 
     /// <summary>Steps and draws <paramref name="engine"/> until the window is closed or the player chooses to quit.</summary>
     public void Play(Engine engine, DesktopServices desktop, string dataDir, FrameStats? stats)

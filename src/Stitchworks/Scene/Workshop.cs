@@ -2,7 +2,9 @@ using Stitchworks.Analytics;
 using Stitchworks.Economy;
 using Stitchworks.Game;
 using Stitchworks.Locations;
+using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Widgets;
 using Stitchworks.Questions;
 using Stitchworks.Scene.Building;
 using Stitchworks.Shops;
@@ -12,6 +14,9 @@ namespace Stitchworks.Scene;
 /// <summary>The built workshop: its root for the engine, and the controllers for the host, the automatic player and tests.</summary>
 public sealed class Workshop
 {
+    private readonly List<Sprite> _keptSprites = [];
+    private readonly List<Texture> _keptTextures = [];
+
     internal Workshop(SceneObject root)
     {
         Root = root;
@@ -49,7 +54,29 @@ public sealed class Workshop
     /// <summary>The pop-ups' widgets, for the automatic player: the ring sits on the main screen.</summary>
     internal PopUpWindows PopUps { get; set; } = null!;
 
+    /// <summary>
+    /// The pictures the controllers keep to swap in later (the ring's icons, the people, the button
+    /// faces), beside those the tree shows on its images and materials: a host paints both ahead of
+    /// time. A row's logo drawn from its model is not listed: it is painted when its row first shows.
+    /// </summary>
+    public IReadOnlyList<Sprite> KeptSprites => _keptSprites;
+
+    /// <summary>The textures the controllers keep to swap in later, as <see cref="KeptSprites"/>.</summary>
+    public IReadOnlyList<Texture> KeptTextures => _keptTextures;
+
     /// <summary>The object at a slash-separated path of names below the root, or an error naming the path.</summary>
     public SceneObject Find(string path) =>
         Root.Find(path) ?? throw new ArgumentException($"There is no object at '{path}' in the workshop.", nameof(path));
+
+    internal Sprite[] Keep(Sprite[] sprites)
+    {
+        _keptSprites.AddRange(sprites);
+        return sprites;
+    }
+
+    internal Texture Keep(Texture texture)
+    {
+        _keptTextures.Add(texture);
+        return texture;
+    }
 }

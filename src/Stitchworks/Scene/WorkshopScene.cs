@@ -67,6 +67,7 @@ public static class WorkshopScene
         binder.BindLocations();
         binder.BindCameras();
         binder.BindAmbience();
+        workshop.Keep(sprites.All);
         return workshop;
     }
 

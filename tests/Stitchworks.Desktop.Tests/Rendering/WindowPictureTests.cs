@@ -36,7 +36,7 @@ public sealed class WindowPictureTests
         }
 
         using var window = new GameWindow();
-        window.Prepare(workshop.Root);
+        window.Prepare(workshop);
         var whole = Draw(window, engine, GameWindow.StartWidth, GameWindow.StartHeight);
         var wide = Draw(window, engine, GameWindow.StartWidth + 100, GameWindow.StartHeight);
         engine.Quit();

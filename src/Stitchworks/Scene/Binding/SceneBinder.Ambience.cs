@@ -20,7 +20,7 @@ internal sealed partial class SceneBinder
                 clothBundleMaterial = roll.SharedMaterial,
                 threadMaterial = thread,
                 clothTexture = sheet.SharedMaterial.MainTexture!,
-                clothBundleTexture = bundle,
+                clothBundleTexture = workshop.Keep(bundle),
                 threadColor = thread.Color,
             });
         }

@@ -19,7 +19,7 @@ internal sealed partial class SceneBinder
         game.panalSponser = popUps.Sponsor.Root;
         game.panalConfernce = popUps.ConferenceInvite.Root;
         game.stringpopup = [.. content.PopUpCycle.Select(entry => entry.Kind)];
-        game.spritRingPop = [.. content.PopUpCycle.Select((entry, i) => new Sprite($"ring-{i}", RingIcon(entry.Kind), Colors.Parse(entry.Icon)))];
+        game.spritRingPop = workshop.Keep([.. content.PopUpCycle.Select((entry, i) => new Sprite($"ring-{i}", RingIcon(entry.Kind), Colors.Parse(entry.Icon)))]);
         game.gameplay.TextSponserReward = popUps.SponsorReward;
         game.gameplay.TextDonationReward = popUps.DonationReward;
         game.gameplay.TextAnswerReward = popUps.AnswerReward;
@@ -29,7 +29,7 @@ internal sealed partial class SceneBinder
         donation.imageDonationIcon = popUps.DonorPicture;
         donation.textname = popUps.DonorName;
         donation.strName = [.. content.Donors.Select(person => person.Name)];
-        donation.sprtDonationIcon = [.. content.Donors.Select((person, i) => Person($"donor-{i}", person))];
+        donation.sprtDonationIcon = workshop.Keep([.. content.Donors.Select((person, i) => Person($"donor-{i}", person))]);
 
         popUps.RingButton.AddListener(game.PopupWindowopen);
         popUps.CollectSponsor.AddListener(CoinBurst);
@@ -56,7 +56,7 @@ internal sealed partial class SceneBinder
         question.textAnswer = popUps.Answers;
         question.imagePeople = popUps.AskerPicture;
         question.strNames = [.. content.Askers.Select(person => person.Name)];
-        question.iconPeople = [.. content.Askers.Select((person, i) => Person($"asker-{i}", person))];
+        question.iconPeople = workshop.Keep([.. content.Askers.Select((person, i) => Person($"asker-{i}", person))]);
         question.strQuestion = [.. content.Questions.Select(q => q.Question)];
         question.strAnswer1 = [.. content.Questions.Select(q => q.Answers[0])];
         question.strAnswer2 = [.. content.Questions.Select(q => q.Answers[1])];

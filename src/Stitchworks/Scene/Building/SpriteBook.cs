@@ -60,4 +60,11 @@ internal sealed class SpriteBook
     public Sprite ToastFace { get; } = new("toast", SpriteIcon.Panel, Rgba.FromBytes(58, 42, 34));
 
     public Sprite Shade { get; } = new("shade", SpriteIcon.Panel, UiKit.Shade);
+
+    /// <summary>Every picture of the book, for painting ahead of time: the controllers are handed some of them to swap in.</summary>
+    public Sprite[] All =>
+    [
+        Window, Row, Bar, Button, BuyButton, BlueButton, DisabledButton, VideoButton, VideoButtonDisabled, Coin, Lock, Badge,
+        Close, Check, Star, Ring, RingFace, Gear, Info, Rank, Location, Machine, Worker, Department, Decoration, ToastFace, Shade,
+    ];
 }
