@@ -21,8 +21,8 @@ internal sealed class DrawPacer
     /// </summary>
     public const float FastTween = 0.5f;
 
-    /// <summary>Once quiet, one frame in this many is drawn: 30 a second at 60 steps a second.</summary>
-    public const int IdleDivisor = 2;
+    /// <summary>Once quiet, one frame in this many is drawn: 20 a second at 60 steps a second.</summary>
+    public const int IdleDivisor = 3;
 
     /// <summary>While unseen, one frame in this many is drawn.</summary>
     public const int UnseenDivisor = 60 / IdlePacing.IdleFramesPerSecond;

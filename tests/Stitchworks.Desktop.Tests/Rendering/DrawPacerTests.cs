@@ -14,9 +14,9 @@ public class DrawPacerTests
     [Theory]
     [InlineData(10, 10)]
     [InlineData(QuietFrames - 1, QuietFrames - 1)]
-    [InlineData(QuietFrames + 100, QuietFrames + 50)]
-    [InlineData(QuietFrames + Minute, QuietFrames + (Minute / DrawPacer.IdleDivisor))]
-    public void An_untouched_window_draws_every_frame_for_a_while_then_every_other(int frames, int drawn)
+    [InlineData(QuietFrames + 99, QuietFrames + 33)]
+    [InlineData(QuietFrames + Minute, QuietFrames + (Minute / 3))]
+    public void An_untouched_window_draws_every_frame_for_a_while_then_every_third(int frames, int drawn)
     {
         var pacer = new DrawPacer();
 
@@ -67,16 +67,20 @@ public class DrawPacerTests
     }
 
     [Fact]
-    public void Quiet_frames_never_go_two_in_a_row_undrawn()
+    public void Quiet_frames_are_drawn_one_in_three_never_three_in_a_row_undrawn()
     {
         var pacer = new DrawPacer();
         Quieten(pacer);
         var undrawnInARow = 0;
+        var longest = 0;
         for (var frame = 0; frame < Minute; frame++)
         {
             undrawnInARow = pacer.ShouldDraw(lively: false, Step) ? 0 : undrawnInARow + 1;
-            Assert.True(undrawnInARow < DrawPacer.IdleDivisor, $"frame {frame}: {undrawnInARow} frames in a row were not drawn");
+            longest = Math.Max(longest, undrawnInARow);
+            Assert.True(undrawnInARow < 3, $"frame {frame}: {undrawnInARow} frames in a row were not drawn");
         }
+
+        Assert.Equal(2, longest);
     }
 
     private static void Quieten(DrawPacer pacer)
