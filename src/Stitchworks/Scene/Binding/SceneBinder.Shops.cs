@@ -63,9 +63,7 @@ internal sealed partial class SceneBinder
         shops.ShowMe.AddListener(() =>
         {
             congratulation.Root.SetActive(false);
-            window.Window.Root.SetActive(false);
-            game.ShopOpen = ShopOpenValues.None;
-            panel.InstantiatenewModel();
+            ShowNew(window, panel.InstantiatenewModel);
         });
 
         OpensShop(hud.Machines, window, ShopOpenValues.Models, game.OpenBandGroupWindow);
@@ -106,9 +104,7 @@ internal sealed partial class SceneBinder
             ShopRowKit.Press(window.List.GetChild(i), StaffRow.Hire).AddListener(() =>
             {
                 panel.BuyUpModel(index);
-                window.Window.Root.SetActive(false);
-                game.ShopOpen = ShopOpenValues.None;
-                panel.InstantiatenewModel();
+                ShowNew(window, panel.InstantiatenewModel);
             });
         }
 
@@ -149,9 +145,7 @@ internal sealed partial class SceneBinder
             ShopRowKit.Press(window.List.GetChild(i), DepartmentRow.Buy).AddListener(() =>
             {
                 panel.BuyModel(index);
-                window.Window.Root.SetActive(false);
-                game.ShopOpen = ShopOpenValues.None;
-                panel.InstantiatenewModel();
+                ShowNew(window, panel.InstantiatenewModel);
             });
         }
 
@@ -204,6 +198,14 @@ internal sealed partial class SceneBinder
         : content.Machines.Any(m => m.Name == dependOn) ? $"Buy the {dependOn} first"
         : content.Departments.Any(d => d.Name == dependOn) ? $"Open the {dependOn} first"
         : $"Hire {dependOn} first";
+
+    // the camera flies to what was just bought, with the shop out of the way
+    private void ShowNew(ShopWindow window, Action show)
+    {
+        window.Window.Root.SetActive(false);
+        Game.ShopOpen = ShopOpenValues.None;
+        show();
+    }
 
     // a menu button: names the open shop, shows its list from the top, then lets the hub fill it
     private void OpensShop(Button button, ShopWindow window, string shop, Action fill) =>
