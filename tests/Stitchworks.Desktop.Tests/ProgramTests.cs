@@ -54,7 +54,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("INT")]
     public void A_termination_signal_ends_play_in_order_as_closing_the_window_does(string signal)
     {
-        using var game = DesktopProcess.Start("--data-dir", _dir.Path, "play", "--stats");
+        using var game = DesktopProcess.StartWithDefaultSignals("--data-dir", _dir.Path, "play", "--stats");
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
         var save = Path.Combine(_dir.Path, SaveFile.FileName);

@@ -46,6 +46,13 @@ internal static class DesktopProcess
     /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
     public static Process Start(params string[] args) => Process.Start(StartInfo(withDisplay: true, args))!;
 
+    /// <summary>
+    /// Starts the game as <see cref="Start"/> does, with every signal at its default: a run started as a
+    /// background job ignores Ctrl+C, and a child inherits an ignored signal.
+    /// </summary>
+    public static Process StartWithDefaultSignals(params string[] args) =>
+        Process.Start(StartInfo(withDisplay: true, ["--default-signal", Dotnet, .. Arguments(args)], "env"))!;
+
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
     /// <summary>Runs <paramref name="start"/> (its output redirected) to its end, or kills it when it hangs.</summary>
