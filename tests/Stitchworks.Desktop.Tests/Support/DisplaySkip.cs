@@ -7,7 +7,10 @@ internal static class DisplaySkip
 {
     public static void Apply(FactAttribute test, string name)
     {
-        if (DisplayCheck.IsAvailable)
+        // a display that is named but does not answer fails the test instead of skipping it: a busy
+        // display server can refuse one connection, and a run that named a display means to use it
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             return;
         }
