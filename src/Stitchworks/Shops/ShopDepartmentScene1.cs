@@ -18,6 +18,7 @@ public sealed class ShopDepartmentScene1 : ShopPanel
     public Image[] logo = [];
     public Text[] textTitle = [];
     public SceneObject[] locksButton = [];
+    public Text[] textLockLevel = [];
     public SceneObject[] buyButton = [];
     public SceneObject[] MaxButton = [];
     public Text[] textPriceBuy = [];
@@ -74,7 +75,7 @@ public sealed class ShopDepartmentScene1 : ShopPanel
             if (IsLockedFor(row.IsLockAtLevelNumber, shownLevel - 1))
             {
                 locksButton[i].SetActive(true);
-                Widget<Text>(listItem.GetChild(i), DepartmentRow.LockLevel).Format(CultureInfo.InvariantCulture, $"LVL{row.IsLockAtLevelNumber}");
+                textLockLevel[i].Format(CultureInfo.InvariantCulture, $"LVL{row.IsLockAtLevelNumber}");
                 buyButton[i].SetActive(false);
 
                 // worked in single precision, as the bar shows it
@@ -189,6 +190,7 @@ public sealed class ShopDepartmentScene1 : ShopPanel
         logo = new Image[n];
         textTitle = new Text[n];
         locksButton = new SceneObject[n];
+        textLockLevel = new Text[n];
         buyButton = new SceneObject[n];
         MaxButton = new SceneObject[n];
         textPriceBuy = new Text[n];
@@ -202,6 +204,7 @@ public sealed class ShopDepartmentScene1 : ShopPanel
             LevelBar[i] = Widget<Image>(row, DepartmentRow.Bar);
             textPercentage[i] = Widget<Text>(row, DepartmentRow.BarText);
             locksButton[i] = Child(row, DepartmentRow.Lock);
+            textLockLevel[i] = Widget<Text>(row, DepartmentRow.LockLevel);
             buyButton[i] = Child(row, DepartmentRow.Buy);
             textPriceBuy[i] = Widget<Text>(row, DepartmentRow.BuyPrice);
             MaxButton[i] = Child(row, DepartmentRow.Open);
