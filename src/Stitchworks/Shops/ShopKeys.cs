@@ -14,7 +14,7 @@ public static class ShopKeys
     public const string PaidStartingPrice = "PaidStartingPrice";
 
     /// <summary>What a decoration shop's bought and level keys carry after their endings, before the location number.</summary>
-    public const string DecorationShopPrefix = "ShopDecorationScene";
+    private const string DecorationShopPrefix = "ShopDecorationScene";
 
     /// <summary>The ending of the keys of the decoration shop of location <paramref name="location"/>: "ShopDecorationScene1".</summary>
     public static string DecorationShop(int location) => DecorationShopPrefix + location.ToString(CultureInfo.InvariantCulture);
