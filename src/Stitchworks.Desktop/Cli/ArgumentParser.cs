@@ -257,7 +257,8 @@ internal static class ArgumentParser
         return null;
     }
 
-    private static bool TryParsePositive(string text, out double value) =>
+    /// <summary>Whether <paramref name="text"/> is a finite number above 0, read the invariant way.</summary>
+    internal static bool TryParsePositive(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
         && double.IsFinite(value)
         && value > 0;

@@ -103,7 +103,7 @@ internal static class ScriptSteps
                 step = new ScriptStep(ScriptStepKind.Key, Key: key);
                 return null;
             case Wait:
-                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0 || seconds > Invocation.MaxSeconds)
+                if (!ArgumentParser.TryParsePositive(value, out var seconds) || seconds > Invocation.MaxSeconds)
                 {
                     return $"--wait needs a positive number of seconds, not '{value}'";
                 }

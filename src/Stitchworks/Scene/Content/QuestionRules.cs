@@ -1,3 +1,5 @@
+using Stitchworks.Game;
+
 namespace Stitchworks.Scene.Content;
 
 /// <summary>What the question pop-up, the conference room and their people need.</summary>
@@ -70,10 +72,10 @@ internal static class QuestionRules
     private static void TailorFigures(GameContent content, ContentProblems problems)
     {
         // the conference room shows figure n while the "TAILOR" row is at level n, 0 to its variant count
-        var tailor = content.Machines.FirstOrDefault(machine => machine.Name == ShopRules.TailorName);
+        var tailor = content.Machines.FirstOrDefault(machine => machine.Name == SaveKeys.TailorMachine);
         if (tailor is not null && content.TailorFigures.Count < tailor.Variants.Count + 1)
         {
-            problems.Add("tailorFigures", $"needs one figure per \"{ShopRules.TailorName}\" level 0 to {tailor.Variants.Count} ({content.TailorFigures.Count} < {tailor.Variants.Count + 1})");
+            problems.Add("tailorFigures", $"needs one figure per \"{SaveKeys.TailorMachine}\" level 0 to {tailor.Variants.Count} ({content.TailorFigures.Count} < {tailor.Variants.Count + 1})");
         }
 
         for (var i = 0; i < content.TailorFigures.Count; i++)

@@ -127,9 +127,9 @@ public sealed class SavedKeyTable
             var name = content.Machines[i].Name;
             var variants = content.Machines[i].Variants.Count;
             var level = SaveKeys.MachineLevel.For(name, SavedRule.Between(0, variants));
-            var bought = SaveKeys.MachineBought.For(name, SaveKeys.MachineBought.Rule);
+            var bought = Own(SaveKeys.MachineBought, name);
             SavedKey[] bars = [.. Enumerable.Range(0, Math.Max(1, variants) + 1).Select(n => SaveKeys.MachineBar.For(name, SaveKeys.MachineBar.Rule, n))];
-            yield return new SavedRow("machines", i, name, 0, [bought, level, SaveKeys.MachineUpgradable.For(name, SaveKeys.MachineUpgradable.Rule), .. bars], bought, level);
+            yield return new SavedRow("machines", i, name, 0, [bought, level, Own(SaveKeys.MachineUpgradable, name), .. bars], bought, level);
         }
 
         for (var i = 0; i < content.Staff.Count; i++)

@@ -6,8 +6,6 @@ namespace Stitchworks.Scene.Content;
 /// <summary>What the four shop panels need of their catalogues.</summary>
 internal static class ShopRules
 {
-    public const string TailorName = SaveKeys.TailorMachine;
-
     /// <summary>The machine shop's price table has ten level rows.</summary>
     public const int MostVariants = 10;
 
@@ -30,9 +28,9 @@ internal static class ShopRules
             return;
         }
 
-        if (!machines.Any(machine => machine.Name == TailorName))
+        if (!machines.Any(machine => machine.Name == SaveKeys.TailorMachine))
         {
-            problems.Add("machines", $"needs a machine named \"{TailorName}\" (the conference room shows the tailor of its level)");
+            problems.Add("machines", $"needs a machine named \"{SaveKeys.TailorMachine}\" (the conference room shows the tailor of its level)");
         }
 
         if (machines[0].StartingPrice > 0)

@@ -74,7 +74,7 @@ public sealed record ProgressSnapshot(
     }
 
     private static bool Bought(IKeyValueStore store, RowKeyScheme scheme, string row) =>
-        store.GetString(row + scheme.Ending, scheme.Default.StringValue!) == SaveKeys.Yes;
+        scheme.For(row, scheme.Rule).GetString(store) == SaveKeys.Yes;
 
-    private static int Level(IKeyValueStore store, RowKeyScheme scheme, string row) => store.GetInt(row + scheme.Ending, scheme.Default.IntValue);
+    private static int Level(IKeyValueStore store, RowKeyScheme scheme, string row) => scheme.For(row, scheme.Rule).GetInt(store);
 }
