@@ -68,7 +68,17 @@ internal static class SaveImportCommand
             return 1;
         }
 
-        store.ReplaceAll(entries);
+        try
+        {
+            store.ReplaceAll(entries);
+        }
+        catch (Exception e) when (e is IOException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            // the replacement is one transaction: a write that fails leaves the save as it was
+            Console.Error.WriteLine($"{file} was not imported; the save is unchanged: it could not be written ({e.Message})");
+            return 1;
+        }
+
         output.WriteLine($"imported {entries.Count} keys from {file}; the save as it was is kept as backup {backup} (save restore {backup})");
         return 0;
     }
