@@ -22,7 +22,7 @@ internal static class ModelPainter
     // turned so its right side shows, and tipped so its top does
     private static readonly Matrix4x4 _view = Matrix4x4.CreateRotationY(28f * MathF.PI / 180f) * Matrix4x4.CreateRotationX(-24f * MathF.PI / 180f);
 
-    // the samples of one picture, reused from picture to picture: pictures are painted one at a time, on the main thread
+    // the samples of one picture, reused from picture to picture: models are painted one at a time, never two threads at once
     private static readonly Color[] _colors = new Color[IconPainter.Size * Sampling * IconPainter.Size * Sampling];
     private static readonly float[] _depth = new float[_colors.Length];
 

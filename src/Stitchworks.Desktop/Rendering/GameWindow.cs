@@ -351,14 +351,14 @@ internal sealed class GameWindow : IDisposable
             _noticePress = true;
         }
 
+        // a dialog, or the press that sent a notice away, covers the game: the game sees the pointer resting
         _noticePress &= pointer.Held;
         if (_noticePress)
         {
-            desktop.Input.Set(pointer with { Down = false, Held = false, Wheel = 0f });
+            desktop.Input.Set(_controls.Covered(pointer));
         }
         else if (_dialogs.IsOpen)
         {
-            // a dialog covers the game: the game sees the pointer resting
             quit = _dialogs.Handle(area, pointer, keys);
             desktop.Input.Set(_controls.Covered(pointer));
         }

@@ -33,11 +33,30 @@ internal sealed unsafe class SceneBatch : IDisposable
     /// <summary>Vertices added since the batch was last cleared.</summary>
     public int Vertices => _count;
 
+    // the box around the vertices is measured only when asked, so a batch built every frame pays nothing for it
+    private bool _measured;
+    private Vector3 _lowest;
+    private Vector3 _highest;
+
     /// <summary>The smallest corner of a box around every vertex added since the batch was last cleared.</summary>
-    public Vector3 Lowest { get; private set; } = new(float.MaxValue);
+    public Vector3 Lowest
+    {
+        get
+        {
+            Measure();
+            return _lowest;
+        }
+    }
 
     /// <summary>The largest corner of that box.</summary>
-    public Vector3 Highest { get; private set; } = new(float.MinValue);
+    public Vector3 Highest
+    {
+        get
+        {
+            Measure();
+            return _highest;
+        }
+    }
 
     /// <summary>Adds the triangles of one shape, drawn with <paramref name="texture"/> (or plain white when null).</summary>
     public void Add(Texture2D? texture, ReadOnlySpan<MeshVertex> vertices, Matrix4x4 toWorld, Color color, in SceneLighting lighting, Vector2 uvScale, Vector2 uvShift)
@@ -63,15 +82,11 @@ internal sealed unsafe class SceneBatch : IDisposable
             Array.Resize(ref _colors, capacity * 4);
         }
 
-        var lowest = Lowest;
-        var highest = Highest;
         for (var i = 0; i < vertices.Length; i++)
         {
             var vertex = vertices[i];
             var lit = lighting.Light(color, Vector3.TransformNormal(vertex.Normal, toWorld));
             var position = Vector3.Transform(vertex.Position, toWorld);
-            lowest = Vector3.Min(lowest, position);
-            highest = Vector3.Max(highest, position);
             var at = _count + i;
             _positions[(3 * at) + 0] = position.X;
             _positions[(3 * at) + 1] = position.Y;
@@ -84,8 +99,7 @@ internal sealed unsafe class SceneBatch : IDisposable
             _colors[(4 * at) + 3] = lit.A;
         }
 
-        Lowest = lowest;
-        Highest = highest;
+        _measured = false;
         _count = needed;
         _shapes++;
         _runs[_used - 1].Count += vertices.Length;
@@ -112,6 +126,7 @@ internal sealed unsafe class SceneBatch : IDisposable
 
         DrawRuns(upload: true);
         _kept = true;
+        Measure();
 
         // the GPU holds the vertices now; a batch built again starts from empty arrays
         _positions = [];
@@ -126,8 +141,7 @@ internal sealed unsafe class SceneBatch : IDisposable
         _count = 0;
         _shapes = 0;
         _kept = false;
-        Lowest = new Vector3(float.MaxValue);
-        Highest = new Vector3(float.MinValue);
+        _measured = false;
     }
 
     public void Dispose()
@@ -156,6 +170,25 @@ internal sealed unsafe class SceneBatch : IDisposable
         Mipmaps = 1,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
+
+    private void Measure()
+    {
+        if (_measured)
+        {
+            return;
+        }
+
+        var lowest = new Vector3(float.MaxValue);
+        var highest = new Vector3(float.MinValue);
+        for (var at = 0; at < _count; at++)
+        {
+            var position = new Vector3(_positions[3 * at], _positions[(3 * at) + 1], _positions[(3 * at) + 2]);
+            lowest = Vector3.Min(lowest, position);
+            highest = Vector3.Max(highest, position);
+        }
+
+        (_lowest, _highest, _measured) = (lowest, highest, true);
+    }
 
     private void DrawRuns(bool upload)
     {

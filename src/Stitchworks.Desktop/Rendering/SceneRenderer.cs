@@ -164,9 +164,11 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         if (!ReferenceEquals(shown, _light))
         {
             _light = shown;
-            _lighting = shown is null ? SceneLighting.Default : SceneLighting.From(shown);
+            _lighting = LightingOf(shown);
         }
     }
+
+    private static SceneLighting LightingOf(SceneLight? light) => light is null ? SceneLighting.Default : SceneLighting.From(light);
 
     private void FindLights(SceneObject node)
     {
@@ -221,7 +223,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         {
             if (components[i] is MeshRenderer { Enabled: true } renderer)
             {
-                DrawMesh(renderer.SharedMaterial.Color.A < 1f ? _translucent : _batch, renderer, offset, cull: true);
+                DrawMesh(renderer.SharedMaterial.Color.A < 1f ? _translucent : _batch, renderer, offset, _lighting, cull: true);
             }
         }
 
@@ -240,10 +242,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         {
             kept.Batch ??= new SceneBatch();
             kept.Batch.Clear();
-            var shown = _lighting;
-            _lighting = light is null ? SceneLighting.Default : SceneLighting.From(light);
-            AddStatic(kept.Batch, node);
-            _lighting = shown;
+            AddStatic(kept.Batch, node, LightingOf(light));
             _statics[node] = (kept.Batch, light);
         }
 
@@ -268,7 +267,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         return null;
     }
 
-    private void AddStatic(SceneBatch batch, SceneObject node)
+    private void AddStatic(SceneBatch batch, SceneObject node, in SceneLighting lighting)
     {
         if (!node.ActiveSelf)
         {
@@ -280,17 +279,17 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         {
             if (components[i] is MeshRenderer { Enabled: true } renderer)
             {
-                DrawMesh(batch, renderer, Vector3.Zero, cull: false);
+                DrawMesh(batch, renderer, Vector3.Zero, lighting, cull: false);
             }
         }
 
         for (var i = 0; i < node.ChildCount; i++)
         {
-            AddStatic(batch, node.GetChild(i));
+            AddStatic(batch, node.GetChild(i), lighting);
         }
     }
 
-    private void DrawMesh(SceneBatch batch, MeshRenderer renderer, Vector3 offset, bool cull)
+    private void DrawMesh(SceneBatch batch, MeshRenderer renderer, Vector3 offset, in SceneLighting lighting, bool cull)
     {
         var material = renderer.SharedMaterial;
         var color = material.Color.ToRaylib();
@@ -331,7 +330,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
 
         var vertices = UnitShapes.For(renderer.Shape);
-        batch.Add(picture, vertices, toWorld, color, _lighting, uvScale, uvShift);
+        batch.Add(picture, vertices, toWorld, color, lighting, uvScale, uvShift);
     }
 
     // planes of a row-vector view-projection whose depth runs 0..1 (Gribb and Hartmann)

@@ -18,7 +18,7 @@ internal sealed class WindowPlacer(WindowSettings settings, ILog log)
     public const ConfigFlags OpenFlags = ConfigFlags.HiddenWindow;
 
     /// <summary>The monitors present, in raylib's order, in screen pixels.</summary>
-    public static ScreenArea[] Monitors()
+    private static ScreenArea[] Monitors()
     {
         var monitors = new ScreenArea[Raylib.GetMonitorCount()];
         for (var i = 0; i < monitors.Length; i++)
