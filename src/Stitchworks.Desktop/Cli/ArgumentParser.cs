@@ -126,6 +126,7 @@ internal static class ArgumentParser
         var drags = Step(ScriptSteps.Drag, "X1,Y1,X2,Y2", "Drag the pointer from one point to another over 0.3 s, in canvas units (1080 x 1920, top-left origin).");
         var keys = Step(ScriptSteps.Key, "NAME", $"Press a key ({string.Join(", ", ScriptSteps.Keys.Keys)}), then wait 1.5 s.");
         var waits = Step(ScriptSteps.Wait, "S", "Play S more simulated seconds.");
+        var pads = Step(ScriptSteps.Pad, "BUTTON", $"Press a button of the scripted gamepad ({string.Join(", ", ScriptSteps.Buttons.Keys)}), then wait 1.5 s.");
         var tree = Value("--tree", "FILE", "After the steps, write every shown object (path, kind, rect, text, sprite, fill, interactable) and the main camera as JSON into FILE.");
         Invocation Read(LineResult line)
         {
@@ -143,11 +144,11 @@ internal static class ArgumentParser
 
         return new ReadingCommand(
             "screenshot",
-            "Open the window, play, take the steps in order (--press, --drag, --key, --wait; each may be given again), and write the window as PNG and, with --tree, the shown objects as JSON.",
+            "Open the window, play, take the steps in order (--press, --drag, --key, --pad, --wait; each may be given again), and write the window as PNG and, with --tree, the shown objects as JSON.",
             Read,
             run)
         {
-            file, seconds, presses, drags, keys, waits, tree,
+            file, seconds, presses, drags, keys, pads, waits, tree,
         };
     }
 

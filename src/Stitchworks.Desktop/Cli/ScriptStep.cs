@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Cli;
 
@@ -10,10 +11,12 @@ namespace Stitchworks.Desktop.Cli;
 /// <param name="To">Where a drag ends, in canvas units (top-left origin).</param>
 /// <param name="Key">The key a key step presses.</param>
 /// <param name="Seconds">How long a wait lasts, in simulated seconds.</param>
+/// <param name="Button">The scripted gamepad's button a pad step presses.</param>
 internal sealed record ScriptStep(
     ScriptStepKind Kind,
     string? Path = null,
     Vector2 From = default,
     Vector2 To = default,
     DeskKeys Key = DeskKeys.None,
-    double Seconds = 0);
+    double Seconds = 0,
+    GamepadButtons Button = GamepadButtons.None);

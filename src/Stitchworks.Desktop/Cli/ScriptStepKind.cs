@@ -7,4 +7,5 @@ internal enum ScriptStepKind
     Drag,
     Key,
     Wait,
+    Pad,
 }

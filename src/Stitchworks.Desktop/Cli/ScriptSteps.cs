@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Cli;
 
 /// <summary>
 /// Reads a screenshot's steps from its words, in order: <c>--press PATH...</c>, <c>--drag
-/// X1,Y1,X2,Y2</c>, <c>--key NAME</c> and <c>--wait S</c>; every other word is left for the
-/// command's own options.
+/// X1,Y1,X2,Y2</c>, <c>--key NAME</c>, <c>--pad BUTTON</c> and <c>--wait S</c>; every other word
+/// is left for the command's own options.
 /// </summary>
 internal static class ScriptSteps
 {
@@ -15,6 +16,7 @@ internal static class ScriptSteps
     public const string Drag = "--drag";
     public const string Key = "--key";
     public const string Wait = "--wait";
+    public const string Pad = "--pad";
 
     /// <summary>The names <c>--key</c> takes.</summary>
     public static readonly IReadOnlyDictionary<string, DeskKeys> Keys = new Dictionary<string, DeskKeys>(StringComparer.OrdinalIgnoreCase)
@@ -28,6 +30,34 @@ internal static class ScriptSteps
         ["3"] = DeskKeys.Digit3,
         ["4"] = DeskKeys.Digit4,
         ["5"] = DeskKeys.Digit5,
+        ["Tab"] = DeskKeys.Tab,
+        ["Shift+Tab"] = DeskKeys.ShiftTab,
+        ["Up"] = DeskKeys.Up,
+        ["Down"] = DeskKeys.Down,
+        ["Left"] = DeskKeys.Left,
+        ["Right"] = DeskKeys.Right,
+        ["PageUp"] = DeskKeys.PageUp,
+        ["PageDown"] = DeskKeys.PageDown,
+        ["Home"] = DeskKeys.Home,
+        ["End"] = DeskKeys.End,
+        ["F1"] = DeskKeys.Help,
+    };
+
+    /// <summary>The names <c>--pad</c> takes: the scripted gamepad's buttons.</summary>
+    public static readonly IReadOnlyDictionary<string, GamepadButtons> Buttons = new Dictionary<string, GamepadButtons>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["A"] = GamepadButtons.A,
+        ["B"] = GamepadButtons.B,
+        ["X"] = GamepadButtons.X,
+        ["Y"] = GamepadButtons.Y,
+        ["Up"] = GamepadButtons.Up,
+        ["Down"] = GamepadButtons.Down,
+        ["Left"] = GamepadButtons.Left,
+        ["Right"] = GamepadButtons.Right,
+        ["LB"] = GamepadButtons.LeftShoulder,
+        ["RB"] = GamepadButtons.RightShoulder,
+        ["Select"] = GamepadButtons.Select,
+        ["Start"] = GamepadButtons.Start,
     };
 
     /// <summary>Takes the steps out of <paramref name="words"/> into <paramref name="steps"/>; the first problem, or null.</summary>
@@ -41,7 +71,7 @@ internal static class ScriptSteps
         for (var i = 0; i < words.Count; i++)
         {
             var option = words[i];
-            if (option is not (Press or Drag or Key or Wait))
+            if (option is not (Press or Drag or Key or Wait or Pad))
             {
                 rest.Add(option);
                 continue;
@@ -101,6 +131,14 @@ internal static class ScriptSteps
                 }
 
                 step = new ScriptStep(ScriptStepKind.Key, Key: key);
+                return null;
+            case Pad:
+                if (!Buttons.TryGetValue(value, out var button))
+                {
+                    return $"--pad takes one of {string.Join(", ", Buttons.Keys)}, not '{value}'";
+                }
+
+                step = new ScriptStep(ScriptStepKind.Pad, Button: button);
                 return null;
             case Wait:
                 if (!ArgumentParser.TryParsePositive(value, out var seconds) || seconds > Invocation.MaxSeconds)

@@ -55,6 +55,9 @@ internal sealed class GameWindow : IDisposable
     private readonly CanvasRenderer _ui;
     private readonly SceneRenderer _scene;
     private readonly DesktopControls _controls = new();
+    private readonly PadControls _pad = new();
+    private readonly RaylibGamepad _gamepad = new();
+    private readonly ScriptedGamepad _scriptedPad = new();
     private readonly QuitSignals _signals = new();
     private readonly WindowPlacer? _placer;
     private readonly DrawPacer _pacer = new();
@@ -112,7 +115,7 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !_signals.Requested)
         {
             var dt = timer.Begin();
-            var keys = ReadKeys();
+            var keys = KeyQueue.Read() | _pad.Read(_gamepad.Read(), dt);
             if ((keys & DeskKeys.FullScreen) != 0)
             {
                 ToggleFullScreen();
@@ -166,6 +169,7 @@ internal sealed class GameWindow : IDisposable
         var flying = view != _lastView;
         _lastView = view;
         return moved || flying || pointer.Down || pointer.Held || pointer.Wheel != 0f || keys != DeskKeys.None
+            || _pad.Pan != Vector2.Zero || _pad.Zoom != 0f
             || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || _dialogs?.IsOpen == true;
     }
 
@@ -192,6 +196,11 @@ internal sealed class GameWindow : IDisposable
                     break;
                 case ScriptStepKind.Key:
                     Frame(engine, desktop, clock, _idle, step.Key);
+                    Wait(engine, desktop, clock, PressPause);
+                    break;
+                case ScriptStepKind.Pad:
+                    _scriptedPad.Press(step.Button);
+                    Frame(engine, desktop, clock, _idle, DeskKeys.None);
                     Wait(engine, desktop, clock, PressPause);
                     break;
                 case ScriptStepKind.Drag:
@@ -229,7 +238,7 @@ internal sealed class GameWindow : IDisposable
     private void Frame(Engine engine, DesktopServices desktop, ManualClock clock, PointerFrame pointer, DeskKeys keys)
     {
         clock.Advance(ScriptStep);
-        Step(engine, desktop, ScriptStep, pointer, keys);
+        Step(engine, desktop, ScriptStep, pointer, keys | _pad.Read(_scriptedPad.Read(), ScriptStep));
     }
 
     private void Wait(Engine engine, DesktopServices desktop, ManualClock clock, double seconds)
@@ -309,25 +318,6 @@ internal sealed class GameWindow : IDisposable
         _placer.ToggleFullScreen();
     }
 
-    private static DeskKeys ReadKeys()
-    {
-        var keys = DeskKeys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Escape) ? DeskKeys.Escape : DeskKeys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Space) ? DeskKeys.Space : DeskKeys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.Enter) ? DeskKeys.Enter : DeskKeys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.F11) ? DeskKeys.FullScreen : DeskKeys.None;
-        keys |= Raylib.IsKeyPressed(KeyboardKey.F12) ? DeskKeys.Screenshot : DeskKeys.None;
-        for (var i = 0; i < 5; i++)
-        {
-            if (Raylib.IsKeyPressed(KeyboardKey.One + i) || Raylib.IsKeyPressed(KeyboardKey.Kp1 + i))
-            {
-                keys |= (DeskKeys)((int)DeskKeys.Digit1 << i);
-            }
-        }
-
-        return keys;
-    }
-
     private static PointerFrame ReadPointer() => new(
         Raylib.GetMousePosition(),
         Raylib.IsMouseButtonPressed(MouseButton.Left),
@@ -357,14 +347,14 @@ internal sealed class GameWindow : IDisposable
         {
             desktop.Input.Set(_controls.Covered(pointer));
         }
-        else if (_dialogs.IsOpen)
+        else if (_dialogs.IsOpen || _dialogs.OpensHelp(keys))
         {
             quit = _dialogs.Handle(area, pointer, keys);
             desktop.Input.Set(_controls.Covered(pointer));
         }
         else
         {
-            desktop.Input.Set(_controls.Route(engine.Root, area, pointer, keys, out var askQuit));
+            desktop.Input.Set(_controls.Route(engine.Root, area, pointer, keys, out var askQuit, _pad));
             if (askQuit)
             {
                 _dialogs.AskToQuit();
@@ -430,6 +420,7 @@ internal sealed class GameWindow : IDisposable
 
         _scene.Draw(engine, area, height);
         _ui.Draw(engine.Root, area);
+        FocusRingPainter.Draw(engine.Root, area);
     }
 
     /// <summary>Clears the window to its bars' colour and draws nothing else: the cheapest frame the window can show.</summary>

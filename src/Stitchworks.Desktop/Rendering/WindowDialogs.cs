@@ -7,7 +7,8 @@ namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// What the window itself puts over the game: the rewarded "video" with its countdown and skip
-/// button, and the question before quitting. While either shows, the game does not see the pointer.
+/// button, the question before quitting, and the keys and buttons (F1, or a pad's Select). While
+/// one shows, the game does not see the pointer.
 /// </summary>
 internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video)
 {
@@ -21,22 +22,54 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
     // the countdown's text for each whole second left, made once
     private readonly string[] _countdown = BuildCountdown();
     private float _videoTime;
+    private bool _helpJustOpened;
 
     public bool AskingToQuit { get; private set; }
 
+    /// <summary>Whether the keys and buttons are shown.</summary>
+    public bool ShowingHelp { get; private set; }
+
     /// <summary>Whether a dialog covers the game.</summary>
-    public bool IsOpen => AskingToQuit || video.IsPlaying;
+    public bool IsOpen => AskingToQuit || ShowingHelp || video.IsPlaying;
 
     public void AskToQuit() => AskingToQuit = true;
+
+    /// <summary>Shows the keys and buttons when <paramref name="keys"/> ask for them; true if they did.</summary>
+    public bool OpensHelp(DeskKeys keys)
+    {
+        if ((keys & DeskKeys.Help) == 0)
+        {
+            return false;
+        }
+
+        ShowingHelp = true;
+        _helpJustOpened = true;
+        return true;
+    }
 
     /// <summary>Answers this frame's pointer and keys; true when the player chose to quit.</summary>
     public bool Handle(Letterbox area, PointerFrame pointer, DeskKeys keys)
     {
         if (video.IsPlaying)
         {
-            if ((keys & DeskKeys.Escape) != 0 || (pointer.Down && OverlayLayout.Contains(OverlayLayout.Skip, area, pointer.WindowPoint)))
+            if ((keys & (DeskKeys.Escape | DeskKeys.Back)) != 0 || (pointer.Down && OverlayLayout.Contains(OverlayLayout.Skip, area, pointer.WindowPoint)))
             {
                 video.Skip();
+            }
+
+            return false;
+        }
+
+        if (ShowingHelp)
+        {
+            // the key that opened it comes here in the same frame; any later key or press closes it
+            if (_helpJustOpened)
+            {
+                _helpJustOpened = false;
+            }
+            else if ((keys & ~(DeskKeys.Screenshot | DeskKeys.FullScreen)) != 0 || pointer.Down)
+            {
+                ShowingHelp = false;
             }
 
             return false;
@@ -52,7 +85,7 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
             return true;
         }
 
-        if ((keys & DeskKeys.Escape) != 0 || (pointer.Down && OverlayLayout.Contains(OverlayLayout.No, area, pointer.WindowPoint)))
+        if ((keys & (DeskKeys.Escape | DeskKeys.Back)) != 0 || (pointer.Down && OverlayLayout.Contains(OverlayLayout.No, area, pointer.WindowPoint)))
         {
             AskingToQuit = false;
         }
@@ -71,6 +104,13 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
         }
 
         _videoTime = 0f;
+        if (ShowingHelp)
+        {
+            Raylib.DrawRectangleRec(whole, _shade);
+            KeysHelp.Draw(ui, area, _card, _ink);
+            return;
+        }
+
         if (!AskingToQuit)
         {
             return;

@@ -9,7 +9,8 @@ namespace Stitchworks.Desktop.Services;
 /// Turns the mouse and keys into what the phone's player would have done: a press on a button
 /// presses it (and the game still sees the pointer go down), the wheel or a drag over a list
 /// scrolls it (elsewhere the wheel is the game's zoom), Esc closes the top window by its close
-/// button, Space taps, 1–5 press the buttons carrying those hotkeys. A press that began on the
+/// button, Space taps, 1–5 press the buttons carrying those hotkeys, and the focus keys and a
+/// gamepad move and use the focus (<see cref="FocusKeys"/>, <see cref="PadControls"/>). A press that began on the
 /// interface or a dialog, or that reached a window or a list, is theirs until it is let go: the
 /// game sees it as a tap at most, never as a hold, so it drags neither the camera nor the props.
 /// </summary>
@@ -22,6 +23,7 @@ internal sealed class DesktopControls
 
     private readonly UiHitTest _hits = new();
     private readonly UiShortcuts _shortcuts = new();
+    private readonly PadPan _pan = new();
     private ScrollView? _dragging;
     private float _dragFrom;
     private float _dragUnits;
@@ -31,9 +33,9 @@ internal sealed class DesktopControls
 
     /// <summary>
     /// Routes one frame of input over the scene under <paramref name="root"/>, drawn into
-    /// <paramref name="area"/>; returns the pointer the game is to see; <paramref name="askQuit"/> is set when Esc found no window to close.
+    /// <paramref name="area"/>; returns the pointer the game is to see; <paramref name="askQuit"/> is set when Esc found no window to close; <paramref name="pad"/>, this frame's gamepad, pans and zooms the camera with its right stick and triggers.
     /// </summary>
-    public PointerFrame Route(SceneObject root, Letterbox area, PointerFrame pointer, DeskKeys keys, out bool askQuit)
+    public PointerFrame Route(SceneObject root, Letterbox area, PointerFrame pointer, DeskKeys keys, out bool askQuit, PadControls? pad = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         askQuit = false;
@@ -71,7 +73,7 @@ internal sealed class DesktopControls
         }
 
         Drag(pointer.Held, viewport.Y);
-        if ((keys & DeskKeys.Space) != 0)
+        if (FocusKeys.Answer(root, keys, pointer.Down))
         {
             down = true;
         }
@@ -79,6 +81,11 @@ internal sealed class DesktopControls
         if ((keys & DeskKeys.Escape) != 0 && !_shortcuts.CloseTopWindow(root))
         {
             askQuit = true;
+        }
+
+        if ((keys & DeskKeys.Back) != 0)
+        {
+            _shortcuts.CloseTopWindow(root);
         }
 
         for (var i = 0; i < _digits.Length; i++)
@@ -95,7 +102,8 @@ internal sealed class DesktopControls
             _captured = false;
         }
 
-        return pointer with { Down = down, Held = held, Wheel = wheel };
+        var seen = pointer with { Down = down, Held = held, Wheel = wheel };
+        return pad is null ? seen : _pan.Steer(seen, area, pad, _shortcuts.AnyWindowShown(root));
     }
 
     /// <summary>

@@ -51,12 +51,13 @@ public sealed class SceneTree
         }
 
         UiTree.CollectCanvases(root, canvases);
+        var focused = root.GetComponent<UiFocus>()?.Shown;
         var width = 1080f;
         var height = 1920f;
         foreach (var canvas in canvases)
         {
             (width, height) = (canvas.ReferenceWidth, canvas.ReferenceHeight);
-            var walk = new CanvasWalk(canvas.Bounds, nodes);
+            var walk = new CanvasWalk(canvas.Bounds, nodes, focused);
             walk.Visit(canvas.Owner, PathBelow(root, canvas.Owner), canvas.Bounds, canvas.Bounds, null);
         }
 
@@ -142,6 +143,10 @@ public sealed class SceneTree
             json.WriteBoolean("drawn", node.Drawn);
             json.WriteBoolean("clipped", node.Clipped);
             json.WriteString("window", node.Window);
+            if (node.Focused)
+            {
+                json.WriteBoolean("focused", true);
+            }
         }
 
         json.WriteEndObject();
@@ -197,7 +202,7 @@ public sealed class SceneTree
     }
 
     /// <summary>One canvas's walk: rectangles turned to the top-left origin, scroll views' clipping followed.</summary>
-    private sealed class CanvasWalk(Rect canvas, List<TreeNode> nodes)
+    private sealed class CanvasWalk(Rect canvas, List<TreeNode> nodes, SceneObject? focused)
     {
         public void Visit(SceneObject node, string path, Rect parent, Rect clip, string? window)
         {
@@ -252,6 +257,7 @@ public sealed class SceneTree
                 Drawn = imageDrawn || textDrawn || toggleDrawn,
                 Clipped = inside.Width < rect.Width - 0.01f || inside.Height < rect.Height - 0.01f,
                 Window = window,
+                Focused = ReferenceEquals(node, focused),
             };
         }
 

@@ -51,4 +51,7 @@ public sealed record TreeNode
 
     /// <summary>The path of the window it belongs to, or null outside windows.</summary>
     public string? Window { get; init; }
+
+    /// <summary>Whether the keyboard's or the pad's focus is on it, with its ring shown.</summary>
+    public bool Focused { get; init; }
 }

@@ -39,7 +39,10 @@ public static class WidgetShapes
     /// lines at the text's size, shrunk to the width as the host draws them, aligned across and
     /// centred up and down. An estimate from the average letter, for layout checks.
     /// </summary>
-    public static Rect TextInk(Text text, Rect rect)
+    public static Rect TextInk(Text text, Rect rect) => TextInk(text, rect, 1f);
+
+    /// <summary>As <see cref="TextInk(Text, Rect)"/>, for a text drawn <paramref name="grow"/> times its authored size (the interface scale) but never taller than its box.</summary>
+    public static Rect TextInk(Text text, Rect rect, float grow)
     {
         ArgumentNullException.ThrowIfNull(text);
         var chars = text.Chars;
@@ -58,7 +61,7 @@ public static class WidgetShapes
             longest = Math.Max(longest, ++current);
         }
 
-        var size = text.FontSize;
+        var size = grow == 1f ? text.FontSize : Math.Max(text.FontSize, Math.Min(text.FontSize * grow, rect.Height / lines));
         var width = longest * size * LetterWidth;
         if (width > rect.Width && width > 0f)
         {
