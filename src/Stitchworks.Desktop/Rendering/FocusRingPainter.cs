@@ -14,8 +14,8 @@ internal static class FocusRingPainter
     private static readonly Color _band = new(255, 176, 32, 255);
     private static readonly Color _edge = new(70, 40, 20, 255);
 
-    // the ring never thins below this many pixels, whatever the window's size
-    private const float Thinnest = 2f;
+    // the dark edge, in pixels
+    private const float Edge = 1.5f;
 
     public static void Draw(SceneObject root, Letterbox area)
     {
@@ -24,12 +24,33 @@ internal static class FocusRingPainter
             return;
         }
 
-        var (outer, width) = FocusRing.Around(focused, canvas);
+        var (outer, inner) = FocusRing.Around(focused, canvas);
         var space = new CanvasSpace(area, canvas.Bounds, canvas.TextScale);
-        var pixels = space.ToPixels(outer);
-        var thick = MathF.Max(Thinnest, width * space.ScaleY);
-        Raylib.DrawRectangleLinesEx(pixels, thick, _band);
-        Raylib.DrawRectangleLinesEx(pixels, MathF.Max(1f, thick / 4f), _edge);
+        var o = space.ToPixels(outer);
+        var i = space.ToPixels(inner);
+        Band(o, i, _band);
+
+        // a dark edge along the outside of the band reads on light paper
+        Band(o, Shrink(o, i, Edge), _edge);
+    }
+
+    // the band between two rectangles, drawn as four strips: above, below, left and right of the inner one
+    private static void Band(Rectangle outer, Rectangle inner, Color color)
+    {
+        Raylib.DrawRectangleRec(new Rectangle(outer.X, outer.Y, outer.Width, inner.Y - outer.Y), color);
+        Raylib.DrawRectangleRec(new Rectangle(outer.X, inner.Y + inner.Height, outer.Width, outer.Y + outer.Height - inner.Y - inner.Height), color);
+        Raylib.DrawRectangleRec(new Rectangle(outer.X, inner.Y, inner.X - outer.X, inner.Height), color);
+        Raylib.DrawRectangleRec(new Rectangle(inner.X + inner.Width, inner.Y, outer.X + outer.Width - inner.X - inner.Width, inner.Height), color);
+    }
+
+    // an edge of at most this many pixels inside the outer rectangle, on each side the band has
+    private static Rectangle Shrink(Rectangle outer, Rectangle inner, float edge)
+    {
+        var left = Math.Min(edge, inner.X - outer.X);
+        var top = Math.Min(edge, inner.Y - outer.Y);
+        var right = Math.Min(edge, outer.X + outer.Width - inner.X - inner.Width);
+        var bottom = Math.Min(edge, outer.Y + outer.Height - inner.Y - inner.Height);
+        return new Rectangle(outer.X + left, outer.Y + top, outer.Width - left - right, outer.Height - top - bottom);
     }
 
     private static Canvas? CanvasOf(SceneObject node)

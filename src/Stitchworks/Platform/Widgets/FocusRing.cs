@@ -3,10 +3,11 @@ using Stitchworks.Platform.Objects;
 namespace Stitchworks.Platform.Widgets;
 
 /// <summary>
-/// Where the ring around the focused widget is drawn: a band whose outer edge encloses the
-/// widget's rectangle, reaching out up to <see cref="Margin"/> and in up to <see cref="Inset"/>
-/// canvas units, each narrowed so the band crosses no text (the widget's own, or a neighbour's),
-/// at the canvas's text size. Walks the widget's canvas without allocating.
+/// Where the ring around the focused widget is drawn: the band between an outer rectangle that
+/// encloses the widget's, up to <see cref="Margin"/> canvas units outside it, and an inner one up
+/// to <see cref="Inset"/> inside it. Each side is narrowed on its own so the band crosses no text
+/// (the widget's own, or a neighbour's), at the canvas's text size: a label close beside a switch
+/// thins that side only. Walks the widget's canvas without allocating.
 /// </summary>
 public static class FocusRing
 {
@@ -17,20 +18,17 @@ public static class FocusRing
     public const float Inset = 4f;
 
     /// <summary>
-    /// The ring around <paramref name="pressable"/> on <paramref name="canvas"/>: its outer
-    /// rectangle (canvas units, lower-left origin) and the band's width inwards from that edge.
+    /// The ring around <paramref name="pressable"/> on <paramref name="canvas"/>: the band between
+    /// <c>Outer</c> and <c>Inner</c>, in canvas units with the lower-left origin.
     /// </summary>
-    public static (Rect Outer, float Width) Around(Component pressable, Canvas canvas)
+    public static (Rect Outer, Rect Inner) Around(Component pressable, Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(pressable);
         ArgumentNullException.ThrowIfNull(canvas);
         var rect = RectLayout.ResolveInCanvas(pressable.Owner, canvas.Bounds);
-        var room = new Room(rect, Margin, Inset);
+        var room = new Room(rect);
         Visit(canvas.Owner, canvas.Bounds, canvas.Bounds, canvas.TextScale, ref room);
-        var margin = Math.Max(0f, room.Out);
-        var inset = Math.Max(0f, room.In);
-        var outer = new Rect(rect.X - margin, rect.Y - margin, rect.Width + (2f * margin), rect.Height + (2f * margin));
-        return (outer, margin + inset);
+        return room.Ring();
     }
 
     private static void Visit(SceneObject node, Rect parent, Rect clip, float grow, ref Room room)
@@ -62,37 +60,78 @@ public static class FocusRing
         }
     }
 
-    /// <summary>How far the band may reach each way so far, given the letters seen.</summary>
-    private struct Room(Rect widget, float outward, float inward)
+    /// <summary>How far the band may reach from each side of the widget, out and in, given the letters seen so far.</summary>
+    private struct Room(Rect widget)
     {
         // a hair of paper between the ring and any letter
         private const float Gap = 2f;
 
-        public float Out = outward;
+        private float _outLeft = Margin, _outRight = Margin, _outBottom = Margin, _outTop = Margin;
+        private float _inLeft = Inset, _inRight = Inset, _inBottom = Inset, _inTop = Inset;
 
-        public float In = inward;
+        public readonly (Rect Outer, Rect Inner) Ring()
+        {
+            var left = Math.Max(0f, _outLeft);
+            var right = Math.Max(0f, _outRight);
+            var bottom = Math.Max(0f, _outBottom);
+            var top = Math.Max(0f, _outTop);
+            var outer = new Rect(widget.X - left, widget.Y - bottom, widget.Width + left + right, widget.Height + bottom + top);
+            var inLeft = Math.Max(0f, _inLeft);
+            var inBottom = Math.Max(0f, _inBottom);
+            var inner = new Rect(
+                widget.X + inLeft,
+                widget.Y + inBottom,
+                Math.Max(0f, widget.Width - inLeft - Math.Max(0f, _inRight)),
+                Math.Max(0f, widget.Height - inBottom - Math.Max(0f, _inTop)));
+            return (outer, inner);
+        }
 
         public void Keep(Rect ink)
         {
-            var overlaps = ink.X < widget.XMax && ink.XMax > widget.X && ink.Y < widget.YMax && ink.YMax > widget.Y;
-            if (overlaps)
+            var acrossX = ink.X < widget.XMax + Margin && ink.XMax > widget.X - Margin;
+            var acrossY = ink.Y < widget.YMax && ink.YMax > widget.Y;
+            if (acrossY && ink.X < widget.XMax && ink.XMax > widget.X)
             {
-                // letters on the widget: the band stops short of them inside
-                var inside = Math.Min(Math.Min(ink.X - widget.X, widget.XMax - ink.XMax), Math.Min(ink.Y - widget.Y, widget.YMax - ink.YMax));
-                In = Math.Min(In, inside - Gap);
-
-                // letters that spill over the edge leave no room outside either
-                if (inside < 0f)
-                {
-                    Out = Math.Min(Out, 0f);
-                }
-
+                // letters on the widget: each side's band stops short of them, and a side they spill over has none
+                Side(ink.X - widget.X, ref _inLeft, ref _outLeft);
+                Side(widget.XMax - ink.XMax, ref _inRight, ref _outRight);
+                Side(ink.Y - widget.Y, ref _inBottom, ref _outBottom);
+                Side(widget.YMax - ink.YMax, ref _inTop, ref _outTop);
                 return;
             }
 
-            // the band outside is a frame: a letter meets it only if it is within reach on both axes
-            var apart = Math.Max(Math.Max(ink.X - widget.XMax, widget.X - ink.XMax), Math.Max(ink.Y - widget.YMax, widget.Y - ink.YMax));
-            Out = Math.Min(Out, apart - Gap);
+            if (acrossY)
+            {
+                if (ink.X >= widget.XMax)
+                {
+                    _outRight = Math.Min(_outRight, ink.X - widget.XMax - Gap);
+                }
+                else
+                {
+                    _outLeft = Math.Min(_outLeft, widget.X - ink.XMax - Gap);
+                }
+            }
+            else if (acrossX)
+            {
+                // the top and bottom strips run across the corners
+                if (ink.Y >= widget.YMax)
+                {
+                    _outTop = Math.Min(_outTop, ink.Y - widget.YMax - Gap);
+                }
+                else
+                {
+                    _outBottom = Math.Min(_outBottom, widget.Y - ink.YMax - Gap);
+                }
+            }
+        }
+
+        private static void Side(float inside, ref float inward, ref float outward)
+        {
+            inward = Math.Min(inward, inside - Gap);
+            if (inside < 0f)
+            {
+                outward = 0f;
+            }
         }
     }
 }
