@@ -9,6 +9,11 @@ namespace Stitchworks.Desktop.Services;
 /// </summary>
 internal static class KeyQueue
 {
+    private static readonly KeyboardKey[] _repeating =
+    [
+        KeyboardKey.Tab, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.PageUp, KeyboardKey.PageDown,
+    ];
+
     /// <summary>Empties the queue into the game's keys; call once a frame, before raylib polls again.</summary>
     public static DeskKeys Read()
     {
@@ -25,6 +30,15 @@ internal static class KeyQueue
             }
 
             keys |= key == KeyboardKey.Tab && shifted ? DeskKeys.ShiftTab : Of(key);
+        }
+
+        // a key held down repeats as the system repeats it, for the keys that walk the focus
+        foreach (var key in _repeating)
+        {
+            if (Raylib.IsKeyPressedRepeat(key))
+            {
+                keys |= key == KeyboardKey.Tab && shifted ? DeskKeys.ShiftTab : Of(key);
+            }
         }
 
         return keys;

@@ -64,7 +64,7 @@ public sealed class GameShots : IDisposable
         return new Shot(name, folder, ReadPixels(file), values);
     }
 
-    private static Color[,] ReadPixels(string file)
+    internal static Color[,] ReadPixels(string file)
     {
         // loading and reading an image is plain cpu work: no window in this process
         var image = Raylib.LoadImage(file);
