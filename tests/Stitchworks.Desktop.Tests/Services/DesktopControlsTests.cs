@@ -160,6 +160,57 @@ public sealed class DesktopControlsTests
         Assert.Empty(_pressed);
     }
 
+    [Fact]
+    public void Enter_presses_the_focused_button_and_inside_a_window_so_does_space_which_then_taps_nothing()
+    {
+        AddButton(_canvas, "Main", 10, 10, 20, 10);
+        var window = AddWindow("Shop", closable: true);
+        AddButton(window, "Buy", 10, 40, 30, 10);
+        window.SetActive(false);
+
+        Route(Idle, DeskKeys.Tab, out _);
+        Route(Idle, DeskKeys.Enter, out _);
+        var tapped = Route(Idle, DeskKeys.Space, out _);
+        window.SetActive(true);
+        Route(Idle);
+        var inWindow = Route(Idle, DeskKeys.Space, out _);
+
+        Assert.Equal(["Main", "Shop/Buy"], _pressed);
+        Assert.True(tapped.Down);
+        Assert.False(inWindow.Down);
+    }
+
+    [Fact]
+    public void A_pads_b_closes_the_top_window_but_never_asks_to_quit()
+    {
+        var window = AddWindow("Shop", closable: true);
+
+        Route(Idle, DeskKeys.Back, out var closing);
+        Route(Idle, DeskKeys.Back, out var onMainScreen);
+
+        Assert.False(window.ActiveSelf);
+        Assert.Equal((false, false), (closing, onMainScreen));
+    }
+
+    [Fact]
+    public void A_press_of_the_mouse_hides_the_ring_and_the_next_key_shows_it_where_the_focus_was()
+    {
+        AddButton(_canvas, "First", 10, 60, 20, 10);
+        AddButton(_canvas, "Second", 10, 10, 20, 10);
+        var focus = UiFocus.Of(_root);
+
+        Route(Idle, DeskKeys.Tab, out _);
+        Route(Idle, DeskKeys.Tab, out _);
+        var before = focus.Shown?.Name;
+        Route(Down(90f, 90f));
+        var afterMouse = focus.Shown;
+        Route(Idle, DeskKeys.Tab, out _);
+
+        Assert.Equal("Second", before);
+        Assert.Null(afterMouse);
+        Assert.Equal("Second", focus.Shown?.Name);
+    }
+
     private static PointerFrame Idle => new(Window(-10f, -10f), Down: false, Held: false, Wheel: 0f);
 
     // a canvas point (lower-left origin) as the window pixel over it

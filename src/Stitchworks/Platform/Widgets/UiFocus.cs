@@ -67,7 +67,9 @@ public sealed class UiFocus : Component
         var from = _order.IndexOf(Focused);
         var to = from >= 0 && !RingShown ? from : from < 0 ? FirstUseful() : _order.Target(from, move);
         RingShown = true;
-        return FocusOn(to);
+
+        // nothing that way: the focus stays
+        return FocusOn(to < 0 && from >= 0 ? from : to);
     }
 
     /// <summary>Puts the focus on <paramref name="pressable"/> and shows the ring; false when it is out of reach.</summary>
