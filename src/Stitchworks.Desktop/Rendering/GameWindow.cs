@@ -56,8 +56,10 @@ internal sealed class GameWindow : IDisposable
     private readonly SceneRenderer _scene;
     private readonly DesktopControls _controls = new();
     private readonly PadControls _pad = new();
-    private readonly RaylibGamepad _gamepad = new();
     private readonly ScriptedGamepad _scriptedPad = new();
+
+    // the player's pad, or a scripted run's stand-in
+    private IGamepad _gamepad = new RaylibGamepad();
     private readonly QuitSignals _signals = new();
     private readonly WindowPlacer? _placer;
     private readonly DrawPacer _pacer = new();
@@ -115,7 +117,7 @@ internal sealed class GameWindow : IDisposable
         while (!Raylib.WindowShouldClose() && !_signals.Requested)
         {
             var dt = timer.Begin();
-            var keys = KeyQueue.Read() | _pad.Read(_gamepad.Read(), dt);
+            var keys = KeyQueue.Read();
             if ((keys & DeskKeys.FullScreen) != 0)
             {
                 ToggleFullScreen();
@@ -181,6 +183,7 @@ internal sealed class GameWindow : IDisposable
     public string? Script(Engine engine, DesktopServices desktop, ManualClock clock, double seconds, IReadOnlyList<ScriptStep> steps)
     {
         ArgumentNullException.ThrowIfNull(steps);
+        _gamepad = _scriptedPad;
         Wait(engine, desktop, clock, seconds);
         foreach (var step in steps)
         {
@@ -238,7 +241,7 @@ internal sealed class GameWindow : IDisposable
     private void Frame(Engine engine, DesktopServices desktop, ManualClock clock, PointerFrame pointer, DeskKeys keys)
     {
         clock.Advance(ScriptStep);
-        Step(engine, desktop, ScriptStep, pointer, keys | _pad.Read(_scriptedPad.Read(), ScriptStep));
+        Step(engine, desktop, ScriptStep, pointer, keys);
     }
 
     private void Wait(Engine engine, DesktopServices desktop, ManualClock clock, double seconds)
@@ -254,7 +257,7 @@ internal sealed class GameWindow : IDisposable
     {
         var screen = new ProblemScreen(problems);
         var timer = new FrameTimer(ScriptStep);
-        for (var shown = 0; !Raylib.WindowShouldClose() && !_signals.Requested && !Raylib.IsKeyPressed(KeyboardKey.Escape); shown++)
+        for (var shown = 0; !Raylib.WindowShouldClose() && !_signals.Requested && (KeyQueue.Read() & DeskKeys.Escape) == 0; shown++)
         {
             var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.BeginDrawing();
@@ -334,6 +337,7 @@ internal sealed class GameWindow : IDisposable
 
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         desktop.Screen.Area = area;
+        keys |= _pad.Read(_gamepad.Read(), dt);
         _dialogs ??= new WindowDialogs(_ui, desktop.Video);
         var quit = false;
         if (pointer.Down && Banner.TryDismiss(area, pointer.WindowPoint))

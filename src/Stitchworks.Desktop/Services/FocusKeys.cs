@@ -12,6 +12,9 @@ namespace Stitchworks.Desktop.Services;
 /// </summary>
 internal static class FocusKeys
 {
+    // keys with jobs of their own after which the player looks for the focus
+    private const DeskKeys ShowsRing = DeskKeys.Escape | DeskKeys.Back | DeskKeys.Digit1 | DeskKeys.Digit2 | DeskKeys.Digit3 | DeskKeys.Digit4 | DeskKeys.Digit5;
+
     private static readonly (DeskKeys Key, FocusMove Move)[] _moves =
     [
         (DeskKeys.Tab, FocusMove.Next),
@@ -39,15 +42,13 @@ internal static class FocusKeys
         }
 
         focus.Follow(root);
-        var tap = (keys & DeskKeys.Space) != 0 && focus.Window is null;
-        if ((keys & (DeskKeys.Escape | DeskKeys.Back | DeskKeys.Digit1 | DeskKeys.Digit2 | DeskKeys.Digit3 | DeskKeys.Digit4 | DeskKeys.Digit5)) != 0)
+        var space = (keys & DeskKeys.Space) != 0;
+
+        // space is the workshop's tap on the main screen and a press of the focus in a window
+        var tap = space && focus.Window is null;
+        if ((keys & ShowsRing) != 0)
         {
             focus.ShowRing();
-        }
-
-        if ((keys & DeskKeys.Focus) == 0 && tap == ((keys & DeskKeys.Space) != 0))
-        {
-            return tap;
         }
 
         foreach (var (key, move) in _moves)
@@ -63,7 +64,7 @@ internal static class FocusKeys
             focus.FocusMenu(root);
         }
 
-        if ((keys & DeskKeys.Enter) != 0 || ((keys & DeskKeys.Space) != 0 && !tap))
+        if ((keys & DeskKeys.Enter) != 0 || (space && !tap))
         {
             focus.Press(root);
         }

@@ -12,17 +12,18 @@ public sealed class KeyQueueTests : IDisposable
 {
     private const int Rounds = 5;
 
-    // plays on this display; after the first start's menus show, opens the machine shop with 1 and
-    // closes it with Esc five times, a screenshot (F12) after each key
+    // plays on a display of its own; once the first start's menus show (8 s, more on a busy
+    // machine), opens the machine shop with 1 and closes it with Esc five times, a screenshot
+    // (F12) after each key once the window has slid in or out
     private const string Script = """
         set -u
         dir=$1; dll=$2
         dotnet "$dll" --data-dir "$dir" play >/dev/null 2>&1 &
         game=$!
         for i in $(seq 300); do xdotool search --name '^Stitchworks$' >/dev/null 2>&1 && break; sleep 0.1; done
-        sleep 9
+        sleep 12
         for round in $(seq ROUNDS); do
-          for key in 1 Escape; do xdotool key $key; sleep 0.4; xdotool key F12; sleep 0.4; done
+          for key in 1 Escape; do xdotool key $key; sleep 1; xdotool key F12; sleep 0.5; done
         done
         kill -TERM $game
         wait $game; echo "exit $?"
