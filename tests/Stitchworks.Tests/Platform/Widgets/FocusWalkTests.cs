@@ -45,25 +45,48 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Each_pop_up_keeps_the_focus_inside_it_and_tab_reaches_all_of_it(int popUpIndex)
+    [InlineData(0, "", "ConferenceInvite")]
+    [InlineData(0, "Windows/ConferenceInvite/Panel/Join", "Conference")]
+    [InlineData(1, "", "Question")]
+    [InlineData(1, "Windows/Question/Panel/Answer1", "Answer")]
+    [InlineData(2, "", null)]
+    [InlineData(2, "HUD/Ring", "Sponsor")]
+    [InlineData(4, "HUD/Ring", "Donation")]
+    public void Each_pop_up_keeps_the_focus_inside_it_and_tab_reaches_all_of_it(int popUpIndex, string press, string? window)
     {
         var world = WorkshopWorld.AtFirstPopUp(popUpIndex);
-        var window = ScreenLayoutTests.TopWindow(SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera));
+        if (press.Length > 0)
+        {
+            world.Press(press);
 
+            // the questions are typed out before their answers show
+            world.Advance(10);
+        }
+
+        Assert.Equal(window is null ? null : "Windows/" + window, ScreenLayoutTests.TopWindow(SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera)));
         var reached = Walk(world);
         if (window is null)
         {
             // an offer that waits in the ring on the main screen: the ring takes the focus
-            Assert.Contains(reached, path => path.StartsWith("HUD/Ring", StringComparison.Ordinal));
+            Assert.Contains("HUD/Ring", reached);
         }
         else
         {
-            Assert.All(reached, path => Assert.StartsWith(window + "/", path, StringComparison.Ordinal));
+            Assert.All(reached, path => Assert.StartsWith($"Windows/{window}/", path, StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void The_welcome_back_of_a_later_start_takes_the_focus_on_its_collect()
+    {
+        var world = new WorkshopWorld().SeedLaterStart(level: 2, minutesAway: 120).Start();
+        world.Advance(1);
+        var focus = UiFocus.Of(world.Workshop.Root);
+        focus.Follow(world.Workshop.Root);
+
+        Assert.Equal("Windows/WelcomeBack", ScreenLayoutTests.TopWindow(SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera)));
+        Assert.Equal("Collect", focus.Focused?.Owner.Name);
+        Walk(world);
     }
 
     /// <summary>Walks the focus round the top screen with Tab and checks every stop; the paths reached.</summary>
