@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Raylib_cs;
 using Stitchworks.Desktop.Tests.Support;
 
 namespace Stitchworks.Desktop.Tests.Rendering;
@@ -10,14 +11,16 @@ namespace Stitchworks.Desktop.Tests.Rendering;
 /// </summary>
 public sealed class KeyScriptTests : IDisposable
 {
+    // the card of the window's own dialogs
+    private static readonly Color _card = new(250, 244, 232, 255);
+
     private readonly TempDirectory _dir = new();
 
     [DisplayFact]
     public void Keys_alone_play_the_first_ten_minutes_and_a_pad_pressing_the_same_leaves_the_same_save()
     {
-        var runs = new[] { false, true }.Select(pad => Task.Run(() => Play(pad))).ToArray();
-        var (keys, keysTree) = runs[0].GetAwaiter().GetResult();
-        var (pad, _) = runs[1].GetAwaiter().GetResult();
+        var (keys, keysTree) = Play(pad: false);
+        var (pad, _) = Play(pad: true);
 
         Assert.True(Number(keys["CurrentLevel"]) >= 5, $"level {keys["CurrentLevel"]}: the level-ups were not collected");
         Assert.Equal("Yes", keys["OverlockerIsModelBuyed"]);
@@ -40,7 +43,28 @@ public sealed class KeyScriptTests : IDisposable
         Assert.Equal(keys, pad);
     }
 
+    [DisplayFact]
+    public void F1_shows_the_keys_over_the_game_and_the_next_key_only_closes_them()
+    {
+        var shown = Picture("help", "--key", "F1");
+
+        // Esc closes the card, and the game does not see it: no question about quitting follows
+        var closed = Picture("help-closed", "--key", "F1", "--key", "Esc");
+
+        Assert.True(shown.ShareNear(_card, 0.3, 0.7) > 0.5, $"{shown.ShareNear(_card, 0.3, 0.7):P0} of the middle is the card");
+        Assert.True(closed.ShareNear(_card, 0.3, 0.7) < 0.05, $"{closed.ShareNear(_card, 0.3, 0.7):P0} of the middle is a card");
+    }
+
     public void Dispose() => _dir.Dispose();
+
+    private Shot Picture(string name, params string[] steps)
+    {
+        var folder = Path.Combine(_dir.Path, name);
+        var file = Path.Combine(folder, "shot.png");
+        var (exitCode, _, errors) = DesktopProcess.Run(["--data-dir", folder, "screenshot", file, "--seconds", FirstTenMinutes.Before, .. steps]);
+        Assert.True(exitCode == 0, errors);
+        return new Shot(name, folder, GameShots.ReadPixels(file), new Dictionary<string, string>());
+    }
 
     private static int Number(string saved) => int.Parse(saved, CultureInfo.InvariantCulture);
 
