@@ -22,6 +22,7 @@ internal sealed class DesktopWorkshop
     public static readonly Letterbox Area = new(0, 0, 1080, 1920);
 
     private readonly DesktopControls _controls = new();
+    private readonly PadControls _pad = new();
     private readonly WindowInput _input;
     private Vector2 _pointer = new(-1f, -1f);
     private bool _held;
@@ -62,6 +63,9 @@ internal sealed class DesktopWorkshop
     public Workshop Workshop { get; }
 
     public Engine Engine { get; }
+
+    /// <summary>The scripted gamepad, read into the window's controls every frame as the window reads the player's.</summary>
+    public ScriptedGamepad Pad { get; } = new();
 
     public DesktopWorkshop Start()
     {
@@ -144,7 +148,8 @@ internal sealed class DesktopWorkshop
     {
         var pointer = new PointerFrame(_pointer, down, down || _held, wheel);
         _held = pointer.Held;
-        _input.Set(_controls.Route(Workshop.Root, Area, pointer, keys, out var askQuit));
+        keys |= _pad.Read(Pad.Read(), Step);
+        _input.Set(_controls.Route(Workshop.Root, Area, pointer, keys, out var askQuit, _pad));
         Advance();
         return askQuit;
     }
