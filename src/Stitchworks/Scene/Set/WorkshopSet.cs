@@ -64,7 +64,7 @@ internal sealed class WorkshopSet
     /// <summary>The department rooms along the hall's far wall, in catalogue order.</summary>
     public List<SceneObject> DepartmentRooms { get; private set; } = [];
 
-    /// <summary>Decoration objects by location number (1, 3, 4).</summary>
+    /// <summary>Decoration objects by location number, from 1; a location without a shop places none.</summary>
     public Dictionary<int, List<SceneObject>> Decorations { get; } = [];
 
     public List<(Transform Hours, Transform Minutes, Transform Seconds)> Clocks { get; } = [];
@@ -151,16 +151,13 @@ internal sealed class WorkshopSet
             4 => content.Decorations.Location4,
             _ => [],
         };
-        if (decorations.Count > 0)
+        var placed = new List<SceneObject>();
+        for (var d = 0; d < decorations.Count; d++)
         {
-            var placed = new List<SceneObject>();
-            for (var d = 0; d < decorations.Count; d++)
-            {
-                placed.Add(Decoration(environment, room, d, decorations[d]));
-            }
-
-            Decorations[index + 1] = placed;
+            placed.Add(Decoration(environment, room, d, decorations[d]));
         }
+
+        Decorations[index + 1] = placed;
     }
 
     private static Transform Hand(SceneObject clock, string name, float length, float width)
