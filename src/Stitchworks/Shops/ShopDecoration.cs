@@ -14,10 +14,6 @@ public abstract class ShopDecoration : ShopPanel
 
     private readonly RowLevelKey _barKey = new();
 
-    // the first location's way: the camera shows the purchase, the row keeps its own description
-    // and buy button, a log line is written and the workshop speeds up
-    private readonly bool _shownByCamera;
-
     public SceneObject ListItem = null!;
     public SceneObject? windowCongratulation;
     public Image[] Logo = [];
@@ -32,12 +28,20 @@ public abstract class ShopDecoration : ShopPanel
     public ModelInfo[] modelInfo = [];
 
     /// <param name="location">The location of the shop, whose number ends its rows' keys ("ShopDecorationScene1").</param>
-    /// <param name="shownByCamera">Whether purchases are shown by a camera flight, as in the first location.</param>
-    private protected ShopDecoration(int location, bool shownByCamera)
+    private protected ShopDecoration(int location)
         : base(SaveKeys.DecorationBought(location), SaveKeys.DecorationLevel(location))
     {
-        _shownByCamera = shownByCamera;
+        Location = location;
     }
+
+    /// <summary>The location of the shop, counted from 1.</summary>
+    public int Location { get; }
+
+    /// <summary>Whether the shop window gets out of the way after a purchase, so the purchase can be shown.</summary>
+    public virtual bool ClosesOnPurchase => false;
+
+    /// <summary>Whether a row shows its catalogue description, rather than the text its row was built with.</summary>
+    private protected virtual bool ShowsDescription => true;
 
     /// <summary>One decoration of the catalogue.</summary>
     public sealed class ModelInfo
@@ -71,7 +75,7 @@ public abstract class ShopDecoration : ShopPanel
             var row = Row;
             Logo[i].Sprite = row.Logo;
             textTitle[i].Value = row.name;
-            if (!_shownByCamera)
+            if (ShowsDescription)
             {
                 textDiscription[i].Value = row.discription;
             }
@@ -127,42 +131,33 @@ public abstract class ShopDecoration : ShopPanel
         CurrentIndex = index;
         IsModelBuyed = SaveKeys.Yes;
         var row = Row;
-        if (_shownByCamera)
-        {
-            // the camera shows the decoration and its first child when it arrives
-            Hub.CamereTargetOn(row.DecorationProb.Transform, null);
-        }
-        else
-        {
-            row.DecorationProb.SetActive(true);
-            if (row.DecorationProb.ChildCount > 0)
-            {
-                row.DecorationProb.GetChild(0).SetActive(true);
-            }
-        }
-
+        Place(index, row);
         Hub.audioManager.playSound(Hub.audioManager.Modelsbuysound);
-        if (!_shownByCamera)
-        {
-            buyButton[index].SetActive(false);
-        }
-
         Pay(row.PriceModels);
         SetButtonState();
         IndicatorControll();
-        if (_shownByCamera)
-        {
-            Log.Info("Decoration_Shop  " + row.name);
-        }
-
         Hub.InvokeResetPopupringNotification();
         Coins.CheckNotificationOnBuy();
         Coins.AFKincome += AfkIncomeStep;
         Hub.Vibrate();
-        if (_shownByCamera)
+        Bought(row);
+    }
+
+    /// <summary>How a bought decoration appears: at once with its first child, and its row's buy button goes.</summary>
+    private protected virtual void Place(int index, ModelInfo row)
+    {
+        row.DecorationProb.SetActive(true);
+        if (row.DecorationProb.ChildCount > 0)
         {
-            SpeedUpWorkshop(0.05f);
+            row.DecorationProb.GetChild(0).SetActive(true);
         }
+
+        buyButton[index].SetActive(false);
+    }
+
+    /// <summary>What a purchase adds once it is paid for.</summary>
+    private protected virtual void Bought(ModelInfo row)
+    {
     }
 
     public override IReadOnlyList<string> RowKeys(int index)

@@ -4,7 +4,7 @@ namespace Stitchworks.Shops;
 public sealed class ShopDecorationScene3 : ShopDecoration
 {
     public ShopDecorationScene3()
-        : base(3, shownByCamera: false)
+        : base(3)
     {
     }
 }

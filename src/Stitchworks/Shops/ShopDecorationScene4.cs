@@ -4,7 +4,7 @@ namespace Stitchworks.Shops;
 public sealed class ShopDecorationScene4 : ShopDecoration
 {
     public ShopDecorationScene4()
-        : base(4, shownByCamera: false)
+        : base(4)
     {
     }
 }

@@ -21,6 +21,12 @@ internal sealed class DecorationShop
     /// <summary>The location's number, which ends the window's name ("ShopDecoration3").</summary>
     public int Location { get; }
 
+    /// <summary>The saved name of the shop's location ("Scene_3").</summary>
+    public string Scene => SaveKeys.SceneName(Location - 1);
+
+    /// <summary>The panel of the shop, once bound.</summary>
+    public ShopDecoration Panel { get; private set; } = null!;
+
     public ShopWindow Window { get; }
 
     /// <summary>The panel's own note of something affordable, never drawn: the menu's badge shows the note of the location's panel.</summary>
@@ -41,9 +47,10 @@ internal sealed class DecorationShop
     }
 
     /// <summary>Adds <paramref name="panel"/> with a record per decoration and binds each row's buy.</summary>
-    public TPanel Bind<TPanel>(TPanel panel, WorkshopHub hub, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DecorationEntry> entries, bool closesOnPurchase)
+    public TPanel Bind<TPanel>(TPanel panel, WorkshopHub hub, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DecorationEntry> entries)
         where TPanel : ShopDecoration
     {
+        Panel = panel;
         var game = hub.Game;
         WindowBinding.ClosesTo(Window.Window, game);
         panel.ListItem = Window.List;
@@ -70,7 +77,7 @@ internal sealed class DecorationShop
             ShopRowKit.Press(Window.List.GetChild(i), DecorationRow.Buy).AddListener(() =>
             {
                 panel.BuyModel(index);
-                if (closesOnPurchase)
+                if (panel.ClosesOnPurchase)
                 {
                     ShopBinding.Closes(game, Window);
                 }
@@ -81,13 +88,11 @@ internal sealed class DecorationShop
         return panel;
     }
 
-    /// <summary>Opens the shop on <paramref name="panel"/>'s rows, from the top of the list.</summary>
-    public void Open(GameManager game, ShopDecoration panel)
+    /// <summary>Shows the shop on its panel's rows as they stand.</summary>
+    public void Show()
     {
-        game.ShopOpen = ShopOpenValues.Decoration;
-        Window.Scroll.ScrollToTop();
-        panel.OpenList();
-        panel.SetButtonState();
-        WindowBinding.Open(game, Window.Window);
+        Panel.OpenList();
+        Panel.SetButtonState();
+        Window.Window.Root.SetActive(true);
     }
 }
