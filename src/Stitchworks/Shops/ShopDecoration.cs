@@ -12,8 +12,6 @@ public abstract class ShopDecoration : ShopPanel
 {
     private const int AfkIncomeStep = 100;
 
-    private readonly RowLevelKey _barKey = new();
-
     public SceneObject ListItem = null!;
     public SceneObject? windowCongratulation;
     public Image[] Logo = [];
@@ -29,7 +27,6 @@ public abstract class ShopDecoration : ShopPanel
 
     /// <param name="location">The location of the shop, whose number ends its rows' keys ("ShopDecorationScene1").</param>
     private protected ShopDecoration(int location)
-        : base(SaveKeys.DecorationBought(location), SaveKeys.DecorationLevel(location))
     {
         Location = location;
     }
@@ -46,6 +43,9 @@ public abstract class ShopDecoration : ShopPanel
     /// <summary>One decoration of the catalogue.</summary>
     public sealed class ModelInfo
     {
+        /// <summary>The row's saved keys, named once from the content.</summary>
+        public ShopRowKeys Keys = null!;
+
         public Sprite Logo = null!;
         public string name = "";
 
@@ -59,11 +59,11 @@ public abstract class ShopDecoration : ShopPanel
 
     public int GetLevelBarModel
     {
-        get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber));
-        set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
+        get => Row.Keys.Bar(GetModelLevelNumber).GetInt(Store);
+        set => Row.Keys.Bar(GetModelLevelNumber).SetInt(Store, value);
     }
 
-    private protected override string RowName => Row.name;
+    private protected override ShopRowKeys CurrentKeys => Row.Keys;
 
     private ModelInfo Row => modelInfo[CurrentIndex];
 
@@ -158,12 +158,6 @@ public abstract class ShopDecoration : ShopPanel
     /// <summary>What a purchase adds once it is paid for.</summary>
     private protected virtual void Bought(ModelInfo row)
     {
-    }
-
-    public override IReadOnlyList<string> RowKeys(int index)
-    {
-        var name = modelInfo[index].name;
-        return [name + BoughtEnding, name + LevelEnding, ShopKeys.Level(name, 0)];
     }
 
     protected internal override void OnStart()

@@ -56,7 +56,7 @@ public sealed class WorkshopShopTests
         Assert.True(world.Shown($"Windows/ShopDecoration{location}"));
         Assert.True(world.Workshop.Find(buy).GetComponent<Image>()!.RaycastTarget);
         Assert.True(world.Tap(buy));
-        Assert.Equal(SaveKeys.Yes, world.Store.GetString(Panel(world, location).RowKeys(0)[0]));
+        Assert.Equal(SaveKeys.Yes, world.Store.GetString(Panel(world, location).modelInfo[0].Keys.Bought.Name));
     }
 
     // every location goes through the hub's decoration window: a click, a buzz, the window flag set
@@ -138,7 +138,7 @@ public sealed class WorkshopShopTests
     {
         for (var i = 0; i < panel.modelInfo.Length; i++)
         {
-            world.Store.SetString(panel.RowKeys(i)[0], SaveKeys.Yes);
+            panel.modelInfo[i].Keys.Bought.SetString(world.Store, SaveKeys.Yes);
         }
     }
 }

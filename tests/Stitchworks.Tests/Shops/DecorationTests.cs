@@ -114,6 +114,6 @@ public sealed class DecorationTests
         var decoration = game.Decorations.modelInfo[0].DecorationProb;
         Assert.True(decoration.ActiveSelf);
         Assert.False(decoration.GetChild(0).ActiveSelf);
-        Assert.Equal(["ClockIsModelBuyedShopDecorationScene1", "ClockLevelNumberModelShopDecorationScene1", "Clock0"], game.Decorations.RowKeys(0));
+        Assert.Equal(["ClockIsModelBuyedShopDecorationScene1", "ClockLevelNumberModelShopDecorationScene1", "Clock0"], game.Decorations.modelInfo[0].Keys.All.Select(key => key.Name));
     }
 }

@@ -213,6 +213,6 @@ public sealed class MachineShopTests
     {
         var game = Workshop(g => g.AddMachine("Pedal", variants: 2));
 
-        Assert.Equal(["PedalIsModelBuyed", "PedalLevelNumberModel", "PedalCanFurtherUpgradeModel", "Pedal0", "Pedal1", "Pedal2"], game.Machines.RowKeys(0));
+        Assert.Equal(["PedalIsModelBuyed", "PedalLevelNumberModel", "PedalCanFurtherUpgradeModel", "Pedal0", "Pedal1", "Pedal2"], game.Machines.modelInfo[0].Keys.All.Select(key => key.Name));
     }
 }

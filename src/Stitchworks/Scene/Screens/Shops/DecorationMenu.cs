@@ -41,12 +41,12 @@ internal sealed class DecorationMenu
         return new DecorationMenu(first, third, fourth, nothing);
     }
 
-    public void Bind(WorkshopHub hub, MainScreen main, Workshop workshop, SpriteBook sprites, WorkshopSet set, DecorationCatalogues catalogues)
+    public void Bind(WorkshopHub hub, MainScreen main, Workshop workshop, SpriteBook sprites, WorkshopSet set, DecorationCatalogues catalogues, SavedKeyTable keys)
     {
         var game = hub.Game;
-        var first = First.Bind(new ShopDecorationScene1(), hub, sprites, set, catalogues.Location1);
-        var third = Third.Bind(new ShopDecorationScene3(), hub, sprites, set, catalogues.Location3);
-        var fourth = Fourth.Bind(new ShopDecorationScene4(), hub, sprites, set, catalogues.Location4);
+        var first = First.Bind(new ShopDecorationScene1(), hub, sprites, set, catalogues.Location1, keys);
+        var third = Third.Bind(new ShopDecorationScene3(), hub, sprites, set, catalogues.Location3, keys);
+        var fourth = Fourth.Bind(new ShopDecorationScene4(), hub, sprites, set, catalogues.Location4, keys);
         (workshop.Decorations1, workshop.Decorations3, workshop.Decorations4) = (first, third, fourth);
         (hub.Coins.objShopDecoration1, hub.Coins.objShopDecoration3, hub.Coins.objShopDecoration4) = (first, third, fourth);
         game.shop.shopDecoration1 = first;

@@ -47,7 +47,7 @@ internal sealed class DecorationShop
     }
 
     /// <summary>Adds <paramref name="panel"/> with a record per decoration and binds each row's buy.</summary>
-    public TPanel Bind<TPanel>(TPanel panel, WorkshopHub hub, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DecorationEntry> entries)
+    public TPanel Bind<TPanel>(TPanel panel, WorkshopHub hub, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DecorationEntry> entries, SavedKeyTable keys)
         where TPanel : ShopDecoration
     {
         Panel = panel;
@@ -60,6 +60,7 @@ internal sealed class DecorationShop
         Window.Window.Root.AddComponent(panel);
 
         var placed = set.Decorations[Location];
+        var rowKeys = keys.Decorations(Location);
         var records = new ShopDecoration.ModelInfo[entries.Count];
         for (var i = 0; i < records.Length; i++)
         {
@@ -69,6 +70,7 @@ internal sealed class DecorationShop
             {
                 Logo = new Sprite($"decoration-{Location}-{i}", SpriteIcon.Decoration, Colors.Parse(entry.Color), model: placed[i]),
                 name = entry.Name,
+                Keys = rowKeys[i],
                 discription = entry.Description,
                 DecorationProb = placed[i],
                 PriceModels = entry.Price,

@@ -30,7 +30,7 @@ internal sealed class DepartmentShop
     }
 
     /// <summary>Adds the panel with a record per department, binds each row's buy, and the menu button that opens the shop.</summary>
-    public ShopDepartmentScene1 Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DepartmentEntry> departments)
+    public ShopDepartmentScene1 Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DepartmentEntry> departments, SavedKeyTable keys)
     {
         var game = hub.Game;
         WindowBinding.ClosesTo(Window.Window, game);
@@ -51,6 +51,7 @@ internal sealed class DepartmentShop
             {
                 Logo = new Sprite($"department-{i}", SpriteIcon.Department, Colors.Parse(entry.Color), model: set.DepartmentRooms[i]),
                 name = entry.Name,
+                Keys = keys.Departments[i],
                 LockArea = set.LockAreas[i],
                 priceDepartment = entry.Price,
                 IsLockAtLevelNumber = entry.UnlockAtLevel,

@@ -42,7 +42,7 @@ internal sealed class MachineShop
     }
 
     /// <summary>Adds the panel with a record per machine, binds each row's buy and upgrade, and the menu button that opens the shop.</summary>
-    public ShopModels Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, IReadOnlyList<MachineEntry> machines)
+    public ShopModels Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, IReadOnlyList<MachineEntry> machines, SavedKeyTable keys)
     {
         var game = hub.Game;
         WindowBinding.ClosesTo(Window.Window, game);
@@ -68,6 +68,7 @@ internal sealed class MachineShop
             {
                 Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{index}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), model: variants[Math.Min(level, variants.Length - 1)].Find("Machine")))],
                 name = entry.Name,
+                Keys = keys.Machines[i],
                 discription = entry.Description,
                 model3DBand = variants,
                 model3DPosition = variants[0].Parent!.Transform,

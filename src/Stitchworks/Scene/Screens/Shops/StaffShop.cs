@@ -30,7 +30,7 @@ internal sealed class StaffShop
     }
 
     /// <summary>Adds the panel with a record per staff group, binds each row's hire, and the menu button that opens the shop.</summary>
-    public StaffHireScene1 Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, GameContent content)
+    public StaffHireScene1 Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, GameContent content, SavedKeyTable keys)
     {
         var game = hub.Game;
         WindowBinding.ClosesTo(Window.Window, game);
@@ -52,7 +52,9 @@ internal sealed class StaffShop
             {
                 Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color), model: set.StaffUnits[i].GetChild(0)),
                 name = entry.Name,
+                Keys = keys.Staff[i],
                 DependOn = entry.DependOn,
+                DependOnLevel = entry.DependOn.Length == 0 ? null : keys.LevelOf(entry.DependOn),
                 WaitsFor = WaitsFor(content, entry.DependOn),
                 StaffUnit = set.StaffUnits[i],
             };
