@@ -34,15 +34,10 @@ internal sealed class DecorationShop
 
     public static DecorationShop Build(SceneObject canvas, SpriteBook sprites, int location, int rows)
     {
-        var window = ShopWindow.Create(canvas, sprites, $"ShopDecoration{location}", "Decorations", rows);
+        var window = ShopWindow.Create(canvas, sprites, $"ShopDecoration{location}", "Decorations", rows, ShopRowKit.Decoration);
         var note = window.Window.Root.AddChild("Affordable");
         note.SetActive(false);
         var affordable = note.AddComponent(new Image { Enabled = false, RaycastTarget = false });
-        for (var i = 0; i < rows; i++)
-        {
-            ShopRowKit.Decoration(window.List, sprites);
-        }
-
         return new DecorationShop(location, window, affordable);
     }
 

@@ -27,16 +27,11 @@ internal sealed class MachineShop
 
     public static MachineShop Build(SceneObject canvas, SpriteBook sprites, int rows)
     {
-        var shop = new MachineShop(ShopWindow.Create(canvas, sprites, "MachineShop", "Sewing machines", rows));
+        var shop = new MachineShop(ShopWindow.Create(canvas, sprites, "MachineShop", "Sewing machines", rows, ShopRowKit.Machine));
         var congratulation = WindowKit.Create(canvas, sprites, "Congratulation", "Congratulations!", 760, 720);
         shop.Congratulation = congratulation;
         shop.CongratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", new Rect(230, 260, 300, 300)), null);
         congratulation.Close.Owner.SetActive(false);
-        for (var i = 0; i < rows; i++)
-        {
-            ShopRowKit.Machine(shop.Window.List, sprites);
-        }
-
         shop.ShowMe = UiKit.CaptionButton(congratulation.Body, "ShowMe", new Rect(230, 70, 300, 130), sprites.BuyButton, "SHOW ME", 44, null);
         return shop;
     }

@@ -18,16 +18,8 @@ internal sealed class StaffShop
 
     public ShopWindow Window { get; }
 
-    public static StaffShop Build(SceneObject canvas, SpriteBook sprites, int rows)
-    {
-        var shop = new StaffShop(ShopWindow.Create(canvas, sprites, "StaffShop", "Hire staff", rows));
-        for (var i = 0; i < rows; i++)
-        {
-            ShopRowKit.Staff(shop.Window.List, sprites);
-        }
-
-        return shop;
-    }
+    public static StaffShop Build(SceneObject canvas, SpriteBook sprites, int rows) =>
+        new(ShopWindow.Create(canvas, sprites, "StaffShop", "Hire staff", rows, ShopRowKit.Staff));
 
     /// <summary>Adds the panel with a record per staff group, binds each row's hire, and the menu button that opens the shop.</summary>
     public StaffHireScene1 Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, GameContent content, SavedKeyTable keys)
