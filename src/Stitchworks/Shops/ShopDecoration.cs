@@ -6,7 +6,8 @@ namespace Stitchworks.Shops;
 
 /// <summary>
 /// The decoration panels of the workshop locations: one design, each bought once, raising the
-/// income per tick and the welcome-back base. Each location keeps its rows under its own keys.
+/// income per tick and the welcome-back base. Each location keeps its rows under its own keys
+/// (<see cref="ShopRowKeys.Decoration"/>).
 /// </summary>
 public abstract class ShopDecoration : ShopPanel
 {
@@ -25,14 +26,9 @@ public abstract class ShopDecoration : ShopPanel
     public Sprite DisableSprite = null!;
     public ModelInfo[] modelInfo = [];
 
-    /// <param name="location">The location of the shop, whose number ends its rows' keys ("ShopDecorationScene1").</param>
-    private protected ShopDecoration(int location)
+    private protected ShopDecoration()
     {
-        Location = location;
     }
-
-    /// <summary>The location of the shop, counted from 1.</summary>
-    public int Location { get; }
 
     /// <summary>Whether the shop window gets out of the way after a purchase, so the purchase can be shown.</summary>
     public virtual bool ClosesOnPurchase => false;

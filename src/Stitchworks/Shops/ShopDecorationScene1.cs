@@ -7,10 +7,6 @@ namespace Stitchworks.Shops;
 /// </summary>
 public sealed class ShopDecorationScene1 : ShopDecoration
 {
-    public ShopDecorationScene1()
-        : base(1)
-    {
-    }
 
     public override bool ClosesOnPurchase => true;
 
