@@ -7,7 +7,6 @@ namespace Stitchworks.Shops;
 /// </summary>
 public sealed class ShopDecorationScene1 : ShopDecoration
 {
-
     public override bool ClosesOnPurchase => true;
 
     private protected override bool ShowsDescription => false;
