@@ -14,6 +14,7 @@ internal sealed class DecorationShop
     private DecorationShop(int location, ShopWindow window, Image affordable)
     {
         Location = location;
+        Scene = SaveKeys.SceneName(location - 1);
         Window = window;
         Affordable = affordable;
     }
@@ -22,7 +23,7 @@ internal sealed class DecorationShop
     public int Location { get; }
 
     /// <summary>The saved name of the shop's location ("Scene_3").</summary>
-    public string Scene => SaveKeys.SceneName(Location - 1);
+    public string Scene { get; }
 
     /// <summary>The panel of the shop, once bound.</summary>
     public ShopDecoration Panel { get; private set; } = null!;
