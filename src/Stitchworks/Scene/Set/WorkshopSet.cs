@@ -144,13 +144,7 @@ internal sealed class WorkshopSet
         Prop.Piece(clock, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.03f), new Vector3(2f, 0.1f, 2f), Rgba.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Clocks.Add((Hand(clock, "Hours", 0.55f, 0.12f), Hand(clock, "Minutes", 0.85f, 0.08f), Hand(clock, "Seconds", 0.9f, 0.03f)));
 
-        var decorations = (index + 1) switch
-        {
-            1 => content.Decorations.Location1,
-            3 => content.Decorations.Location3,
-            4 => content.Decorations.Location4,
-            _ => [],
-        };
+        var decorations = DecorationShops.Of(content).FirstOrDefault(shop => shop.Location == index + 1).Shop ?? [];
         var placed = new List<SceneObject>();
         for (var d = 0; d < decorations.Count; d++)
         {
