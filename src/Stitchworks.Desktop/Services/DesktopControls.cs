@@ -103,7 +103,8 @@ internal sealed class DesktopControls
         }
 
         var seen = pointer with { Down = down, Held = held, Wheel = wheel };
-        return pad is null ? seen : _pan.Steer(seen, area, pad, _shortcuts.AnyWindowShown(root));
+        // the focus has just looked for the top window
+        return pad is null ? seen : _pan.Steer(seen, area, pad, UiFocus.Of(root).Window is not null);
     }
 
     /// <summary>
