@@ -72,15 +72,6 @@ public sealed class UiFocus : Component
         return FocusOn(to < 0 && from >= 0 ? from : to);
     }
 
-    /// <summary>Puts the focus on <paramref name="pressable"/> and shows the ring; false when it is out of reach.</summary>
-    public bool Focus(SceneObject root, Component pressable)
-    {
-        ArgumentNullException.ThrowIfNull(root);
-        _order.Collect(root);
-        RingShown = true;
-        return FocusOn(_order.IndexOf(pressable));
-    }
-
     /// <summary>
     /// Presses the focused widget as a press of the pointer on it would, running the same handlers;
     /// with the ring hidden it only shows it, so nothing unseen is pressed. True if a press ran.

@@ -47,7 +47,7 @@ public sealed class UiFocusTests
         AddButton(_canvas, "TopRight", 70, 80, 20, 10);
         AddButton(_canvas, "Middle", 15, 45, 20, 10);
         AddButton(_canvas, "Bottom", 40, 10, 20, 10);
-        Focus.Focus(_root, Find(from));
+        TabTo(Find(from));
 
         Focus.Move(_root, move);
 
@@ -62,7 +62,7 @@ public sealed class UiFocusTests
         var window = AddWindow("Shop", rows: 2);
         window.SetActive(false);
         opener.AddListener(() => window.SetActive(true));
-        Focus.Focus(_root, opener);
+        TabTo(opener);
 
         Assert.True(Focus.Press(_root));
         Focus.Follow(_root);
@@ -110,7 +110,7 @@ public sealed class UiFocusTests
             buy.Owner.SetActive(false);
             upgrade.Owner.SetActive(true);
         });
-        Focus.Focus(_root, buy);
+        TabTo(buy);
 
         Focus.Press(_root);
         Focus.Follow(_root);
@@ -154,6 +154,17 @@ public sealed class UiFocusTests
         Assert.Empty(_pressed);
         Assert.Equal("Second", Focus.Focused!.Owner.Name);
         Assert.NotSame(first, Focus.Focused);
+    }
+
+    // tab round until the focus is on it, as a player would
+    private void TabTo(Button button)
+    {
+        for (var i = 0; i < 20 && (!Focus.RingShown || !ReferenceEquals(Focus.Focused, button)); i++)
+        {
+            Focus.Move(_root, FocusMove.Next);
+        }
+
+        Assert.Same(button, Focus.Focused);
     }
 
     private string? Focused() => SceneTree.Capture(_root, null).Nodes.SingleOrDefault(node => node.Focused)?.Path;
