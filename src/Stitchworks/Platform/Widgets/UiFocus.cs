@@ -40,8 +40,8 @@ public sealed class UiFocus : Component
 
     /// <summary>
     /// Follows the screen once a frame: a window that opened takes the focus, a window that closed
-    /// gives it back, a focused widget that went away hands it on. Walks only the shown windows
-    /// while nothing changes.
+    /// gives it back, a focused widget that went away hands it on. While nothing changes it only
+    /// walks the shown objects for the top window, allocating nothing.
     /// </summary>
     public void Follow(SceneObject root)
     {
