@@ -28,10 +28,36 @@ internal static class FocusRingPainter
         var space = new CanvasSpace(area, canvas.Bounds, canvas.TextScale);
         var o = space.ToPixels(outer);
         var i = space.ToPixels(inner);
+
+        // in a list the ring goes where the list shows, as the rows do: one scrolled away by the wheel takes its ring along
+        var list = ListOf(shown);
+        if (list is not null)
+        {
+            var shows = space.ToPixels(RectLayout.ResolveInCanvas(list.Owner, canvas.Bounds));
+            Raylib.BeginScissorMode((int)shows.X, (int)shows.Y, (int)MathF.Ceiling(shows.Width), (int)MathF.Ceiling(shows.Height));
+        }
+
         Band(o, i, _band);
 
         // a dark edge along the outside of the band reads on light paper
         Band(o, Shrink(o, i, Edge), _edge);
+        if (list is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static ScrollView? ListOf(SceneObject node)
+    {
+        for (var at = node.Parent; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<ScrollView>() is { Enabled: true } list)
+            {
+                return list;
+            }
+        }
+
+        return null;
     }
 
     // the band between two rectangles, drawn as four strips: above, below, left and right of the inner one
