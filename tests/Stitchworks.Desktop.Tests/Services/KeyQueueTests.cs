@@ -18,9 +18,18 @@ public sealed class KeyQueueTests : IDisposable
     private const string Script = """
         set -u
         dir=$1; dll=$2
-        dotnet "$dll" --data-dir "$dir" play >/dev/null 2>&1 &
-        game=$!
-        for i in $(seq 300); do xdotool search --name '^Stitchworks$' >/dev/null 2>&1 && break; sleep 0.1; done
+        # a display that is slow to answer on a busy machine can turn the first start away: try again
+        for try in 1 2 3; do
+          dotnet "$dll" --data-dir "$dir" play >/dev/null 2>"$dir/errors-$try.txt" &
+          game=$!
+          for i in $(seq 300); do
+            xdotool search --name '^Stitchworks$' >/dev/null 2>&1 && break
+            kill -0 $game 2>/dev/null || break
+            sleep 0.1
+          done
+          kill -0 $game 2>/dev/null && break
+          cat "$dir/errors-$try.txt" >&2
+        done
         sleep 12
         for round in $(seq ROUNDS); do
           for key in 1 Escape; do xdotool key $key; sleep 1; xdotool key F12; sleep 0.5; done
