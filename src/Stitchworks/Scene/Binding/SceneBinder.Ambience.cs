@@ -60,8 +60,9 @@ internal sealed partial class SceneBinder
         }
     }
 
-    // the helper walks to the full basket, carries it out of the door, and the basket is back
-    // the basket run takes the finished work away, and every machine gets a fresh roll of cloth
+    // the helper steps in beside the full basket, carries it out of the door, and the basket is back;
+    // every machine gets a fresh roll of cloth, and each keeps counting its own cycles. the short
+    // step to the basket keeps each slow spell near the 2 s the walk to the door takes
     private void BindHelper(TextureOffset[] sewing)
     {
         var helper = set.Helper;
@@ -69,7 +70,7 @@ internal sealed partial class SceneBinder
         var start = helper.Transform.LocalPosition;
         var basket = set.StaticBasket.Transform.LocalPosition + new Vector3(0f, 0f, -1.2f);
         var door = new Vector3(7.2f, 0f, 10f);
-        helper.AddComponent(new TweenAnimation { Id = "GoToBasket", From = start, To = basket, Duration = 2f }).Completed = () =>
+        helper.AddComponent(new TweenAnimation { Id = "GoToBasket", From = start, To = basket, Duration = 0.5f }).Completed = () =>
         {
             staff.pickMovingBasket();
             staff.setTrigger("carry");
@@ -77,7 +78,6 @@ internal sealed partial class SceneBinder
             foreach (var machine in sewing)
             {
                 machine.ResetBlendShape();
-                machine.counter = 0;
             }
         };
         helper.AddComponent(new TweenAnimation { Id = "GoToDoor", From = basket, To = door, Duration = 1.6f, Delay = 0.2f }).Completed = () =>
