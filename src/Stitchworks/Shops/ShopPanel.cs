@@ -22,7 +22,7 @@ public abstract class ShopPanel : Behaviour
     private bool _following;
     private bool _bandKnown;
     private int _bandLow;
-    private int _bandHigh;
+    private long _bandHigh;
     private (int Level, int RowChanges, string Location) _bandState;
     private int _bandVibrations;
 
@@ -86,7 +86,7 @@ public abstract class ShopPanel : Behaviour
             return;
         }
 
-        (_following, _bandKnown, _bandLow, _bandHigh, _bandVibrations) = (true, true, int.MinValue, int.MaxValue, 0);
+        (_following, _bandKnown, _bandLow, _bandHigh, _bandVibrations) = (true, true, int.MinValue, long.MaxValue, 0);
         try
         {
             IndicatorControll();
