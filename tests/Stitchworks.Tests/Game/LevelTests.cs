@@ -27,7 +27,9 @@ public sealed class LevelTests
     [InlineData(int.MaxValue, int.MaxValue)]
     public void The_target_of_a_level_past_the_rule_does_not_wrap(int level, int target)
     {
-        var game = new GameWorld().SeedLaterStart(level: level).Start();
+        // set while running, past the load's check: the sum itself must not wrap
+        var game = new GameWorld().SeedLaterStart().Start();
+        game.Game.CurrentLevel = level;
 
         Assert.Equal(target, game.Game.TotalTargetPending);
         Assert.InRange(game.Game.LevelBarPercentage, 0f, 1e-6f);
