@@ -115,7 +115,7 @@ internal static class SimulateCommand
         output.WriteLine(final.Describe());
         if (player is not null)
         {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {player.VideosWatched} videos watched; purchases {string.Join(", ", player.Purchases.Select(p => $"{p.Key} {p.Value}"))}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {player.VideosWatched} videos watched; purchases {string.Join(", ", player.Purchases.Select(p => $"{p.Key} {p.Value}"))}; offers taken {string.Join(", ", player.Offers.Select(o => $"{o.Key} {o.Value}"))}"));
         }
 
         if (invocation.Timeline is not null)

@@ -20,10 +20,11 @@ public sealed class FullDiskTests : IDisposable
     [Fact]
     public void Headless_play_says_the_save_cannot_be_written_keeps_what_was_saved_and_ends_without_a_trace()
     {
-        var (exitCode, output, errors) = DesktopProcess.RunOnFullDisk(64, "--data-dir", _dir.Path, "simulate", "--seconds", "1200", "--autoplay");
+        // commits are paced by real time, so the span is long enough for a fast run to fill the limit
+        var (exitCode, output, errors) = DesktopProcess.RunOnFullDisk(64, "--data-dir", _dir.Path, "simulate", "--seconds", "7200", "--autoplay");
 
         Assert.Equal(1, exitCode);
-        Assert.Contains("simulated 1200 s", output, StringComparison.Ordinal);
+        Assert.Contains("simulated 7200 s", output, StringComparison.Ordinal);
         Assert.Contains(CannotSave, errors, StringComparison.Ordinal);
         Assert.Contains("could not be written at the end", errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
