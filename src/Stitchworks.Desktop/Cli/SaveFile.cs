@@ -34,11 +34,15 @@ internal static class SaveFile
     }
 
     /// <summary>Takes the rolling backups of <paramref name="store"/> while the scene under <paramref name="root"/> plays.</summary>
-    public static SaveBackupTimer KeepBackups(SceneObject root, SqliteKeyValueStore store, IClock clock)
+    /// <param name="root">The scene.</param>
+    /// <param name="store">The save.</param>
+    /// <param name="clock">Stamps the backups' names.</param>
+    /// <param name="realTime">Real time, which spaces the backups a minute apart at least; the system's when null.</param>
+    public static SaveBackupTimer KeepBackups(SceneObject root, SqliteKeyValueStore store, IClock clock, TimeProvider? realTime = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(store);
-        return root.AddComponent(new SaveBackupTimer(new SaveBackups(store.FilePath, clock), store));
+        return root.AddComponent(new SaveBackupTimer(new SaveBackups(store.FilePath, clock), store, realTime ?? TimeProvider.System));
     }
 
     /// <summary>What to tell the player when the old save was kept aside, or null when it loaded.</summary>

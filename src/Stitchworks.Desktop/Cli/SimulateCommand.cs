@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
@@ -39,6 +40,12 @@ internal static class SimulateCommand
         OpenedStore? opened = null;
         if (dataDir is not null && (saveLock is null || (opened = SaveFile.TryOpen(dataDir, headless.Clock, Console.Error, out _)) is null))
         {
+            return 1;
+        }
+
+        if (opened is not null && !SaveBackups.TryTakeBefore(opened.Store, SaveBackups.BeforeSimulate, new SystemClock(), Console.Error))
+        {
+            opened.Store.Dispose();
             return 1;
         }
 

@@ -60,14 +60,14 @@ internal static class WindowCommand
         catch (ContentException e)
         {
             ContentProblems.Report(e, desktop.Services.Log);
-            window.ShowProblems(e.Problems, screenshot is null ? 0 : 2);
+            window.ShowProblems(ProblemScreen.ForContent(e.Problems), screenshot is null ? 0 : 2);
             Capture(screenshot);
             return 1;
         }
 
         if (SaveFile.TryOpen(dataDir, desktop.Clock, Console.Error, out var saveProblem) is not { } save)
         {
-            window.ShowProblems([saveProblem!], screenshot is null ? 0 : 2);
+            window.ShowProblems(ProblemScreen.ForSave(saveProblem!), screenshot is null ? 0 : 2);
             Capture(screenshot);
             return 1;
         }

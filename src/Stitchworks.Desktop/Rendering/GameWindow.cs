@@ -240,10 +240,10 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Shows the content file's problems until the window is closed, or for <paramref name="frameLimit"/> frames when above 0.</summary>
-    public void ShowProblems(IReadOnlyList<string> problems, int frameLimit)
+    /// <summary>Shows why the game cannot start until the window is closed, or for <paramref name="frameLimit"/> frames when above 0.</summary>
+    public void ShowProblems(ProblemScreen screen, int frameLimit)
     {
-        var screen = new ProblemScreen(problems);
+        ArgumentNullException.ThrowIfNull(screen);
         var timer = new FrameTimer(ScriptStep);
         for (var shown = 0; !Raylib.WindowShouldClose() && !_signals.Requested && !Raylib.IsKeyPressed(KeyboardKey.Escape); shown++)
         {

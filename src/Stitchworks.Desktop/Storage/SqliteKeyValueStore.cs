@@ -175,11 +175,14 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
     public void BackupTo(string path)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        CopyDatabase(_connection, path);
+        CopyDatabase(_connection, path, FilePath);
     }
 
-    /// <summary>Copies the database open on <paramref name="source"/> into a file of its own at <paramref name="path"/>.</summary>
-    internal static void CopyDatabase(SqliteConnection source, string path)
+    /// <summary>
+    /// Copies the database open on <paramref name="source"/> into a file of its own at <paramref name="path"/>,
+    /// readable by no more people than the save at <paramref name="savePath"/>.
+    /// </summary>
+    internal static void CopyDatabase(SqliteConnection source, string path, string savePath)
     {
         ArgumentNullException.ThrowIfNull(source);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -187,6 +190,17 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         // a copy left half-written by a crash would not open as a database to copy into
         File.Delete(path);
         File.Delete(path + "-journal");
+        if (!OperatingSystem.IsWindows())
+        {
+            // made empty with the save's mode before sqlite opens it (its journal takes the same mode)
+            using var _ = new FileStream(path, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = File.GetUnixFileMode(savePath),
+            });
+        }
+
         using (var target = new SqliteConnection(SaveSchema.ConnectionString(path, SqliteOpenMode.ReadWriteCreate)))
         {
             target.Open();
@@ -352,7 +366,7 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new IOException($"The save file {path} cannot be opened for writing ({e.Message}).", e);
+            throw new IOException($"The save file {path} cannot be opened for writing ({e.Message}). Nothing was moved or overwritten: what it holds is still there. Mend that (make room on the disk) and start again.", e);
         }
         catch
         {

@@ -56,6 +56,41 @@ public sealed class FullDiskTests : IDisposable
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
     }
 
+    [DisplayTheory]
+    [InlineData("simulate")]
+    [InlineData("import")]
+    [InlineData("restore")]
+    [InlineData("screenshot")]
+    public void A_disk_full_at_start_renames_nothing_and_the_save_plays_on_once_there_is_room(string command)
+    {
+        var quit = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "simulate", "--seconds", "900", "--autoplay");
+        Assert.True(quit.ExitCode == 0, quit.Errors);
+        var level = ReadLevel();
+        var import = Path.Combine(_dir.Path, "import.json");
+        File.WriteAllText(import, """{"TotalCoins": {"type": "int", "value": 5}}""");
+        var before = SaveFiles.Snapshot(Path.Combine(_dir.Path, "save.db"));
+        string[] args = command switch
+        {
+            "simulate" => ["simulate", "--seconds", "60"],
+            "import" => ["save", "import", import],
+            "restore" => ["save", "restore", "1"],
+            _ => ["screenshot", Path.Combine(_dir.Path, "shot.png"), "--seconds", "1"],
+        };
+
+        var (exitCode, _, errors) = DesktopProcess.RunOnFullDisk(0, ["--data-dir", _dir.Path, .. args]);
+
+        Assert.True(exitCode == 1, errors);
+        Assert.Contains("Nothing was", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        // the read that failed may leave an empty wal beside the save, which changes nothing
+        Assert.Equal(before, SaveFiles.Snapshot(Path.Combine(_dir.Path, "save.db")).Where(f => f.Value.Length > 0));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*unreadable*"));
+
+        var again = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "simulate", "--seconds", "60");
+        Assert.True(again.ExitCode == 0, again.Errors);
+        Assert.Equal(level, ReadLevel());
+    }
+
     [Theory]
     [InlineData("/dev/full")]
     [InlineData("a folder")]
@@ -81,6 +116,12 @@ public sealed class FullDiskTests : IDisposable
         });
 
         Assert.Null(thrown);
+    }
+
+    private int ReadLevel()
+    {
+        using var save = SaveFiles.OpenLoaded(Path.Combine(_dir.Path, "save.db"));
+        return save.GetInt(SaveKeys.CurrentLevel);
     }
 
     private void AssertTheSaveOpensWhole()

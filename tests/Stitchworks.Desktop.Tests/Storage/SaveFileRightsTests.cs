@@ -15,12 +15,12 @@ public sealed class SaveFileRightsTests : IDisposable
     private string SavePath => Path.Combine(_folder.Path, "save.db");
 
     [Theory]
-    [InlineData(UnixFileMode.None, Writable, "kept-aside")]
+    [InlineData(UnixFileMode.None, Writable, "failed")]
     [InlineData(UnixFileMode.None, ReadOnly, "failed")]
     [InlineData(UnixFileMode.UserRead, Writable, "failed")]
     [InlineData(UnixFileMode.UserRead, ReadOnly, "failed")]
     [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite, ReadOnly, "failed")]
-    public void A_save_without_rights_is_kept_aside_if_it_can_be_renamed_and_never_overwritten(
+    public void A_save_without_rights_is_left_as_it_was_and_never_overwritten(
         UnixFileMode fileMode, UnixFileMode folderMode, string outcome)
     {
         SaveFiles.WriteGoodSave(SavePath);
