@@ -163,7 +163,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--data-dir is empty", "--data-dir", "", "simulate", "--seconds", "1")]
     [InlineData("home/file is a file, not a directory", "--data-dir", "home/file/saves", "simulate", "--seconds", "1")]
     [InlineData("the home directory is unknown", "save", "export")]
-    [InlineData("the home directory is unknown", "simulate", "--seconds", "1")]
+    [InlineData("the home directory is unknown", "save", "restore")]
     public void A_data_directory_that_is_not_what_the_player_meant_is_refused_with_its_reason(string reason, params string[] args)
     {
         // the game runs in the test's folder, with a home that is not there

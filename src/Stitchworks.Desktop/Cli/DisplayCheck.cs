@@ -19,6 +19,12 @@ internal static partial class DisplayCheck
 
     private static string? Problem()
     {
+        // windows always has a desktop to open a window on
+        if (OperatingSystem.IsWindows())
+        {
+            return null;
+        }
+
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {

@@ -13,11 +13,13 @@ namespace Stitchworks.Desktop.Cli;
 /// <summary>Plays in a window, or plays a script in one on a simulated clock and writes the result as a picture.</summary>
 internal static class WindowCommand
 {
-    /// <param name="dataDir">Where the save, the logs and the device id live.</param>
+    /// <param name="folders">Where the save, the device id, the window's settings and the log live.</param>
     /// <param name="invocation">Play (with its options) or screenshot (with its file, seconds and presses).</param>
-    public static int Run(string dataDir, Invocation invocation)
+    public static int Run(GameFolders folders, Invocation invocation)
     {
+        ArgumentNullException.ThrowIfNull(folders);
         ArgumentNullException.ThrowIfNull(invocation);
+        var dataDir = folders.Data;
         if (DisplayCheck.Message is { } noDisplay)
         {
             // opening a window without a display ends the process without a word
@@ -37,7 +39,7 @@ internal static class WindowCommand
         // a scripted run keeps its own time, so the same script draws the same picture
         var now = DateTime.Now;
         var clock = screenshot is null ? null : new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
-        using var desktop = new DesktopServices(dataDir, clock);
+        using var desktop = new DesktopServices(folders, clock);
         var stats = invocation.Stats ? new FrameStats() : null;
 
         // the scene is plain C# and needs no window: it is built while the window opens

@@ -50,7 +50,7 @@ internal sealed class GameWindow : IDisposable
     // behind the 3D scene, where no shape covers the canvas
     private static readonly Color _backdrop = new(198, 216, 228, 255);
 
-    private readonly FontCache _fonts = new(FontCache.DejaVuSans);
+    private readonly FontCache _fonts = new(FontCache.Shipped);
     private readonly PaintedPictures _pictures;
     private readonly CanvasRenderer _ui;
     private readonly SceneRenderer _scene;

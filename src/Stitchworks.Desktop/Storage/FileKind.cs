@@ -21,6 +21,12 @@ internal static unsafe partial class FileKind
     public static bool IsRegularFile(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        if (OperatingSystem.IsWindows())
+        {
+            // no fifos to fear there, and no libc to ask
+            return File.Exists(path);
+        }
+
         var buffer = stackalloc byte[BufferSize];
         return Stat(CurrentDirectory, path, 0, TypeMask, buffer) == 0
             && (*(ushort*)(buffer + ModeOffset) & TypeBits) == Regular;

@@ -36,11 +36,11 @@ internal sealed class WindowSettings : IInterfaceScale
         }
     }
 
-    /// <summary>The settings kept in <paramref name="dataDir"/>, or the defaults.</summary>
-    public static WindowSettings Load(string dataDir, ILog log)
+    /// <summary>The settings kept in <paramref name="configDir"/>, or the defaults.</summary>
+    public static WindowSettings Load(string configDir, ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        var settings = new WindowSettings(Path.Combine(dataDir, FileName), log);
+        var settings = new WindowSettings(Path.Combine(configDir, FileName), log);
         if (!File.Exists(settings._path))
         {
             return settings;
