@@ -137,13 +137,16 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("no display: set DISPLAY or run under xvfb-run", errors, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_display_that_cannot_be_reached_is_no_display()
+    [Theory]
+    [InlineData(":9731", null, "the display :9731 cannot be reached")]
+    [InlineData(":9731", "wayland-9731", "the display :9731 cannot be reached")]
+    [InlineData(null, "wayland-9731", "WAYLAND_DISPLAY is set but DISPLAY is not")]
+    public void A_display_that_cannot_be_reached_is_no_display(string? x, string? wayland, string reason)
     {
-        var (exitCode, _, errors) = DesktopProcess.RunIn(_dir.Path, new Dictionary<string, string?> { ["DISPLAY"] = ":9731", ["WAYLAND_DISPLAY"] = null }, "--data-dir", _dir.Path, "play");
+        var (exitCode, _, errors) = DesktopProcess.RunIn(_dir.Path, new Dictionary<string, string?> { ["DISPLAY"] = x, ["WAYLAND_DISPLAY"] = wayland }, "--data-dir", _dir.Path, "play");
 
         Assert.Equal(1, exitCode);
-        Assert.Contains("cannot open a window: the display :9731 cannot be reached", errors, StringComparison.Ordinal);
+        Assert.Contains($"cannot open a window: {reason}", errors, StringComparison.Ordinal);
     }
 
     [Fact]

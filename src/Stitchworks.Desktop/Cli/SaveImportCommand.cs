@@ -46,7 +46,7 @@ internal static class SaveImportCommand
 
         using var saveLock = SaveLock.TryTake(dataDir, Console.Error);
         var clock = new SystemClock();
-        if (saveLock is null || SaveFile.TryOpen(dataDir, clock, Console.Error, out _) is not { } opened)
+        if (saveLock is null || SaveFile.TryOpen(dataDir, saveLock, clock, Console.Error, out _) is not { } opened)
         {
             return 1;
         }

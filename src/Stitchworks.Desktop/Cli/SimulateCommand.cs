@@ -38,7 +38,7 @@ internal static class SimulateCommand
         headless.Log.Keep = false;
         using var saveLock = dataDir is null ? null : SaveLock.TryTake(dataDir, Console.Error);
         OpenedStore? opened = null;
-        if (dataDir is not null && (saveLock is null || (opened = SaveFile.TryOpen(dataDir, headless.Clock, Console.Error, out _)) is null))
+        if (dataDir is not null && (saveLock is null || (opened = SaveFile.TryOpen(dataDir, saveLock, headless.Clock, Console.Error, out _)) is null))
         {
             return 1;
         }

@@ -67,7 +67,7 @@ internal static class WindowCommand
             return 1;
         }
 
-        if (SaveFile.TryOpen(dataDir, desktop.Clock, Console.Error, out var saveProblem) is not { } save)
+        if (SaveFile.TryOpen(dataDir, saveLock, desktop.Clock, Console.Error, out var saveProblem) is not { } save)
         {
             window.ShowProblems(ProblemScreen.ForSave(saveProblem!), screenshot is null ? 0 : 2);
             Capture(screenshot);

@@ -216,7 +216,8 @@ public sealed class SaveBackupTests(ITestOutputHelper log) : IDisposable
         File.WriteAllText(blocked, "in the way");
 
         var errors = new StringWriter();
-        var opened = SaveFile.TryOpen(Path.Combine(blocked, "inner"), SaveFiles.Clock(), errors, out var problem);
+        using var held = SaveLock.TryTake(_dir.Path)!;
+        var opened = SaveFile.TryOpen(Path.Combine(blocked, "inner"), held, SaveFiles.Clock(), errors, out var problem);
 
         Assert.Null(opened);
         Assert.NotNull(problem);
