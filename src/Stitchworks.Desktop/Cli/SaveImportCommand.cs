@@ -94,7 +94,7 @@ internal static class SaveImportCommand
             }
 
             var bytes = File.ReadAllBytes(file);
-            var bom = bytes.AsSpan().StartsWith(_strictUtf8.Preamble) ? _strictUtf8.Preamble.Length : 0;
+            var bom = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
             try
             {
                 return _strictUtf8.GetString(bytes, bom, bytes.Length - bom);

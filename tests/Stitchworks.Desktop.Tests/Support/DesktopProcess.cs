@@ -43,6 +43,15 @@ internal static class DesktopProcess
         return Run(start);
     }
 
+    /// <summary>
+    /// Runs the game without the rights that let root read and write any file, so that file modes bite
+    /// (a folder without the right to write is as read-only media) even when the tests run as root.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunWithoutRootsRights(params string[] args) =>
+        Environment.UserName == "root"
+            ? Run(StartInfo(withDisplay: false, ["--bounding-set=-dac_override,-dac_read_search", "--", Dotnet, .. Arguments(args)], "setpriv"))
+            : RunWithoutDisplay(args);
+
     /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
     public static Process Start(params string[] args) => Process.Start(StartInfo(withDisplay: true, args))!;
 
