@@ -81,6 +81,32 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public async Task A_long_simulation_stopped_by_ctrl_c_stores_the_real_moment_it_stopped_as_its_quit_moment()
+    {
+        using var run = DesktopProcess.StartWithDefaultSignals("--data-dir", _dir.Path, "simulate", "--seconds", "2592000");
+        var errors = run.StandardError.ReadToEndAsync();
+        _ = run.StandardOutput.ReadToEndAsync();
+        var save = Path.Combine(_dir.Path, SaveFile.FileName);
+        for (var waited = 0; !File.Exists(save) && waited < 600; waited++)
+        {
+            Thread.Sleep(100);
+        }
+
+        Thread.Sleep(1500);
+        using (var interrupt = Process.Start("kill", ["-INT", run.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            interrupt.WaitForExit();
+        }
+
+        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(1)), "the run did not end after Ctrl+C");
+        var now = DateTime.UtcNow;
+        Assert.True(run.ExitCode == 0, await errors);
+        using var store = SqliteKeyValueStore.Open(save, new SystemClock()).Store;
+        Assert.True(DateTimeText.TryRead(store.GetString("OfflineTimer"), new ManualClock(now, TimeSpan.Zero), out var quit));
+        Assert.InRange(quit, now.AddMinutes(-2), now);
+    }
+
+    [Fact]
     public void Simulate_runs_the_scene_and_sums_it_up()
     {
         var (exitCode, output, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "simulate", "--seconds", "60");

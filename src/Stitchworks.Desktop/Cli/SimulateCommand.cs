@@ -80,7 +80,8 @@ internal static class SimulateCommand
         long frames = 0;
         var done = 0.0;
         var nextMinute = 0.0;
-        while (done < invocation.Seconds - EndTolerance)
+        using var signals = opened is null ? null : new QuitSignals();
+        while (done < invocation.Seconds - EndTolerance && signals?.Requested != true)
         {
             if (timeline is not null && done >= nextMinute)
             {
@@ -102,6 +103,13 @@ internal static class SimulateCommand
             {
                 Console.Error.WriteLine(line.Text);
             }
+        }
+
+        // a run stopped by a signal quits in order, at the real moment it stopped
+        if (signals?.Requested == true)
+        {
+            headless.Clock.UtcNow = DateTime.UtcNow;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stitchworks: simulate: stopped after {done:0} s; the save holds the progress so far"));
         }
 
         var final = ProgressSnapshot.Read(workshop, store);
