@@ -57,7 +57,7 @@ internal static class SaveFile
     {
         ArgumentNullException.ThrowIfNull(opened);
         return opened.WasKeptAside
-            ? $"Your saved progress could not be used: {opened.Problem}.\nIt was kept as {Path.GetFileName(opened.KeptAsidePath)}, and a new save was started."
+            ? $"Your saved progress could not be used: {opened.Problem}.\nIt was kept as {Path.GetFileName(opened.KeptAsidePath)} (save restore lists it), and a new save was started."
             : null;
     }
 }

@@ -83,7 +83,7 @@ public sealed class SaveExportTests : IDisposable
     [InlineData("backups", "is a folder; give the name of a file to write")]
     [InlineData(".", "is a folder; give the name of a file to write")]
     [InlineData("fifo", "is not a regular file (a pipe, socket or device)")]
-    [InlineData("/dev/null", "is not a regular file (a pipe, socket or device)")]
+    [InlineData("socket", "is not a regular file (a pipe, socket or device)")]
     [InlineData("link-elsewhere", "is a link; give the name of a new file")]
     public void An_export_never_writes_over_the_save_its_backups_a_folder_or_anything_but_a_file(string target, string reason)
     {
@@ -97,6 +97,10 @@ public sealed class SaveExportTests : IDisposable
         File.WriteAllText(Path.Combine(_folder.Path, "elsewhere.json"), "mine");
         File.CreateSymbolicLink(Path.Combine(_folder.Path, "link-elsewhere"), Path.Combine(_folder.Path, "elsewhere.json"));
         Fifo.Make(Path.Combine(_folder.Path, "fifo"));
+
+        // a socket stands for every file that is not one (a device node needs root to make)
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(Path.Combine(_folder.Path, "socket")));
         var before = SaveFiles.Snapshot(SavePath);
         var backup = File.ReadAllBytes(Path.Combine(_folder.Path, "backups", "autosave-1.db"));
 
@@ -111,7 +115,7 @@ public sealed class SaveExportTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_folder.Path, "backups", "new.json")));
         Assert.NotNull(new FileInfo(Path.Combine(_folder.Path, "link-elsewhere")).LinkTarget);
         Assert.False(FileKind.IsRegularFile(Path.Combine(_folder.Path, "fifo")));
-        Assert.False(FileKind.IsRegularFile("/dev/null"));
+        Assert.False(FileKind.IsRegularFile(Path.Combine(_folder.Path, "socket")));
     }
 
     [Fact]

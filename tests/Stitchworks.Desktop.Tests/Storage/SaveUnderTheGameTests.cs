@@ -1,6 +1,9 @@
 using Stitchworks.Desktop.Cli;
 using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Tests.Support;
+using Stitchworks.Platform.Loop;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Tests.Storage;
 
@@ -125,6 +128,30 @@ public sealed class SaveUnderTheGameTests : IDisposable
         var kept = Assert.Single(new SaveBackups(SavePath, SaveFiles.Clock()).List(), b => b.Name.Contains(".unreadable-", StringComparison.Ordinal));
         Assert.Equal(44_600_000, SaveFileReader.TryLoad(kept.Path, out _)!.GetInt("TotalCoins"));
         Assert.Equal(SaveLockState.Held, held.Check());
+    }
+
+    [Fact]
+    public void The_running_game_tells_the_player_its_progress_was_written_back()
+    {
+        var clock = SaveFiles.Clock();
+        using var held = SaveLock.TryTake(_dir.Path)!;
+        var store = SaveFile.TryOpen(_dir.Path, held, clock, TextWriter.Null, out _)!.Store;
+        var root = new SceneObject("Root");
+        SaveFile.KeepBackups(root, store, clock);
+        var engine = new Engine(root, new HeadlessServices(clock).Services, store);
+        engine.Start();
+        store.SetInt("TotalCoins", 10);
+        engine.Frame(Engine.MaxFrameTime);
+
+        File.Delete(SavePath);
+        store.SetInt("TotalCoins", 11);
+        engine.Frame(Engine.MaxFrameTime);
+        engine.Frame(Engine.MaxFrameTime);
+        engine.Quit();
+
+        Assert.StartsWith("The save was deleted while the game ran", engine.SaveNotice, StringComparison.Ordinal);
+        using var reopened = SaveFiles.OpenLoaded(SavePath);
+        Assert.Equal(11, reopened.GetInt("TotalCoins"));
     }
 
     [Fact]
