@@ -50,20 +50,18 @@ internal static unsafe partial class FileKind
     public static bool TryIdentify(string path, out FileIdentity identity)
     {
         ArgumentNullException.ThrowIfNull(path);
-        identity = default;
-        if (OperatingSystem.IsWindows())
-        {
-            return false;
-        }
-
-        var buffer = stackalloc byte[BufferSize];
-        return Stat(CurrentDirectory, path, 0, IdentityMask, buffer) == 0 && Read(buffer, out identity);
+        return Identify(CurrentDirectory, path, 0, out identity);
     }
 
     /// <summary>Which file the open <paramref name="file"/> is; false on Windows, as above.</summary>
     public static bool TryIdentify(SafeFileHandle file, out FileIdentity identity)
     {
         ArgumentNullException.ThrowIfNull(file);
+        return Identify((int)file.DangerousGetHandle(), string.Empty, EmptyPath, out identity);
+    }
+
+    private static bool Identify(int directory, string path, int flags, out FileIdentity identity)
+    {
         identity = default;
         if (OperatingSystem.IsWindows())
         {
@@ -71,11 +69,11 @@ internal static unsafe partial class FileKind
         }
 
         var buffer = stackalloc byte[BufferSize];
-        return Stat((int)file.DangerousGetHandle(), string.Empty, EmptyPath, IdentityMask, buffer) == 0 && Read(buffer, out identity);
-    }
+        if (Stat(directory, path, flags, IdentityMask, buffer) != 0)
+        {
+            return false;
+        }
 
-    private static bool Read(byte* buffer, out FileIdentity identity)
-    {
         identity = new FileIdentity(
             ((ulong)*(uint*)(buffer + DeviceMajorOffset) << 32) | *(uint*)(buffer + DeviceMinorOffset),
             *(ulong*)(buffer + InodeOffset),

@@ -44,23 +44,28 @@ public sealed partial class GameManager
     {
         // a reward still counting up is paid in full before the quit moment is saved
         _countUps.FinishAll();
-        OfflineTimer = DateTimeText.WriteUtc(QuitMomentUtc());
+        OfflineTimer = DateTimeText.WriteUtc(QuitMomentUtc);
     }
 
-    // the quit moment never goes back: under a clock still behind the moment saved before (set back),
-    // that moment moved on by the real time played since is kept, so a clock set right again pays
-    // for the real absence and nothing more
-    private DateTime QuitMomentUtc()
+    /// <summary>
+    /// The moment, in UTC, that a quit now saves: the clock's, except under a clock still behind the
+    /// moment saved before (set back), where that moment moved on by the real time played since is
+    /// kept, so a clock set right again pays for the real absence and nothing more.
+    /// </summary>
+    public DateTime QuitMomentUtc
     {
-        var clock = Engine.Services.Clock;
-        var now = clock.LocalNow - clock.UtcOffset;
-        if (_quitBeforeUtc is not { } before || now >= before)
+        get
         {
-            return now;
-        }
+            var clock = Engine.Services.Clock;
+            var now = clock.LocalNow - clock.UtcOffset;
+            if (_quitBeforeUtc is not { } before || now >= before)
+            {
+                return now;
+            }
 
-        var played = clock.SinceStart - _createdAt;
-        return played < DateTime.MaxValue - before ? before + played : DateTime.MaxValue;
+            var played = clock.SinceStart - _createdAt;
+            return played < DateTime.MaxValue - before ? before + played : DateTime.MaxValue;
+        }
     }
 
     /// <summary>Collects the welcome-back reward (the window's collect button).</summary>
