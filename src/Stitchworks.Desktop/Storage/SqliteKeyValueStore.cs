@@ -291,17 +291,17 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
 
         if (!FileKind.TryIdentify(FilePath, out var now))
         {
-            return "deleted";
+            return "deleted while the game ran";
         }
 
         if (!now.IsSameFile(known))
         {
-            return "replaced";
+            return "replaced while the game ran";
         }
 
         if (now.Size < known.Size)
         {
-            return "cut short";
+            return "cut short while the game ran";
         }
 
         _file = now;
@@ -320,7 +320,7 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
     {
         // a file put in the save's place goes aside before the close, alone: the journals beside it
         // are this connection's, and its close must not fold them into the stranger
-        var why = $"it was {change} while the game ran";
+        var why = $"it was {change}";
         var kept = !sameFile && Path.Exists(FilePath) ? SaveFileKeeper.KeepAside(FilePath, why, _clock, journals: false) : null;
         CloseConnection();
         if (sameFile)
@@ -345,7 +345,7 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
 
         // a write that fails here is tried again by the next commit, into this new file
         WriteDirty();
-        _notice = $"The save was {change} while the game ran: the game wrote its whole progress back to a new {Path.GetFileName(FilePath)}"
+        _notice = $"The save was {change}: the game wrote its whole progress back to a new {Path.GetFileName(FilePath)}"
             + (kept is null ? "." : $"; what was there is kept as {Path.GetFileName(kept)} (save restore lists it).");
     }
 
