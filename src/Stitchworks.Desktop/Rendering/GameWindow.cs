@@ -240,7 +240,7 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Shows why the game cannot start until the window is closed, or for <paramref name="frameLimit"/> frames when above 0.</summary>
+    /// <summary>Shows why the game cannot start until the window is closed or it is mended, or for <paramref name="frameLimit"/> frames when above 0.</summary>
     public void ShowProblems(ProblemScreen screen, int frameLimit)
     {
         ArgumentNullException.ThrowIfNull(screen);
@@ -252,7 +252,7 @@ internal sealed class GameWindow : IDisposable
             Raylib.ClearBackground(_bars);
             screen.Draw(_ui, area);
             Raylib.EndDrawing();
-            if (frameLimit > 0 && shown + 1 >= frameLimit)
+            if ((frameLimit > 0 && shown + 1 >= frameLimit) || screen.IsMended(shown))
             {
                 return;
             }

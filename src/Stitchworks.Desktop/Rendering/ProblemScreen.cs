@@ -15,6 +15,9 @@ internal sealed class ProblemScreen
 
     private const int MostLines = 24;
 
+    // two seconds of the screen's frames between two tries
+    private const int TryEvery = 120;
+
     private static readonly Color _paper = new(250, 244, 232, 255);
     private static readonly Color _ink = new(60, 40, 30, 255);
     private static readonly Color _alert = new(180, 60, 50, 255);
@@ -22,15 +25,17 @@ internal sealed class ProblemScreen
     private readonly string _title;
     private readonly IReadOnlyList<string> _problems;
     private readonly string _remedy;
+    private readonly Func<bool>? _tryAgain;
 
     // made once: the screen is drawn every frame
     private readonly string? _more;
 
-    private ProblemScreen(string title, IReadOnlyList<string> problems, string remedy)
+    private ProblemScreen(string title, IReadOnlyList<string> problems, string remedy, Func<bool>? tryAgain = null)
     {
         _title = title;
         _problems = problems;
         _remedy = remedy;
+        _tryAgain = tryAgain;
         _more = _problems.Count > MostLines ? $"and {_problems.Count - MostLines} more (see the log)" : null;
     }
 
@@ -39,7 +44,9 @@ internal sealed class ProblemScreen
         new(ContentTitle, problems, "Mend the content file and start again. Esc closes.");
 
     /// <summary>The save could not be opened (a full disk, no rights); nothing was changed in it.</summary>
-    public static ProblemScreen ForSave(string problem)
+    /// <param name="problem">Why.</param>
+    /// <param name="tryAgain">Opens the save again; true once it opened, and the game can start.</param>
+    public static ProblemScreen ForSave(string problem, Func<bool> tryAgain)
     {
         ArgumentNullException.ThrowIfNull(problem);
 
@@ -50,8 +57,11 @@ internal sealed class ProblemScreen
             sentences[i] += ".";
         }
 
-        return new(SaveTitle, sentences, "Start the game again once that is mended. Esc closes.");
+        return new(SaveTitle, sentences, "The game tries again every two seconds and starts once that is mended. Esc closes.", tryAgain);
     }
+
+    /// <summary>Whether what stopped the start is mended, tried every two seconds of frames; never for the content file.</summary>
+    public bool IsMended(int frame) => _tryAgain is not null && frame % TryEvery == TryEvery - 1 && _tryAgain();
 
     public void Draw(CanvasRenderer ui, Letterbox area)
     {

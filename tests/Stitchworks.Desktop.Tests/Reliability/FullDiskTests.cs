@@ -91,6 +91,38 @@ public sealed class FullDiskTests : IDisposable
         Assert.Equal(level, ReadLevel());
     }
 
+    [DisplayFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task The_window_waits_on_its_problem_screen_and_starts_once_the_save_can_be_opened()
+    {
+        var quit = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "simulate", "--seconds", "900", "--autoplay");
+        Assert.True(quit.ExitCode == 0, quit.Errors);
+        var level = ReadLevel();
+        var save = Path.Combine(_dir.Path, "save.db");
+        File.SetUnixFileMode(save, UnixFileMode.None);
+
+        using var game = DesktopProcess.StartWithoutRootsRights("--data-dir", _dir.Path, "play");
+        var errors = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        await Task.Delay(TimeSpan.FromSeconds(4));
+        Assert.False(game.HasExited, "the window did not wait on its problem screen");
+
+        // mended while the screen shows: the game opens the save and plays
+        File.SetUnixFileMode(save, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        await Task.Delay(TimeSpan.FromSeconds(6));
+        using (var stop = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await stop.WaitForExitAsync();
+        }
+
+        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        var said = await errors;
+        Assert.True(game.ExitCode == 0, said);
+        Assert.Contains("cannot be read at the moment", said, StringComparison.Ordinal);
+        Assert.Equal(level, ReadLevel());
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*unreadable*"));
+    }
+
     [Theory]
     [InlineData("/dev/full")]
     [InlineData("a folder")]
