@@ -24,10 +24,14 @@ internal sealed class SaveLock : IDisposable
     {
         FilePath = path;
         _file = file;
+        LostMessage = $"the save's lock {path} was taken away (deleted or replaced) and another program may hold it; nothing is written until the game can take it again";
     }
 
     /// <summary>The lock file.</summary>
     public string FilePath { get; }
+
+    /// <summary>Why nothing is written while the lock is lost; made once, as every commit says it.</summary>
+    public string LostMessage { get; }
 
     /// <summary>Takes the lock of the save in <paramref name="dataDir"/>, or null at once when another holder has it.</summary>
     /// <exception cref="IOException">The lock file cannot be opened or locked for another reason.</exception>

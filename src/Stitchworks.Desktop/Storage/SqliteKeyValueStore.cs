@@ -148,7 +148,7 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         {
             case SaveLockState.Lost:
                 _lockWasAway = true;
-                CommitProblem = $"the save's lock {Lock.FilePath} was taken away (deleted or replaced) and another program may hold it; nothing is written until the game can take it again";
+                CommitProblem = Lock.LostMessage;
                 return;
             case SaveLockState.Retaken:
                 _lockWasAway = true;
