@@ -23,7 +23,7 @@ internal sealed class JsonLinesFile(string path, IClock clock, long sizeLimit = 
             lock (_lock)
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                using var stream = RollingFile.OpenAppend(Path, sizeLimit);
             }
 
             return true;

@@ -1,3 +1,5 @@
+using Stitchworks.Desktop.Storage;
+
 namespace Stitchworks.Desktop.Services;
 
 /// <summary>
@@ -10,9 +12,23 @@ internal static class RollingFile
     /// <summary>The size past which the log and each analytics file roll over: 1 MiB.</summary>
     public const long Limit = 1024 * 1024;
 
-    /// <summary>Opens <paramref name="path"/> for appending, after rolling it over when it has reached <paramref name="limit"/>.</summary>
+    /// <summary>
+    /// Opens <paramref name="path"/> for appending, after rolling it over when it has reached
+    /// <paramref name="limit"/>; one that is not a regular file (a pipe would wait for a reader) is moved aside first.
+    /// </summary>
+    /// <exception cref="IOException">It cannot be opened, or it is not a regular file and cannot be moved aside.</exception>
     public static FileStream OpenAppend(string path, long limit)
     {
+        if (!SideFile.TryClear(path, out var setAside))
+        {
+            throw new IOException(setAside);
+        }
+
+        if (setAside is not null)
+        {
+            Console.Error.WriteLine($"stitchworks: {setAside}");
+        }
+
         var stream = Open(path);
         if (stream.Length < limit)
         {

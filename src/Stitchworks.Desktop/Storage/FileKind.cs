@@ -15,6 +15,9 @@ internal static unsafe partial class FileKind
     private const uint IdentityMask = 0x100 | 0x200;
     private const int TypeBits = 0xF000;
     private const int Regular = 0x8000;
+    private const int CharacterDevice = 0x2000;
+    private const int BlockDevice = 0x6000;
+    private const int NoFollow = 0x100;
 
     // struct statx is the same on every architecture: the mode is the 16 bits at offset 28 of 256
     private const int BufferSize = 256;
@@ -37,6 +40,20 @@ internal static unsafe partial class FileKind
         var buffer = stackalloc byte[BufferSize];
         return Stat(CurrentDirectory, path, 0, TypeMask, buffer) == 0
             && (*(ushort*)(buffer + ModeOffset) & TypeBits) == Regular;
+    }
+
+    /// <summary>Whether <paramref name="path"/> itself (not what a link leads to) is a device node; never on Windows.</summary>
+    public static bool IsDeviceNode(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (OperatingSystem.IsWindows())
+        {
+            return false;
+        }
+
+        var buffer = stackalloc byte[BufferSize];
+        return Stat(CurrentDirectory, path, NoFollow, TypeMask, buffer) == 0
+            && (*(ushort*)(buffer + ModeOffset) & TypeBits) is CharacterDevice or BlockDevice;
     }
 
     /// <summary>Why <paramref name="path"/>, which exists and is not a folder, cannot be read as a file; null when it can.</summary>

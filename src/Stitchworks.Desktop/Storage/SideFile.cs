@@ -3,14 +3,15 @@ using System.Globalization;
 namespace Stitchworks.Desktop.Storage;
 
 /// <summary>
-/// The files the game keeps beside the save and opens without asking (the window's settings, the log):
-/// one that is not a regular file is moved aside before it is opened, as reading a pipe waits for a
-/// writer for ever (with the save's lock held) and reading a device never ends.
+/// The files the game keeps beside the save and opens without asking (the window's settings, the log,
+/// the analytics files): one that is not a regular file is set aside before it is opened, as reading
+/// a pipe waits for a writer for ever (with the save's lock held) and reading a device never ends. A
+/// pipe, a socket or a link is moved aside; a device node itself is never renamed, only not used.
 /// </summary>
 internal static class SideFile
 {
     /// <summary>
-    /// Moves <paramref name="path"/> aside when it is anything but a regular file (a pipe, a socket, a
+    /// Sets <paramref name="path"/> aside when it is anything but a regular file (a pipe, a socket, a
     /// device, a link to one); a missing file or a folder is left to the caller.
     /// </summary>
     /// <param name="path">The file.</param>
@@ -24,6 +25,13 @@ internal static class SideFile
         if ((!info.Exists && info.LinkTarget is null) || FileKind.IsRegularFile(path))
         {
             return true;
+        }
+
+        if (FileKind.IsDeviceNode(path))
+        {
+            // a device belongs to the system, wherever it was made
+            line = $"{path} is a device, not a regular file; it is not used";
+            return false;
         }
 
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);

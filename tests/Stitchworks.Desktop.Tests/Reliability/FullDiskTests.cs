@@ -1,4 +1,5 @@
 using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Tests.Storage;
 using Stitchworks.Desktop.Tests.Support;
 using Stitchworks.Game;
@@ -148,6 +149,11 @@ public sealed class FullDiskTests : IDisposable
         });
 
         Assert.Null(thrown);
+
+        // a device is the system's: never renamed, only not used
+        Assert.Equal(path == _dir.Path, Directory.Exists(path));
+        Assert.Equal(path != _dir.Path, FileKind.IsDeviceNode(path));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, "*not-a-file*"));
     }
 
     private int ReadLevel()

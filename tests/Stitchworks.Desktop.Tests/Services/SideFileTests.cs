@@ -44,9 +44,11 @@ public sealed class SideFileTests : IDisposable
     [InlineData(WindowSettings.FileName, "fifo")]
     [InlineData(WindowSettings.FileName, "/dev/zero")]
     [InlineData(DesktopServices.LogFileName, "/dev/null")]
+    [InlineData("analytics/app-analytics.jsonl", "fifo")]
     public void A_side_file_that_is_not_a_file_is_moved_aside_and_the_game_starts(string name, string what)
     {
         var path = Path.Combine(_dir.Path, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         if (what == "fifo")
         {
             Fifo.Make(path);
@@ -59,8 +61,10 @@ public sealed class SideFileTests : IDisposable
         var (exitCode, _, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "screenshot", Path.Combine(_dir.Path, "shot.png"), "--seconds", "1");
 
         Assert.True(exitCode == 0, errors);
-        var aside = Assert.Single(Directory.GetFileSystemEntries(_dir.Path, name + ".not-a-file-*"));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".not-a-file-*"));
         Assert.False(FileKind.IsRegularFile(aside));
-        Assert.Contains($"{path} was not a regular file", File.ReadAllText(Path.Combine(_dir.Path, DesktopServices.LogFileName)), StringComparison.Ordinal);
+
+        // the log says it of itself and of the window's file; an analytics file, which has no log, on standard error
+        Assert.Contains($"{path} was not a regular file", File.ReadAllText(Path.Combine(_dir.Path, DesktopServices.LogFileName)) + errors, StringComparison.Ordinal);
     }
 }
