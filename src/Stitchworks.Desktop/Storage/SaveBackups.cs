@@ -122,14 +122,7 @@ internal sealed class SaveBackups
             }
         }
 
-        var stamped = new List<SaveBackup>();
-        foreach (var path in Directory.EnumerateFiles(Folder, "before-*" + Extension))
-        {
-            stamped.Add(new SaveBackup(System.IO.Path.GetFileName(path), path, File.GetLastWriteTimeUtc(path)));
-        }
-
-        NewestFirst(stamped);
-        return [.. rolling, .. stamped, .. KeptAsideSaves()];
+        return [.. rolling, .. NewestFirst(Folder, "before-*" + Extension), .. KeptAsideSaves()];
     }
 
     /// <summary>
@@ -189,42 +182,38 @@ internal sealed class SaveBackups
         return kept;
     }
 
-    // newest first; names break ties, so the list keeps its order from one run to the next
-    private static void NewestFirst(List<SaveBackup> backups) =>
-        backups.Sort((a, b) => b.WrittenUtc != a.WrittenUtc ? b.WrittenUtc.CompareTo(a.WrittenUtc) : string.CompareOrdinal(b.Name, a.Name));
+    // the files of a folder that match, newest first; names break ties, so a list keeps its order
+    // from one run to the next
+    private static List<SaveBackup> NewestFirst(string folder, string pattern)
+    {
+        var files = new List<SaveBackup>();
+        foreach (var path in Directory.EnumerateFiles(folder, pattern))
+        {
+            files.Add(new SaveBackup(System.IO.Path.GetFileName(path), path, File.GetLastWriteTimeUtc(path)));
+        }
+
+        files.Sort((a, b) => b.WrittenUtc != a.WrittenUtc ? b.WrittenUtc.CompareTo(a.WrittenUtc) : string.CompareOrdinal(b.Name, a.Name));
+        return files;
+    }
 
     // the save files kept aside, without their journals (which open with them)
     private List<SaveBackup> KeptAsideSaves()
     {
         var folder = System.IO.Path.GetDirectoryName(SavePath)!;
-        var kept = new List<SaveBackup>();
         if (!Directory.Exists(folder))
         {
-            return kept;
+            return [];
         }
 
-        foreach (var path in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(SavePath) + KeptAside + "*"))
-        {
-            if (!path.EndsWith("-wal", StringComparison.Ordinal) && !path.EndsWith("-shm", StringComparison.Ordinal) && !path.EndsWith("-journal", StringComparison.Ordinal))
-            {
-                kept.Add(new SaveBackup(System.IO.Path.GetFileName(path), path, File.GetLastWriteTimeUtc(path)));
-            }
-        }
-
-        NewestFirst(kept);
+        var kept = NewestFirst(folder, System.IO.Path.GetFileName(SavePath) + KeptAside + "*");
+        kept.RemoveAll(file => file.Name.EndsWith("-wal", StringComparison.Ordinal) || file.Name.EndsWith("-shm", StringComparison.Ordinal) || file.Name.EndsWith("-journal", StringComparison.Ordinal));
         return kept;
     }
 
     // keeps the newest of one occasion's backups: each import would otherwise add a whole save
     private void Prune(string occasion)
     {
-        var all = new List<SaveBackup>();
-        foreach (var path in Directory.EnumerateFiles(Folder, occasion + "-*" + Extension))
-        {
-            all.Add(new SaveBackup(System.IO.Path.GetFileName(path), path, File.GetLastWriteTimeUtc(path)));
-        }
-
-        NewestFirst(all);
+        var all = NewestFirst(Folder, occasion + "-*" + Extension);
         for (var i = StampedKept; i < all.Count; i++)
         {
             File.Delete(all[i].Path);

@@ -64,7 +64,7 @@ internal static class SaveFileReader
     }
 
     /// <summary>Whether sqlite failed for want of the machine (disk, rights, memory) rather than for what the file holds.</summary>
-    public static bool IsReadFault(SqliteException e)
+    private static bool IsReadFault(SqliteException e)
     {
         ArgumentNullException.ThrowIfNull(e);
         return e.SqliteErrorCode is raw.SQLITE_IOERR or raw.SQLITE_FULL or raw.SQLITE_CANTOPEN or raw.SQLITE_NOMEM
