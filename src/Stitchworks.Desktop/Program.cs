@@ -1,12 +1,17 @@
 using System.CommandLine;
 using Stitchworks.Desktop.Cli;
+using Stitchworks.Desktop.Windowing;
 
 namespace Stitchworks.Desktop;
 
 internal static class Program
 {
     /// <summary>Runs one command; exits 0 when it went well, 1 when it failed, 2 when the command line was wrong.</summary>
-    public static int Main(string[] args) => Start(args, Console.Error, Run);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return Start(args, Console.Error, Run);
+    }
 
     /// <summary>Reads the command line and, when it is right, hands it to the handler of its command, which calls <paramref name="run"/>.</summary>
     internal static int Start(IReadOnlyList<string> args, TextWriter errors, Func<Invocation, int> run)
