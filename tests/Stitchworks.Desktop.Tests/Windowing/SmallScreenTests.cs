@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Stitchworks.Desktop.Tests.Support;
 
 namespace Stitchworks.Desktop.Tests.Windowing;
@@ -13,18 +12,7 @@ public sealed class SmallScreenTests : IDisposable
     [WindowManagerFact]
     public void On_an_800_by_600_screen_the_window_opens_whole_and_full_screen_fills_exactly_the_screen()
     {
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        string[] args = ["-a", "-s", "-screen 0 800x600x24", "bash", Beside("small-screen.sh"), _dir.Path, Path.Combine(AppContext.BaseDirectory, "Stitchworks.Desktop.dll"), Beside("minimise.twmrc")];
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        var (exitCode, output, errors) = DesktopProcess.Run(start);
+        var (exitCode, output, errors) = WindowManagerScript.Run("small-screen.sh", "800x600", _dir.Path);
 
         Assert.True(exitCode == 0, errors);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(' ').Select(int.Parse).ToArray()).ToArray();
@@ -34,6 +22,4 @@ public sealed class SmallScreenTests : IDisposable
         Assert.True(height > width, $"opened at {width} x {height}, not portrait");
         Assert.Equal([0, 0, 800, 600], lines[1]);
     }
-
-    private static string Beside(string file) => Path.Combine(AppContext.BaseDirectory, "Windowing", file);
 }
