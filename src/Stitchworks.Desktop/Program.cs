@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Stitchworks.Desktop.Cli;
 
 namespace Stitchworks.Desktop;
@@ -6,41 +7,49 @@ namespace Stitchworks.Desktop;
 internal static class Program
 {
     /// <summary>Runs one command; exits 0 when it went well, 1 when it failed, 2 when the command line was wrong.</summary>
-    public static int Main(string[] args) => Start(args, Console.Error, Run);
-
-    /// <summary>Reads the command line and, when it is right, hands it to the handler of its command, which calls <paramref name="run"/>.</summary>
-    internal static int Start(IReadOnlyList<string> args, TextWriter errors, Func<Invocation, int> run)
+    public static int Main(string[] args)
     {
-        var parsed = ArgumentParser.Parse(args, run);
-        if (parsed.Error is { } error)
-        {
-            errors.WriteLine($"stitchworks: {error}");
-            errors.WriteLine();
-            ArgumentParser.WriteHelp(parsed, errors);
-            return 2;
-        }
-
-        // the game handles its own signals and exceptions
-        return parsed.Line.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        // every thread the game starts reads and writes numbers one way, whatever the machine's language
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        return Start(args, Console.Out, Console.Error, new GameCommands());
     }
 
-    /// <summary>Runs what a command's handler read from the command line.</summary>
-    private static int Run(Invocation invocation)
+    /// <summary>
+    /// Reads the command line and, when it is right, runs its command's action, which calls
+    /// <paramref name="commands"/>; in the invariant culture, so the help, its defaults and what the
+    /// line accepts are the same in every locale.
+    /// </summary>
+    internal static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter errors, ICommands commands)
     {
-        if (DataDirectory.Prepare(invocation.DataDir, Console.Error) is not { } dataDir)
+        ArgumentNullException.ThrowIfNull(errors);
+        var (culture, uiCulture) = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        try
         {
-            return 1;
-        }
+            var parsed = ArgumentParser.Parse(args, commands);
+            if (parsed.Error is { } error)
+            {
+                errors.WriteLine($"stitchworks: {error}");
+                errors.WriteLine();
+                ArgumentParser.WriteHelp(parsed, errors);
+                return 2;
+            }
 
-        return invocation.Command switch
+            // the game handles its own signals and exceptions
+            return parsed.Line.Invoke(new InvocationConfiguration
+            {
+                Output = output,
+                Error = errors,
+                EnableDefaultExceptionHandler = false,
+                ProcessTerminationTimeout = null,
+            });
+        }
+        finally
         {
-            // a simulation keeps the player's own save out of it unless told otherwise
-            CommandKind.Simulate => SimulateCommand.Run(invocation, invocation.DataDir is null ? null : dataDir, Console.Out),
-            CommandKind.SaveExport when invocation.Raw => SaveExportCommand.RunRaw(dataDir, invocation.File!, Console.Out),
-            CommandKind.SaveExport => SaveExportCommand.Run(dataDir, invocation.File, Console.Out),
-            CommandKind.SaveRestore => SaveRestoreCommand.Run(dataDir, invocation.File, Console.Out),
-            CommandKind.SaveImport => SaveImportCommand.Run(dataDir, invocation.File!, Console.Out),
-            _ => WindowCommand.Run(dataDir, invocation),
-        };
+            CultureInfo.CurrentCulture = culture;
+            CultureInfo.CurrentUICulture = uiCulture;
+        }
     }
 }
