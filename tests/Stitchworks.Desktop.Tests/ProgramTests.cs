@@ -163,7 +163,6 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--data-dir is empty", "--data-dir", "", "simulate", "--seconds", "1")]
     [InlineData("home/file is a file, not a directory", "--data-dir", "home/file/saves", "simulate", "--seconds", "1")]
     [InlineData("the home directory is unknown", "save", "export")]
-    [InlineData("the home directory is unknown", "simulate", "--seconds", "1")]
     public void A_data_directory_that_is_not_what_the_player_meant_is_refused_with_its_reason(string reason, params string[] args)
     {
         // the game runs in the test's folder, with a home that is not there
@@ -180,6 +179,19 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
         Assert.Equal(["file"], Directory.GetFileSystemEntries(home).Select(Path.GetFileName));
         Assert.Equal(["home"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_simulation_without_a_data_directory_touches_no_data_directory()
+    {
+        var home = Path.Combine(_dir.Path, "home");
+        Directory.CreateDirectory(home);
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+        var (exitCode, _, errors) = DesktopProcess.RunIn(_dir.Path, environment, "simulate", "--seconds", "1");
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Empty(Directory.GetFileSystemEntries(home));
     }
 
     [Theory]

@@ -21,8 +21,9 @@ internal sealed record SimulateOptions(
     string? Chart = null)
 {
     /// <summary>
-    /// The shortest step: a frame of a workshop a day into the game costs about 60 µs here, so at
-    /// 1 ms a simulated second takes well under a real one even on a machine many times slower.
+    /// The shortest step: a frame costs 8 to 60 µs here (a new workshop to one a day into
+    /// autoplay), so at 1 ms a simulated second takes well under a real one even on a machine many
+    /// times slower; a float step below about 1e-45 would be 0 and never end.
     /// </summary>
     public const float MinStep = 0.001f;
 
