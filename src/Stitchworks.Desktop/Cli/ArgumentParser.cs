@@ -61,7 +61,7 @@ internal static class ArgumentParser
         {
             dataDir,
             new HelpOption(),
-            new VersionOption { Action = new VersionAction() },
+            new VersionOption { Description = "Print the version and the commit it was built from.", Action = new VersionAction() },
             PlayOptions.Define(dataDir, commands),
             SimulateOptions.Define(dataDir, commands),
             ScreenshotOptions.Define(dataDir, commands),
