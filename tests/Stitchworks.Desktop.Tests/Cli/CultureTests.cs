@@ -24,7 +24,7 @@ public class CultureTests
     }
 
     [Fact]
-    public void A_step_written_as_the_help_shows_it_is_read_in_german_and_the_culture_is_given_back()
+    public void A_step_written_as_the_help_shows_it_is_read_in_german_and_the_game_runs_in_german()
     {
         var german = CultureInfo.GetCultureInfo("de-DE");
         var commands = new RecordedCommands();
@@ -33,6 +33,9 @@ public class CultureTests
 
         Assert.Equal(0, exitCode);
         Assert.Equal([new SimulateOptions(null, 1, 0.333f)], commands.Ran);
+
+        // the command line is read the one way; the game still shows its prices the player's way
+        Assert.Equal([german], commands.Cultures);
     }
 
     [Theory]
