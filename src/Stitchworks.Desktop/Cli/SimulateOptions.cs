@@ -21,9 +21,10 @@ internal sealed record SimulateOptions(
     string? Chart = null)
 {
     /// <summary>
-    /// The shortest step: a frame costs 8 to 60 µs here (a new workshop to one a day into
-    /// autoplay), so at 1 ms a simulated second takes well under a real one even on a machine many
-    /// times slower; a float step below about 1e-45 would be 0 and never end.
+    /// The shortest step: a frame costs about 10 µs in the published build (60 µs in a debug one,
+    /// with the automatic player a day in), so at 1 ms a simulated second takes a hundredth of a
+    /// real one, and well under one on a machine many times slower; a float step below about 1e-45
+    /// would be 0 and never end.
     /// </summary>
     public const float MinStep = 0.001f;
 
