@@ -41,6 +41,7 @@ internal sealed class GameWindow : IDisposable
     // the press that sent a notice away, held: the game sees the pointer resting until it is let go
     private bool _noticePress;
     private WindowDialogs? _dialogs;
+
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
     /// <param name="placer">Puts the player's window where it was and notes where it is at the end; null opens a fixed <see cref="StartWidth"/> × <see cref="StartHeight"/>.</param>
     public GameWindow(WindowPlacer? placer = null)
