@@ -8,21 +8,25 @@ public sealed class CommandRefusalTests : IDisposable
     private readonly TempDirectory _dir = new();
 
     [Theory]
-    [InlineData("--chart", "folder", "is a folder")]
-    [InlineData("--timeline", "folder", "is a folder")]
-    [InlineData("--chart", "blocker/chart.png", "cannot be written")]
-    [InlineData("--timeline", "blocker/rows.csv", "cannot be written")]
+    [InlineData("--chart", "folder", " is a folder")]
+    [InlineData("--timeline", "folder", " is a folder")]
+    [InlineData("--chart", "blocker/chart.png", " cannot be written")]
+    [InlineData("--timeline", "blocker/rows.csv", " cannot be written")]
+    [InlineData("--timeline", "pipe", ": it is not a regular file")]
     public void An_unwritable_chart_or_timeline_is_refused_before_the_run_writes_the_save(string option, string file, string reason)
     {
         Directory.CreateDirectory(Path.Combine(_dir.Path, "folder"));
         File.WriteAllText(Path.Combine(_dir.Path, "blocker"), "a file where a folder would be");
+
+        // opened for writing, a pipe would wait for a reader at the end of the run
+        Fifo.Make(Path.Combine(_dir.Path, "pipe"));
         var save = Path.Combine(_dir.Path, "save");
 
         var (exitCode, output, errors) = DesktopProcess.Run("--data-dir", save, "simulate", "--seconds", "600", option, Path.Combine(_dir.Path, file));
 
         Assert.Equal(1, exitCode);
         Assert.Equal("", output);
-        Assert.Contains($"stitchworks: simulate: {Path.Combine(_dir.Path, file)} {reason}", errors, StringComparison.Ordinal);
+        Assert.Contains($"stitchworks: simulate: {Path.Combine(_dir.Path, file)}{reason}", errors, StringComparison.Ordinal);
         Assert.Contains("nothing was run", errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(save, "save.db")), "the run wrote the save");
