@@ -25,8 +25,8 @@ internal static class OutputFile
         {
             if (File.Exists(full))
             {
-                // a fifo would wait for a reader, a device would take the bytes
-                if (FileKind.Special(full) is { } special)
+                // a fifo would wait for a reader, a device would take the bytes (windows has neither as a file)
+                if (!OperatingSystem.IsWindows() && FileKind.Special(full) is { } special)
                 {
                     return $"{full}: {special}";
                 }
