@@ -1,5 +1,5 @@
 #!/bin/bash
-# runs the windows archive a player downloads under wine: its help, a simulation with a save, an
+# runs the windows archive a player downloads under wine: its help and version, a simulation with a save, an
 # export of that save, and a second writer refused while a first holds the save; a screenshot too
 # usage: .ci/windows-build.sh ARCHIVE.zip   (needs wine64, unzip, xvfb-run)
 set -euo pipefail
@@ -30,6 +30,8 @@ dir="Z:${data//\//\\}"
 
 game --help > "$work/help.txt" || fail "--help failed"
 grep -q "Usage:" "$work/help.txt" || fail "--help printed no usage"
+game --version > "$work/version.txt" || fail "--version failed"
+grep -Eq '^stitchworks [0-9]+\.[0-9]+\.[0-9]+ \(commit [0-9a-f]{40}\)' "$work/version.txt" || fail "--version printed $(cat "$work/version.txt")"
 
 game simulate --seconds 600 --autoplay --data-dir "$dir" > "$work/simulated.txt" || fail "simulate failed: $(cat "$work/simulated.txt")"
 grep -q "^simulated 600 s" "$work/simulated.txt" || fail "simulate printed $(cat "$work/simulated.txt")"
@@ -65,4 +67,4 @@ xvfb-run -a -s "-screen 0 1280x1024x24" "$wine" "$exe" screenshot "Z:${work//\//
     || fail "the screenshot failed: $(grep -v "^ALSA" "$work/shot.txt")"
 [ "$(od -An -tx1 -j12 -N12 "$work/shot.png" | tr -d ' \n')" = "494844520000021c000003c0" ] || fail "the screenshot is not a 540 x 960 png"
 
-echo "windows build: help, simulate, export, a refused second writer and a screenshot passed under wine in $((SECONDS - start)) s"
+echo "windows build: help, version, simulate, export, a refused second writer and a screenshot passed under wine in $((SECONDS - start)) s"

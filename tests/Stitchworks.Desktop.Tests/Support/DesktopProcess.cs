@@ -43,6 +43,17 @@ internal static class DesktopProcess
         return Run(start);
     }
 
+    /// <summary>
+    /// Runs <c>bash -c <paramref name="script"/></c> in <paramref name="directory"/>, with <c>"$0" "$@"</c>
+    /// the host and the built game, for words only a shell can make (bytes that are not text).
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunThroughShell(string directory, string script)
+    {
+        var start = StartInfo(withDisplay: true, ["-c", script, Dotnet, .. Arguments([])], "bash");
+        start.WorkingDirectory = directory;
+        return Run(start);
+    }
+
     /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
     public static Process Start(params string[] args) => Process.Start(StartInfo(withDisplay: true, args))!;
 
