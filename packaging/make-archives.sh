@@ -17,6 +17,8 @@ mkdir -p "$out" "$stage"
 stamp=$(git log -1 --format=%ct 2>/dev/null || date +%s)
 
 for rid in linux-x64 win-x64; do
+    # a publish adds to its folder: start it empty, so nothing of an older build comes along
+    rm -rf "artifacts/publish/$rid"
     dotnet publish src/Stitchworks.Desktop -p:PublishProfile=$rid
     top="$stage/$rid/stitchworks-$version-$rid"
     mkdir -p "$top"
