@@ -40,6 +40,11 @@ grep -q "^simulated 600 s" "$work/simulated.txt" || fail "simulate printed $(cat
 game save export --data-dir "$dir" > "$work/export.json" || fail "save export failed"
 grep -q '"CurrentLevel"' "$work/export.json" || fail "the export holds no level"
 
+# without --data-dir the save's folder is the local application data's
+game save export > /dev/null || fail "save export without --data-dir failed"
+find "$WINEPREFIX/drive_c/users" -maxdepth 4 -path '*/AppData/Local/Stitchworks' -type d | grep -q . \
+    || fail "no Stitchworks folder under AppData\\Local"
+
 # a first writer holds the save (its journal is there while it runs); a second one is refused
 "$wine" "$exe" simulate --seconds 100000000 --data-dir "$dir" > /dev/null 2>&1 &
 holder=$!
@@ -62,7 +67,9 @@ for _ in $(seq 50); do
 done
 [ -n "$freed" ] || fail "the save stayed locked after its writer ended"
 
-# the window itself: opened on a virtual display, played, pressed and pictured
+# the window itself: opened on a virtual display, played, pressed and pictured; wine's session
+# started without a display ends first, or the window opens in it and fails
+"$(dirname "$wine")/wineserver" -w
 xvfb-run -a -s "-screen 0 1280x1024x24" "$wine" "$exe" screenshot "Z:${work//\//\\}\\shot.png" --seconds 10 --press HUD/Safe/Menu/Machines --data-dir "$dir" > /dev/null 2> "$work/shot.txt" \
     || fail "the screenshot failed: $(grep -v "^ALSA" "$work/shot.txt")"
 [ "$(od -An -tx1 -j12 -N12 "$work/shot.png" | tr -d ' \n')" = "494844520000021c000003c0" ] || fail "the screenshot is not a 540 x 960 png"
