@@ -45,16 +45,24 @@ game save export > /dev/null || fail "save export without --data-dir failed"
 find "$WINEPREFIX/drive_c/users" -maxdepth 4 -path '*/AppData/Local/Stitchworks' -type d | grep -q . \
     || fail "no Stitchworks folder under AppData\\Local"
 
-# a first writer holds the save (its journal is there while it runs); a second one is refused
-"$wine" "$exe" simulate --seconds 100000000 --data-dir "$dir" > /dev/null 2>&1 &
+# a first writer holds the save; a second one is refused
+"$wine" "$exe" simulate --seconds 100000000 --data-dir "$dir" > "$work/holder.txt" 2>&1 &
 holder=$!
-for _ in $(seq 100); do [ -f "$data/save.db-wal" ] && break; sleep 0.2; done
-[ -f "$data/save.db-wal" ] || fail "the first writer never opened the save"
+# it holds the lock once it writes: its journal changes (one left by a reader before proves nothing)
+size() { stat -c '%s %y' "$data/save.db-wal" 2>/dev/null || echo none; }
+before=$(size); writing=
+for _ in $(seq 150); do
+    sleep 0.2
+    now=$(size)
+    if [ "$now" != none ] && [ "$now" != "$before" ]; then writing=1; break; fi
+    before=$now
+done
+[ -n "$writing" ] || fail "the first writer never wrote the save: $(cat "$work/holder.txt")"
 set +e
 game save import "Z:${work//\//\\}\\export.json" --data-dir "$dir" > /dev/null 2> "$work/refused.txt"
 refused=$?
 set -e
-kill -0 "$holder" 2>/dev/null || fail "the first writer ended before the second was tried"
+kill -0 "$holder" 2>/dev/null || fail "the first writer ended before the second was tried: $(cat "$work/holder.txt")"
 [ "$refused" = 1 ] || fail "a second writer was not refused (exit $refused)"
 grep -q "the game is already running with this save" "$work/refused.txt" || fail "the second writer was told: $(cat "$work/refused.txt")"
 kill "$holder"; wait "$holder" 2>/dev/null || true; holder=
