@@ -101,16 +101,21 @@ internal static class WindowCommand
         catch (ContentException e)
         {
             ContentProblems.Report(e, desktop.Services.Log);
-            window.ShowProblems(e.Problems, screenshot is null ? 0 : 2);
+            window.ShowProblems(ProblemScreen.ForContent(e.Problems), screenshot is null ? 0 : 2);
             Capture(screenshot);
             return 1;
         }
 
-        if (SaveFile.TryOpen(dataDir, desktop.Clock, Console.Error, out var saveProblem) is not { } save)
+        var save = SaveFile.TryOpen(dataDir, saveLock, desktop.Clock, Console.Error, out var saveProblem);
+        if (save is null)
         {
-            window.ShowProblems([saveProblem!], screenshot is null ? 0 : 2);
-            Capture(screenshot);
-            return 1;
+            // the save is untouched: once there is room (or the right), the game starts
+            window.ShowProblems(ProblemScreen.ForSave(saveProblem!, () => (save = SaveFile.TryOpen(dataDir, saveLock, desktop.Clock, TextWriter.Null, out _)) is not null), screenshot is null ? 0 : 2);
+            if (save is null)
+            {
+                Capture(screenshot);
+                return 1;
+            }
         }
 
         var root = workshop.Root;

@@ -22,12 +22,20 @@ internal sealed class SaveLock : IDisposable
     private const string LockingVariable = "DOTNET_SYSTEM_IO_DISABLEFILELOCKING";
     private const string LockingSwitch = "System.IO.DisableFileLocking";
 
-    private readonly FileStream _file;
+    private FileStream _file;
 
-    private SaveLock(FileStream file)
+    private SaveLock(string path, FileStream file)
     {
+        FilePath = path;
         _file = file;
+        LostMessage = $"the save's lock {path} was taken away (deleted or replaced) and another program may hold it; nothing is written until the game can take it again";
     }
+
+    /// <summary>The lock file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Why nothing is written while the lock is lost; made once, as every commit says it.</summary>
+    public string LostMessage { get; }
 
     /// <summary>Takes the lock of the save in <paramref name="dataDir"/>, or null at once when another holder has it.</summary>
     /// <exception cref="IOException">The lock file cannot be opened or locked for another reason.</exception>
@@ -40,6 +48,59 @@ internal sealed class SaveLock : IDisposable
             throw new IOException($"the save's lock {path} cannot be taken: file locking is turned off ({LockingVariable} or {LockingSwitch}); unset it to play");
         }
 
+        try
+        {
+            return Open(path) is { } file ? new SaveLock(path, file) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException(
+                Directory.Exists(path)
+                    ? $"the save's lock {path} is a folder; move it away (the game makes the file itself)"
+                    : $"the data directory {dataDir} cannot be written ({e.Message})",
+                e);
+        }
+    }
+
+    /// <summary>
+    /// Whether this holder still has the lock: the file at <see cref="FilePath"/> is still the one it
+    /// took. When it was deleted or replaced (a second writer could then take a lock of its own), the
+    /// lock is taken again if no one else holds it.
+    /// </summary>
+    public SaveLockState Check()
+    {
+        if (!FileKind.TryIdentify(_file.SafeFileHandle, out var held))
+        {
+            // windows: a file held unshared is neither deleted nor replaced
+            return SaveLockState.Held;
+        }
+
+        if (FileKind.TryIdentify(FilePath, out var there) && there.IsSameFile(held))
+        {
+            return SaveLockState.Held;
+        }
+
+        try
+        {
+            if (Open(FilePath) is not { } file)
+            {
+                return SaveLockState.Lost;
+            }
+
+            _file.Dispose();
+            _file = file;
+            return SaveLockState.Retaken;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a folder in its place, a folder gone: nobody can lock it, so nobody can write either; still not ours
+            return SaveLockState.Lost;
+        }
+    }
+
+    // null when another holder has the lock
+    private static FileStream? Open(string path)
+    {
         var options = new FileStreamOptions
         {
             Mode = FileMode.OpenOrCreate,
@@ -53,15 +114,11 @@ internal sealed class SaveLock : IDisposable
 
         try
         {
-            return new SaveLock(new FileStream(path, options));
+            return new FileStream(path, options);
         }
         catch (IOException e) when (IsHeld(e))
         {
             return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new IOException($"the data directory {dataDir} cannot be written ({e.Message})", e);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Windowing;
@@ -41,7 +42,13 @@ internal sealed class WindowSettings : IInterfaceScale
     {
         ArgumentNullException.ThrowIfNull(log);
         var settings = new WindowSettings(Path.Combine(configDir, FileName), log);
-        if (!File.Exists(settings._path))
+        var usable = SideFile.TryClear(settings._path, out var setAside);
+        if (setAside is not null)
+        {
+            log.Info($"window: {setAside}");
+        }
+
+        if (!usable || !File.Exists(settings._path))
         {
             return settings;
         }
