@@ -141,7 +141,7 @@ internal static class ScriptSteps
                 step = new ScriptStep(ScriptStepKind.Pad, Button: button);
                 return null;
             case Wait:
-                if (!ArgumentParser.TryParsePositive(value, out var seconds) || seconds > Invocation.MaxSeconds)
+                if (!CliOptions.TryParsePositive(value, out var seconds) || seconds > CliOptions.MaxSeconds)
                 {
                     return $"--wait needs a positive number of seconds, not '{value}'";
                 }
