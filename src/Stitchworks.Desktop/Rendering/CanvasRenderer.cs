@@ -18,6 +18,10 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 {
     private const int RingSegments = 40;
 
+    // how far a held button sinks, as a fraction of its height, and how much darker it turns
+    private const float HeldSink = 0.04f;
+    private const float HeldDarken = 0.18f;
+
     // a nine-patch border, in pixels of the painted picture
     private const int PatchBorder = IconPainter.Size / 4;
 
@@ -141,6 +145,8 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             return;
         }
 
+        var button = node.GetComponent<Button>();
+        rect = Pressed(button, rect);
         var pixels = space.ToPixels(rect);
         var visible = Overlaps(pixels, clip);
         var components = node.Components;
@@ -150,7 +156,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             switch (components[i])
             {
                 case Image { Enabled: true } image when visible:
-                    DrawImage(image, pixels, Greyed(node));
+                    DrawImage(image, pixels, Greyed(node), button is { IsHeld: true });
                     Drawn++;
                     break;
                 case Text { Enabled: true } text when visible && text.Chars.Length > 0:
@@ -207,12 +213,29 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     private static bool Greyed(SceneObject node) =>
         node.GetComponent<Button>() is { Interactable: false } || node.GetComponent<Toggle>() is { Interactable: false };
 
-    private void DrawImage(Image image, Rectangle pixels, bool greyed)
+    // a held button sinks a little and darkens; a refused one shakes from side to side; its children go with it
+    private static Rect Pressed(Button? button, Rect rect)
+    {
+        if (button is null)
+        {
+            return rect;
+        }
+
+        var sink = button.IsHeld ? rect.Height * HeldSink : 0f;
+        var shake = button.NudgeOffset * rect.Height;
+        return rect with { X = rect.X + shake, Y = rect.Y - sink };
+    }
+
+    private void DrawImage(Image image, Rectangle pixels, bool greyed, bool held)
     {
         var color = image.Color.ToRaylib();
         if (greyed)
         {
             color = Shade.Lighten(Shade.Grey(color), 0.1f) with { A = (byte)(color.A * 0.8f) };
+        }
+        else if (held)
+        {
+            color = Shade.Scale(color, 1f - HeldDarken);
         }
 
         if (color.A == 0)

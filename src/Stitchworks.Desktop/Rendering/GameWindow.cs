@@ -68,6 +68,7 @@ internal sealed class GameWindow : IDisposable
 
     // what the last frame saw, to tell a quiet frame from one where something moved
     private Vector2 _lastPointer;
+    private bool _wasHeld;
     private Matrix4x4 _lastView;
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
@@ -166,7 +167,7 @@ internal sealed class GameWindow : IDisposable
         var flying = view != _lastView;
         _lastView = view;
         return moved || flying || pointer.Down || pointer.Held || pointer.Wheel != 0f || keys != DeskKeys.None
-            || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || _dialogs?.IsOpen == true;
+            || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || _controls.Nudging || _dialogs?.IsOpen == true;
     }
 
     /// <summary>
@@ -328,11 +329,15 @@ internal sealed class GameWindow : IDisposable
         return keys;
     }
 
-    private static PointerFrame ReadPointer() => new(
-        Raylib.GetMousePosition(),
-        Raylib.IsMouseButtonPressed(MouseButton.Left),
-        Raylib.IsMouseButtonDown(MouseButton.Left),
-        Raylib.GetMouseWheelMove());
+    private PointerFrame ReadPointer()
+    {
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        // a tap whose press and release came in one frame shows only as a release: a click all the same
+        var down = Raylib.IsMouseButtonPressed(MouseButton.Left) || (!held && Raylib.IsMouseButtonReleased(MouseButton.Left) && !_wasHeld);
+        _wasHeld = held;
+        return new(Raylib.GetMousePosition(), down, held, Raylib.GetMouseWheelMove());
+    }
 
     /// <summary>One frame of the game: input routed, the engine stepped, the window's services moved on; true when the player chose to quit.</summary>
     private bool Step(Engine engine, DesktopServices desktop, float dt, PointerFrame pointer, DeskKeys keys)
@@ -386,6 +391,7 @@ internal sealed class GameWindow : IDisposable
         desktop.Video.Update(dt);
         desktop.Audio.Update();
         desktop.Shake.Update(dt);
+        _controls.Settle(dt);
         // the windows are looked for only while there is a notice to keep clear of them
         Banner.Update(dt, Banner.HasNotice && (_dialogs.IsOpen || _windows.AnyWindowShown(engine.Root)));
         return quit;

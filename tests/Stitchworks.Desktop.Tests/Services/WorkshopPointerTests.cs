@@ -55,7 +55,7 @@ public sealed class WorkshopPointerTests
     [InlineData("HUD/Safe/TopBar/Settings", "Windows/Settings")]
     [InlineData("HUD/Safe/TopBar/Info", "Windows/Info")]
     [InlineData("HUD/Safe/Menu/Machines", "Windows/MachineShop")]
-    public void The_press_on_a_windows_close_button_does_not_drag_the_workshop_after_the_window_is_gone(string opener, string window)
+    public void A_press_on_a_windows_close_button_that_slides_off_keeps_the_window_and_never_drags_the_workshop(string opener, string window)
     {
         var world = LaterStart();
         world.Press(opener);
@@ -66,7 +66,11 @@ public sealed class WorkshopPointerTests
         world.Press(window + "/Panel/Close");
         world.DragTo(_room + new Vector2(-300f, 250f));
         world.Release();
+        var kept = world.Shown(window);
+        world.Press(window + "/Panel/Close");
+        world.Release();
 
+        Assert.True(kept);
         Assert.False(world.Shown(window));
         AssertStayed(rig, world.PositionOf(Rig));
         AssertStayed(form, world.PositionOf(Form));

@@ -89,6 +89,16 @@ internal sealed class DesktopWorkshop
         Frame(DeskKeys.None, down: true);
     }
 
+    /// <summary>A click whose press and release fall in one frame (a touchpad tap), at the middle of the widget at <paramref name="path"/>.</summary>
+    public void Click(string path)
+    {
+        _pointer = Middle(path);
+        _held = false;
+        var pointer = new PointerFrame(_pointer, Down: true, Held: false, Wheel: 0f);
+        _input.Set(_controls.Route(Workshop.Root, Area, pointer, DeskKeys.None, out _));
+        Advance();
+    }
+
     /// <summary>Moves the held button to a window point over <paramref name="frames"/> frames.</summary>
     public void DragTo(Vector2 point, int frames = 10)
     {
