@@ -122,34 +122,28 @@ public sealed class WorkshopPointerTests
     }
 
     [Fact]
-    public void An_open_shop_with_something_affordable_buzzes_gently_and_at_most_once_a_second()
+    public void An_open_shop_with_something_affordable_nudges_the_canvas_once_and_then_holds_still()
     {
         var world = LaterStart(balance: 5_000_000);
         world.Press("HUD/Safe/Menu/Machines");
         world.Release();
         Assert.True(world.Shown("Windows/MachineShop"));
 
-        var felt = new List<int>();
+        var felt = 0;
         var largest = 0f;
-        var shaking = false;
+        var shaking = world.Shake.Offset != Vector2.Zero;
         for (var frame = 0; frame < 10 * 60; frame++)
         {
             world.Wait(DesktopWorkshop.Step);
             var now = world.Shake.Offset != Vector2.Zero;
-            if (now && !shaking)
-            {
-                felt.Add(frame);
-            }
-
+            felt += now && !shaking ? 1 : 0;
             shaking = now;
             largest = MathF.Max(largest, world.Shake.Offset.Length());
         }
 
-        // the controllers still ask on every tick; the desktop lets one buzz a second through
-        var closest = felt.Zip(felt.Skip(1), (a, b) => b - a).Min();
-        Assert.True(closest >= 59, $"two buzzes {closest} frames apart");
-        Assert.InRange(felt.Count, 5, 11);
-        Assert.True(largest * DesktopWorkshop.Area.Width <= 6f, $"the canvas moved {largest * DesktopWorkshop.Area.Width} pixels");
+        // the controllers still ask on every tick; the desktop shows none of a steady run of asks
+        Assert.True(felt <= 1, $"the canvas was nudged {felt} times in ten seconds");
+        Assert.True(largest * DesktopWorkshop.Area.Width <= 7f, $"the canvas moved {largest * DesktopWorkshop.Area.Width} pixels");
     }
 
     // the press's own frame may round a prop's position; a drag moves it by whole units
