@@ -1,7 +1,7 @@
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Scene.Building;
+using Stitchworks.Scene.Kit;
 using Stitchworks.Shops;
 using Stitchworks.Tests.Support;
 
