@@ -36,6 +36,28 @@ public sealed class WorkshopPointerTests
     }
 
     [Fact]
+    public void In_the_back_office_a_drag_pans_and_the_wheel_zooms_its_view_and_leave_the_workshops_camera_where_it_was()
+    {
+        var world = LaterStart();
+        world.Press("HUD/Safe/Menu/DepartmentView");
+        world.Release();
+        world.Wait(2);
+        var office = world.PositionOf("World/DepartmentHall/UnitViewTarget");
+        var rig = world.PositionOf(Rig);
+        var camera = world.Workshop.Game.gameplay.camerastaff;
+        var view = camera.FieldOfView;
+
+        world.Press(_room);
+        world.DragTo(_room + new Vector2(-200f, 150f));
+        world.Release();
+        world.Wheel(_room, 2f);
+
+        Assert.NotEqual(office, world.PositionOf("World/DepartmentHall/UnitViewTarget"));
+        Assert.True(camera.FieldOfView < view, $"the wheel left the view at {camera.FieldOfView}°");
+        AssertStayed(rig, world.PositionOf(Rig));
+    }
+
+    [Fact]
     public void The_press_that_answers_a_dialog_of_the_window_does_not_drag_the_workshop_once_the_dialog_is_gone()
     {
         var world = LaterStart();

@@ -8,7 +8,7 @@ namespace Stitchworks.Scene.Screens;
 /// <summary>The camera rigs of the set and what steers them.</summary>
 internal static class CameraRigs
 {
-    public static void Bind(GameManager game, WorkshopSet set)
+    public static void Bind(GameManager game, WorkshopSet set, MainScreen hud)
     {
         var gameplay = game.gameplay;
         gameplay.cameraMain = set.MainCamera;
@@ -23,6 +23,13 @@ internal static class CameraRigs
         set.MainCamera.Owner.AddComponent(new CameraControll { Target = set.PanRig.Transform, TargetRotation = set.LookPoint.Transform, isPanCamera = true });
         set.StaffCamera.Owner.AddComponent(new CameraControll { Target = set.UnitViewTarget.Transform, TargetRotation = set.UnitViewTarget.Transform });
 
-        set.DressForm.AddComponent(new DragObject { camera = set.MainCamera, limitX = new Vector2(3f, 7f), limitY = new Vector2(0f, 0f) });
+        // the back office pans over the staff's stations, never past the hall's walls; a drag moves only the view on screen
+        var workshopPan = set.PanRig.GetComponent<CameraHandler>()!;
+        var officePan = set.UnitViewTarget.AddComponent(new CameraHandler { cam = set.StaffCamera, BoundsX = [-4f, 4f], BoundsZ = [WorkshopSet.HallCentre - 4f, WorkshopSet.HallCentre + 5f], Enabled = false });
+        hud.DepartmentView.AddListener(() => (workshopPan.Enabled, officePan.Enabled) = (false, true));
+        hud.Back.AddListener(() => (workshopPan.Enabled, officePan.Enabled) = (true, false));
+
+        // the dress form stays in view beside the first machines
+        set.DressForm.AddComponent(new DragObject { camera = set.MainCamera, limitX = new Vector2(2f, 6.2f), limitY = new Vector2(0f, 0f) });
     }
 }
