@@ -10,6 +10,10 @@ namespace Stitchworks.Scene.Screens;
 /// <summary>The main screen: balance, level bar, level-up button, menus with their badges, and the first-time hint.</summary>
 internal sealed class MainScreen
 {
+    // how far apart the income labels' lanes are, and how many there are
+    private const float FlyOutLaneWidth = 170f;
+    private const int FlyOutLanes = 3;
+
     private MainScreen(SceneObject canvas)
     {
         Canvas = canvas;
@@ -25,6 +29,9 @@ internal sealed class MainScreen
     public SceneObject CoinsStart { get; private set; } = null!;
 
     public SceneObject CoinsList { get; private set; } = null!;
+
+    /// <summary>The burst shown where a tap on the workshop lands.</summary>
+    public SceneObject TapBurst { get; private set; } = null!;
 
     public SceneObject LevelBarPanel { get; private set; } = null!;
 
@@ -137,12 +144,29 @@ internal sealed class MainScreen
             game.DepartmentViewToMenu();
         });
 
+        // a new player's first purchase is pointed at until they make it
+        Safe.AddComponent(new FirstPurchasePointer
+        {
+            Menu = Menu,
+            Targets = [(MachinesBadge, Bubble(sprites, Machines)), (DecorationsBadge, Bubble(sprites, Decorations)), (DepartmentViewBadge, Bubble(sprites, DepartmentView))],
+        });
+        Safe.AddComponent(new TapBurst { Burst = TapBurst, Canvas = Safe.Parent!.GetComponent<Canvas>()!, Root = Safe.Parent!.Parent! });
+
         // the little clock by the balance steps aside where a camera cut-out would cover it
         Safe.AddComponent(new SafeArea { clock = Clock, clockTopPosition = ClockTop, clockSidePosition = ClockSide });
     }
 
     /// <summary>The burst of coins over the balance that goes with every reward collected.</summary>
     public void CoinBurst() => BundleCoinsEffect.GetComponent<TweenAnimation>()!.Restart();
+
+    // a tick's label and a tap's may fly out within a frame of each other: labels taken one after
+    // the other rise side by side, in three lanes; the pool runs 1, 2, .., last, 1, so the last
+    // label keeps clear of the first as well as of the one before it
+    private static int FlyOutLane(int label, int labels)
+    {
+        var lane = (label - 1) % FlyOutLanes;
+        return label == labels - 1 && label > 1 && lane == 0 ? 1 : lane;
+    }
 
     // the clock steps aside where a camera cut-out would cover it
     private void BuildClock(SpriteBook sprites)
@@ -170,7 +194,8 @@ internal sealed class MainScreen
         {
             var label = UiKit.Box(CoinsList, $"FlyOut{i}", new Rect(0, 0, 240, 60));
             UiKit.Label(label, "+0", 48, Rgba.FromBytes(176, 112, 8), TextAlignment.Left);
-            label.AddComponent(new TweenAnimation { Id = "coin_fly", IsRelative = true, From = Vector3.Zero, To = new Vector3(0f, 150f, 0f), Duration = 0.9f, Completed = () => label.SetActive(false) });
+            var lane = new Vector3(FlyOutLane(i, flyOutLabels) * FlyOutLaneWidth, 0f, 0f);
+            label.AddComponent(new TweenAnimation { Id = "coin_fly", IsRelative = true, From = lane, To = lane + new Vector3(0f, 150f, 0f), Duration = 0.9f, Completed = () => label.SetActive(false) });
             label.SetActive(false);
         }
 
@@ -193,6 +218,14 @@ internal sealed class MainScreen
         UiKit.Picture(BundleCoinsEffect, sprites.Coin);
         BundleCoinsEffect.AddComponent(new TweenAnimation { Id = "coin_burst", To = new Vector3(0f, 200f, 0f), Duration = 0.8f, Completed = () => BundleCoinsEffect.SetActive(false) });
         BundleCoinsEffect.SetActive(false);
+
+        // the burst is placed by position in a box over the whole canvas, so a tap's point is its own
+        var bursts = UiKit.Box(Safe, "TapBursts", new Rect(0, 0, 1080, 1920));
+        TapBurst = UiKit.Box(bursts, "TapBurst", new Rect(-70, -70, 140, 140));
+        UiKit.Picture(TapBurst, sprites.Ring, Rgba.FromBytes(242, 193, 78));
+        UiKit.Picture(UiKit.Box(TapBurst, "Coin", new Rect(45, 45, 50, 50)), sprites.Coin);
+        TapBurst.AddComponent(new TweenAnimation { Id = "tap_burst", Kind = TweenAnimationKind.Scale, From = new Vector3(0.35f, 0.35f, 1f), To = new Vector3(1.2f, 1.2f, 1f), Duration = 0.35f, Completed = () => TapBurst.SetActive(false) });
+        TapBurst.SetActive(false);
 
         FirstTimeHint = UiKit.Box(Safe, "FirstTimeHint", new Rect(140, 900, 800, 200));
         UiKit.Picture(FirstTimeHint, sprites.Window);
@@ -238,6 +271,17 @@ internal sealed class MainScreen
     }
 
     // the dot in a menu button's corner that says its shop has something affordable
+    // a bubble over a menu button saying to start there; it bobs so the eye cannot miss it
+    private static SceneObject Bubble(SpriteBook sprites, Button menuButton)
+    {
+        var bubble = UiKit.Box(menuButton.Owner, "FirstPurchase", new Rect(-10, 190, 260, 100));
+        UiKit.Picture(bubble, sprites.Button, UiKit.Accent);
+        UiKit.Label(UiKit.Fill(bubble, "Text", 10), "Start here!", 40, UiKit.Paper);
+        bubble.AddComponent(new Pulse { Amount = 0.12f, Period = 0.7f });
+        bubble.SetActive(false);
+        return bubble;
+    }
+
     private static Image Badge(SpriteBook sprites, Button menuButton) =>
         UiKit.Box(menuButton.Owner, "Badge", new Rect(180, 130, 50, 50)).AddComponent(new Image { Sprite = sprites.Badge, Enabled = false, RaycastTarget = false });
 }
