@@ -20,8 +20,10 @@ internal sealed class ShopWindow
     // the places of every row layout, from the row's lower-left corner
     private static readonly Rect _info = new(0, 0, 640, RowHeight);
     private static readonly Rect _logoFrame = new(20, 35, 160, 160);
-    private static readonly Rect _title = new(200, 150, 430, 60);
-    private static readonly Rect _line = new(200, 95, 430, 50);
+    private static readonly Rect _title = new(200, 160, 430, 54);
+
+    // two lines of description, so a larger text size breaks it rather than shrinking it back
+    private static readonly Rect _line = new(200, 86, 430, 72);
     private static readonly Rect _barGroup = new(200, 25, 420, 60);
 
     // a marker and a price button take turns in the one place beside the info group
@@ -72,8 +74,12 @@ internal sealed class ShopWindow
     }
 
     /// <summary>A text line under the title (a description).</summary>
-    public static Text Line(SceneObject row, RowSlot slot) =>
-        UiKit.Label(Place(row, slot, _line), "", 28, UiKit.Ink, TextAlignment.Left);
+    public static Text Line(SceneObject row, RowSlot slot)
+    {
+        var line = UiKit.Label(Place(row, slot, _line), "", 28, UiKit.Ink, TextAlignment.Left);
+        line.Wrap = true;
+        return line;
+    }
 
     /// <summary>A bar group under the title: its track, the bar its fill cuts, and a text over both.</summary>
     public static void BarGroup(SceneObject row, RowSlot slot, SpriteBook sprites)

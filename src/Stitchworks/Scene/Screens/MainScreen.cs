@@ -203,7 +203,7 @@ internal sealed class MainScreen
         UiKit.Picture(LevelBarPanel, sprites.Bar);
         var fill = UiKit.Fill(LevelBarPanel, "Fill", 6);
         LevelBar = fill.AddComponent(new Image { Sprite = sprites.Bar, Color = UiKit.Leaf, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
-        LevelLabel = UiKit.TextBox(top, "Level", new Rect(520, 60, 380, 60), "LVL: 1", 40, UiKit.Ink);
+        LevelLabel = UiKit.TextBox(top, "Level", new Rect(520, 50, 380, 58), "LVL: 1", 40, UiKit.Ink);
         LevelUpButton = UiKit.Box(top, "LevelUp", new Rect(520, 110, 380, 100));
         LevelUp = UiKit.Press(LevelUpButton, sprites.Button);
         UiKit.Picture(UiKit.Box(LevelUpButton, "Star", new Rect(10, 10, 80, 80)), sprites.Star);
