@@ -47,7 +47,37 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_main_screen_fits_its_texts_in_their_boxes_at_every_text_size_in_the_smallest_window_and_the_largest(int level, string presses)
+    public void Every_main_screen_fits_its_texts_in_their_boxes_at_every_text_size_in_the_smallest_window_and_the_largest(int level, string presses) =>
+        AssertFitsEverywhere(host => Open(saves.At(level), presses, host));
+
+    [Theory]
+    [InlineData(-1, "")]
+    [InlineData(0, "")]
+    [InlineData(0, "Windows/ConferenceInvite/Panel/Join")]
+    [InlineData(1, "")]
+    [InlineData(2, "HUD/Ring")]
+    [InlineData(4, "HUD/Ring")]
+    public void Every_pop_up_fits_its_texts_in_their_boxes_at_every_text_size_in_the_smallest_window_and_the_largest(int popUpIndex, string presses) =>
+        AssertFitsEverywhere(host =>
+        {
+            // -1: back after a day away, to the welcome-back reward
+            var world = new WorkshopWorld(host: host).SeedLaterStart(level: 6, minutesAway: popUpIndex < 0 ? 24 * 60 : 1);
+            world.Store.SetInt(Stitchworks.Game.SaveKeys.PopupIndex, Math.Max(0, popUpIndex));
+            world.Start();
+            world.Workshop.Coins.CancelInvoke("TargetCounter");
+            world.Advance(popUpIndex < 0 ? 1 : 30.1);
+            foreach (var press in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                world.Press(press);
+                world.Advance(1.5);
+            }
+
+            // the questions are typed out in full, the answers shown
+            world.Advance(12);
+            return world;
+        });
+
+    private static void AssertFitsEverywhere(Func<HeadlessServices, WorkshopWorld> open)
     {
         var faults = new List<string>();
         foreach (var percent in IInterfaceScale.Choices)
@@ -58,7 +88,7 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
                 var host = new HeadlessServices();
                 host.InterfaceScale.Percent = percent;
                 (host.Screen.Width, host.Screen.Height) = (width, height);
-                var world = Open(saves.At(level), presses, host);
+                var world = open(host);
                 var tree = SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera, host.Screen);
                 var window = TopWindow(tree);
                 var seen = LayoutCheck.Faults(tree, world.Workshop.Root, window);

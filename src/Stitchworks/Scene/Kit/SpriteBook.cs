@@ -69,10 +69,10 @@ internal sealed class SpriteBook
         Close, Check, Star, Ring, RingFace, Gear, Info, Rank, Location, Machine, Worker, Department, Decoration, ToastFace, Shade,
     ];
 
-    /// <summary>A person's picture, made for them: their colour and the first letter of their name.</summary>
+    /// <summary>A person's picture, made for them from their colour (the painter draws a face of its own for each); their name stands beside it, not on it.</summary>
     public static Sprite Person(string name, PersonEntry person)
     {
         ArgumentNullException.ThrowIfNull(person);
-        return new(name, SpriteIcon.Person, Colors.Parse(person.Color), person.Name.Length > 0 ? person.Name[..1] : null);
+        return new(name, SpriteIcon.Person, Colors.Parse(person.Color));
     }
 }
