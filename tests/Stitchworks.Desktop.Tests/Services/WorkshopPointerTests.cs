@@ -104,6 +104,7 @@ public sealed class WorkshopPointerTests
         var world = LaterStart();
         world.Press("HUD/Safe/Menu/Machines");
         world.Release();
+        world.Wait(0.3);
         var list = world.Workshop.Find("Windows/MachineShop/Panel/List").GetComponent<ScrollView>()!;
         var camera = world.Workshop.Game.gameplay.cameraMain;
         var (rig, form, view) = (world.PositionOf(Rig), world.PositionOf(Form), camera.FieldOfView);

@@ -14,6 +14,9 @@ internal sealed class MainScreen
     private const float FlyOutLaneWidth = 170f;
     private const int FlyOutLanes = 3;
 
+    // how many coins fly into the balance when a reward is collected
+    private const int BurstCoins = 8;
+
     private MainScreen(SceneObject canvas)
     {
         Canvas = canvas;
@@ -157,7 +160,39 @@ internal sealed class MainScreen
     }
 
     /// <summary>The burst of coins over the balance that goes with every reward collected.</summary>
-    public void CoinBurst() => BundleCoinsEffect.GetComponent<TweenAnimation>()!.Restart();
+    public void CoinBurst()
+    {
+        for (var i = 0; i < BundleCoinsEffect.ChildCount; i++)
+        {
+            BundleCoinsEffect.GetChild(i).GetComponent<TweenAnimation>()!.Restart();
+        }
+    }
+
+    // a reward lands as a spray of coins from the middle of the screen into the balance, one after another
+    private void BuildCoinBurst(SpriteBook sprites)
+    {
+        BundleCoinsEffect = UiKit.Box(Safe, "CoinBurst", new Rect(0, 0, 1080, 1920));
+        var counter = new Vector3(70f, 1860f, 0f);
+        for (var i = 0; i < BurstCoins; i++)
+        {
+            var angle = i * MathF.Tau / BurstCoins;
+            var start = new Vector3(540f + (MathF.Cos(angle) * 150f), 1000f + (MathF.Sin(angle) * 110f), 0f);
+            var coin = UiKit.Box(BundleCoinsEffect, $"Coin{i}", new Rect(start.X - 40f, start.Y - 40f, 80, 80));
+            UiKit.Picture(coin, sprites.Coin);
+            var last = i == BurstCoins - 1;
+            coin.AddComponent(new TweenAnimation
+            {
+                Id = "coin_burst",
+                From = Vector3.Zero,
+                To = counter - start,
+                Delay = i * 0.06f,
+                Duration = 0.55f,
+                Completed = last ? () => BundleCoinsEffect.SetActive(false) : null,
+            });
+        }
+
+        BundleCoinsEffect.SetActive(false);
+    }
 
     // a tick's label and a tap's may fly out within a frame of each other: labels taken one after
     // the other rise side by side, in three lanes; the pool runs 1, 2, .., last, 1, so the last
@@ -214,10 +249,7 @@ internal sealed class MainScreen
         Settings = UiKit.Press(UiKit.Box(top, "Settings", new Rect(920, 30, 70, 70)), sprites.Gear);
         Info = UiKit.Press(UiKit.Box(top, "Info", new Rect(1000, 30, 70, 70)), sprites.Info);
 
-        BundleCoinsEffect = UiKit.Box(Safe, "CoinBurst", new Rect(390, 1500, 300, 160));
-        UiKit.Picture(BundleCoinsEffect, sprites.Coin);
-        BundleCoinsEffect.AddComponent(new TweenAnimation { Id = "coin_burst", To = new Vector3(0f, 200f, 0f), Duration = 0.8f, Completed = () => BundleCoinsEffect.SetActive(false) });
-        BundleCoinsEffect.SetActive(false);
+        BuildCoinBurst(sprites);
 
         // the burst is placed by position in a box over the whole canvas, so a tap's point is its own
         var bursts = UiKit.Box(Safe, "TapBursts", new Rect(0, 0, 1080, 1920));
