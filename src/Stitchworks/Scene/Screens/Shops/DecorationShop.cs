@@ -74,6 +74,11 @@ internal sealed class DecorationShop
                 {
                     ShopBinding.Closes(game, Window);
                 }
+                else
+                {
+                    // the shop stays open: the bought row shows its done marker at once, not only when reopened
+                    panel.OpenList();
+                }
             });
         }
 
