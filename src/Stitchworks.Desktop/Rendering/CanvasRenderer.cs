@@ -141,11 +141,25 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             // a bar keeps its rounded end as it fills
             var corner = MathF.Min(pixels.Height, pixels.Width) * 0.5f;
             var width = fill >= 1f ? pixels.Width : MathF.Max(MathF.Min(corner, pixels.Width), pixels.Width * fill);
-            if (fill > 0f)
+            if (fill <= 0f)
             {
-                Raylib.DrawTextureNPatch(texture, patch, pixels with { Width = width }, Vector2.Zero, 0f, color);
+                return;
             }
 
+            // a box smaller than the patch's borders would squeeze its corners into a seam: the
+            // whole patch is drawn smaller instead, its corners scaled with it
+            var shrink = MathF.Min(1f, MathF.Min(width, pixels.Height) / (2f * PatchBorder));
+            if (shrink >= 1f)
+            {
+                Raylib.DrawTextureNPatch(texture, patch, pixels with { Width = width }, Vector2.Zero, 0f, color);
+                return;
+            }
+
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pixels.X, pixels.Y, 0f);
+            Rlgl.Scalef(shrink, shrink, 1f);
+            Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0f, 0f, width / shrink, pixels.Height / shrink), Vector2.Zero, 0f, color);
+            Rlgl.PopMatrix();
             return;
         }
 
@@ -338,7 +352,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
         Raylib.DrawRectangleRounded(track, 1f, 8, on);
         var radius = height * 0.4f;
-        var knobX = toggle.IsOn ? track.X + track.Width - (height / 2f) : track.X + (height / 2f);
+        var knobX = track.X + (height / 2f) + ((track.Width - height) * Math.Clamp(toggle.Knob ?? (toggle.IsOn ? 1f : 0f), 0f, 1f));
         Raylib.DrawCircleV(new Vector2(knobX, track.Y + (height / 2f)), radius, Color.White);
     }
 

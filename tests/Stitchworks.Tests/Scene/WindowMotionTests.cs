@@ -86,6 +86,26 @@ public sealed class WindowMotionTests
         Assert.True(world.Shown(shop + "/Panel/List/Rows/Row0/Done"));
     }
 
+    [Fact]
+    public void A_switch_slides_its_knob_to_the_new_side()
+    {
+        var world = new WorkshopWorld().SeedLaterStart(level: 3).Start();
+        world.Advance(1);
+        world.Press("HUD/Safe/TopBar/Settings");
+        world.Advance(0.2);
+        var music = world.Workshop.Find("Windows/Settings/Panel/Music").GetComponent<Toggle>()!;
+        var before = music.Knob;
+
+        Assert.True(world.Tap("Windows/Settings/Panel/Music"));
+        world.Advance(1f / 32f);
+        var sliding = music.Knob;
+        world.Advance(0.3);
+
+        Assert.Equal(music.IsOn ? 0f : 1f, before);
+        Assert.InRange(sliding!.Value, 0.05f, 0.95f);
+        Assert.Equal(music.IsOn ? 1f : 0f, music.Knob);
+    }
+
     private static Rect? Rect(WorkshopWorld world, string path) => SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera).Find(path)?.Rect;
 
     private static Vector2 Centre(Rect rect) => new(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
