@@ -106,6 +106,26 @@ public sealed class WindowMotionTests
         Assert.Equal(music.IsOn ? 1f : 0f, music.Knob);
     }
 
+    [Theory]
+    [InlineData(0, "Windows/ShopDecoration1")]
+    [InlineData(2, "Windows/ShopDecoration3")]
+    [InlineData(3, "Windows/ShopDecoration4")]
+    public void Every_decoration_shop_says_what_each_of_its_decorations_is(int location, string shop)
+    {
+        var world = new WorkshopWorld().SeedLaterStart(level: 20).Start();
+        world.Advance(1);
+        world.Workshop.Locations.GoButton(location);
+        world.Press("HUD/Safe/Menu/Decorations");
+        world.Advance(0.5);
+
+        var rows = world.Workshop.Find(shop + "/Panel/List/Rows");
+        Assert.True(rows.ChildCount >= 5);
+        for (var i = 0; i < rows.ChildCount; i++)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(world.Workshop.Find($"{shop}/Panel/List/Rows/Row{i}/Info/Description").GetComponent<Text>()!.Value), $"row {i} of {shop} has no description");
+        }
+    }
+
     private static Rect? Rect(WorkshopWorld world, string path) => SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera).Find(path)?.Rect;
 
     private static Vector2 Centre(Rect rect) => new(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));

@@ -67,6 +67,8 @@ internal sealed class DecorationShop
                 PriceModels = entry.Price,
             };
 
+            // authored into the row: the first location's shop keeps the description the scene gives it
+            DecorationRow.Description.Find(Window.List.GetChild(i))!.GetComponent<Text>()!.Value = entry.Description;
             ShopRowKit.Press(Window.List.GetChild(i), DecorationRow.Buy).AddListener(() =>
             {
                 panel.BuyModel(index);
