@@ -206,11 +206,14 @@ internal sealed class MainScreen
     // the clock steps aside where a camera cut-out would cover it
     private void BuildClock(SpriteBook sprites)
     {
-        Clock = UiKit.Box(Safe, "Clock", new Rect(470, 1840, 70, 70));
-        UiKit.Picture(Clock, sprites.Ring);
+        // under the balance, clear of LEVEL UP!: a dial and the time of day beside it
+        Clock = UiKit.Box(Safe, "Clock", new Rect(30, 1728, 200, 64));
+        UiKit.Picture(UiKit.Box(Clock, "Dial", new Rect(0, 0, 64, 64)), sprites.Ring);
+        var time = UiKit.TextBox(Clock, "Time", new Rect(72, 0, 128, 64), "00:00", 40, UiKit.Ink, TextAlignment.Left);
+        Clock.AddComponent(new HudClock { Reading = time });
         ClockTop = Safe.AddChild("ClockTop").Transform;
         ClockSide = Safe.AddChild("ClockSide").Transform;
-        ClockSide.LocalPosition = new Vector3(-440f, -100f, 0f);
+        ClockSide.LocalPosition = new Vector3(0f, -100f, 0f);
     }
 
     private void BuildTopBar(SpriteBook sprites, int flyOutLabels)
