@@ -87,8 +87,8 @@ internal sealed class ShopWindow
         var group = Place(row, slot, _barGroup);
         UiKit.Picture(group, sprites.Bar);
 
-        // a flat, light fill inside the track's border, so the text over it reads wherever the fill ends
-        Place(row, ShopRow.Fill(slot), 8f).AddComponent(new Image { Color = _barFill, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        // a light fill inside the track's border, rounded like the track, so the text over it reads wherever the fill ends
+        Place(row, ShopRow.Fill(slot), 8f).AddComponent(new Image { Sprite = sprites.Bar, Color = _barFill, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         UiKit.Label(Place(row, ShopRow.BarText(slot)), "", 30, UiKit.Ink);
     }
 

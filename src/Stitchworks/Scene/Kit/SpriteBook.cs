@@ -18,6 +18,9 @@ internal sealed class SpriteBook
 
     public Sprite BlueButton { get; } = new("button-blue", SpriteIcon.Button, UiKit.Sky);
 
+    /// <summary>The back office's menu button: the people who work there, not the departments' house.</summary>
+    public Sprite Office { get; } = new("office", SpriteIcon.Person, Rgba.FromBytes(120, 84, 60));
+
     public Sprite DisabledButton { get; } = new("button-disabled", SpriteIcon.ButtonDisabled, Rgba.FromBytes(170, 164, 156));
 
     public Sprite VideoButton { get; } = new("button-video", SpriteIcon.Video, Rgba.FromBytes(124, 92, 196));
@@ -65,7 +68,7 @@ internal sealed class SpriteBook
     /// <summary>Every picture of the book, for painting ahead of time: the controllers are handed some of them to swap in.</summary>
     public Sprite[] All =>
     [
-        Window, Row, Bar, Button, BuyButton, BlueButton, DisabledButton, VideoButton, VideoButtonDisabled, Coin, Lock, Badge,
+        Window, Row, Bar, Button, BuyButton, BlueButton, Office, DisabledButton, VideoButton, VideoButtonDisabled, Coin, Lock, Badge,
         Close, Check, Star, Ring, RingFace, Gear, Info, Rank, Location, Machine, Worker, Department, Decoration, ToastFace, Shade,
     ];
 

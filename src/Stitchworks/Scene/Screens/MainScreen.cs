@@ -271,28 +271,29 @@ internal sealed class MainScreen
     {
         Menu = UiKit.Box(Safe, "Menu", new Rect(0, 0, 1080, 220));
         UiKit.Picture(Menu, sprites.Row, Rgba.FromBytes(250, 244, 234, 230));
-        Machines = MenuButton(Menu, "Machines", 0, sprites.Machine, "Machines", '1');
+        Machines = MenuButton(Menu, "Machines", 0, 4, sprites.Machine, "Machines", '1');
         MachinesBadge = Badge(sprites, Machines);
-        Decorations = MenuButton(Menu, "Decorations", 1, sprites.Decoration, "Decorations", '4');
+        Decorations = MenuButton(Menu, "Decorations", 1, 4, sprites.Decoration, "Decorations", '4');
         DecorationsBadge = Badge(sprites, Decorations);
-        Locations = MenuButton(Menu, "Locations", 2, sprites.Location, "Locations", '5');
-        DepartmentView = MenuButton(Menu, "DepartmentView", 3, sprites.Department, "Back office", '\0');
+        Locations = MenuButton(Menu, "Locations", 2, 4, sprites.Location, "Locations", '5');
+        DepartmentView = MenuButton(Menu, "DepartmentView", 3, 4, sprites.Office, "Back office", '\0');
         DepartmentViewBadge = Badge(sprites, DepartmentView);
 
         DepartmentMenu = UiKit.Box(Safe, "DepartmentMenu", new Rect(0, 0, 1080, 220));
         UiKit.Picture(DepartmentMenu, sprites.Row, Rgba.FromBytes(250, 244, 234, 230));
-        Staff = MenuButton(DepartmentMenu, "Staff", 0, sprites.Worker, "Staff", '2');
+        Staff = MenuButton(DepartmentMenu, "Staff", 0, 3, sprites.Worker, "Staff", '2');
         StaffBadge = Badge(sprites, Staff);
-        Departments = MenuButton(DepartmentMenu, "Departments", 1, sprites.Department, "Departments", '3');
+        Departments = MenuButton(DepartmentMenu, "Departments", 1, 3, sprites.Department, "Departments", '3');
         DepartmentsBadge = Badge(sprites, Departments);
-        Back = MenuButton(DepartmentMenu, "Back", 3, sprites.Machine, "Workshop", '\0');
+        Back = MenuButton(DepartmentMenu, "Back", 2, 3, sprites.Machine, "Workshop", '\0');
         DepartmentMenu.SetActive(false);
     }
 
-    private static Button MenuButton(SceneObject bar, string name, int slot, Sprite icon, string caption, char hotkey)
+    private static Button MenuButton(SceneObject bar, string name, int slot, int slots, Sprite icon, string caption, char hotkey)
     {
-        // the whole box takes the press; the icon sits above its caption
-        var box = UiKit.Box(bar, name, new Rect(30 + (slot * 262), 20, 240, 180));
+        // the whole box takes the press; the icon sits above its caption; the bar's buttons are spread evenly across it
+        var gap = (1080f - (slots * 240f)) / (slots + 1);
+        var box = UiKit.Box(bar, name, new Rect(gap + (slot * (240f + gap)), 20, 240, 180));
         box.AddComponent(new Image { Color = new Rgba(1f, 1f, 1f, 0f), RaycastTarget = true });
         var button = box.AddComponent(new Button());
         UiKit.Picture(UiKit.Box(box, "Icon", new Rect(50, 52, 140, 126)), icon);

@@ -150,7 +150,14 @@ internal sealed class WorkshopSet
         var room = LocationRooms.Build(environment, index, location, sky);
         Rooms.Add(room);
 
-        var clock = Prop.Group(environment, "Clock", new Vector3(index % 2 == 0 ? 3.5f : -3.5f, index == 3 ? 12f : 4.4f, room.Back - 0.1f));
+        // on the back wall clear of its windows and posts: the loft's under its middle window
+        var clockSpot = index switch
+        {
+            1 => new Vector3(0f, 3.4f, room.Back - 0.1f),
+            3 => new Vector3(-3.5f, 12f, room.Back - 0.1f),
+            _ => new Vector3(index % 2 == 0 ? 3.5f : -3.5f, 4.4f, room.Back - 0.1f),
+        };
+        var clock = Prop.Group(environment, "Clock", clockSpot);
         Prop.Piece(clock, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.02f), new Vector3(2.3f, 0.12f, 2.3f), _wood).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Prop.Piece(clock, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.03f), new Vector3(2f, 0.1f, 2f), Rgba.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Clocks.Add((Hand(clock, "Hours", 0.55f, 0.12f), Hand(clock, "Minutes", 0.85f, 0.08f), Hand(clock, "Seconds", 0.9f, 0.03f)));
