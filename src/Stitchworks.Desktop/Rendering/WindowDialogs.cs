@@ -84,7 +84,7 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
         Raylib.DrawRectangleRounded(dialog, 0.15f, 8, _card);
         var title = dialog with { Height = dialog.Height * 0.5f };
         ui.DrawLabel("Quit Stitchworks?", title, area.Height * 0.032f, TextAlignment.Center, _ink);
-        DrawButton(OverlayLayout.Yes, "Quit", _yes, area);
+        DrawButton(OverlayLayout.Yes, "Quit", _yes, area, isDefault: true);
         DrawButton(OverlayLayout.No, "Keep playing", _no, area);
     }
 
@@ -109,18 +109,34 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
         DrawButton(OverlayLayout.Skip, "Skip", new Color(80, 80, 90, 230), area);
     }
 
-    private void DrawButton(Rectangle share, string label, Color color, Letterbox area)
+    private void DrawButton(Rectangle share, string label, Color color, Letterbox area, bool isDefault = false)
     {
         var pixels = OverlayLayout.InPixels(share, area);
-        if (_press.IsHeld(share))
+        var held = _press.IsHeld(share);
+        if (held)
         {
-            // held down: sunk a little and darker, as the game's buttons are
-            pixels.Y += pixels.Height * 0.04f;
+            // held down: sunk onto its edge and darker, as the game's buttons are
+            pixels.Y += pixels.Height * 0.08f;
             color = Shade.Scale(color, 0.82f);
         }
 
-        Raylib.DrawRectangleRounded(pixels, 0.4f, 8, color);
-        ui.DrawLabel(label, pixels, area.Height * 0.024f, TextAlignment.Center, Color.White);
+        // a darker edge under the face, like the game's own raised buttons
+        var edge = pixels with { Y = pixels.Y + (pixels.Height * 0.08f) };
+        if (!held)
+        {
+            Raylib.DrawRectangleRounded(edge, 0.4f, 8, Shade.Scale(color, 0.7f));
+        }
+
+        var face = pixels with { Height = pixels.Height * 0.92f };
+        Raylib.DrawRectangleRounded(face, 0.4f, 8, color);
+        if (isDefault)
+        {
+            // the answer Enter gives
+            var ring = MathF.Max(2f, area.Height * 0.003f);
+            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(pixels.X - (2f * ring), pixels.Y - (2f * ring), pixels.Width + (4f * ring), pixels.Height + (4f * ring)), 0.4f, 8, ring, _ink);
+        }
+
+        ui.DrawLabel(label, face, area.Height * 0.024f, TextAlignment.Center, Color.White);
     }
 
     private static string[] BuildCountdown()
