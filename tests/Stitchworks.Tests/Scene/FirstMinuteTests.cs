@@ -17,6 +17,9 @@ public sealed class FirstMinuteTests
         world.Advance(7);
         var pointed = ShownBubbles(world);
 
+        // the level's orders are met and LEVEL UP! is offered: still nothing bought, still pointed at
+        world.Advance(33);
+        var beside = (world.Shown("HUD/Safe/TopBar/LevelUp"), ShownBubbles(world).Count);
         world.Press("HUD/Safe/Menu/Decorations");
         world.Advance(0.1);
         var inTheShop = ShownBubbles(world);
@@ -25,6 +28,7 @@ public sealed class FirstMinuteTests
 
         Assert.Empty(whileHinting);
         Assert.Equal(["HUD/Safe/Menu/Decorations/FirstPurchase"], pointed);
+        Assert.Equal((true, 1), beside);
         Assert.Empty(inTheShop);
         Assert.Empty(ShownBubbles(world));
     }

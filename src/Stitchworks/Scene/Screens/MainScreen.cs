@@ -151,6 +151,8 @@ internal sealed class MainScreen
         Safe.AddComponent(new FirstPurchasePointer
         {
             Menu = Menu,
+            Root = Safe.Parent!.Parent!,
+            Coins = coins,
             Targets = [(MachinesBadge, Bubble(sprites, Machines)), (DecorationsBadge, Bubble(sprites, Decorations)), (DepartmentViewBadge, Bubble(sprites, DepartmentView))],
         });
         Safe.AddComponent(new TapBurst { Burst = TapBurst, Canvas = Safe.Parent!.GetComponent<Canvas>()!, Root = Safe.Parent!.Parent! });
