@@ -3,9 +3,7 @@ using Stitchworks.Desktop.Painting;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Tests.Support;
-using Stitchworks.Game;
 using Stitchworks.Platform.Services;
-using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Tests.Services;
@@ -155,16 +153,6 @@ public sealed class ButtonWeightTests
         }
     }
 
-    private static DesktopWorkshop ReadyToLevelUp(int balance = 5_000_000)
-    {
-        var store = new InMemoryKeyValueStore();
-        // level 3, its target met, the overlocker open to buy
-        store.SetInt(SaveKeys.CurrentLevel, 2);
-        store.SetInt(SaveKeys.TotalTargetCompleted, 11);
-        store.SetInt(SaveKeys.TotalCoins, balance);
-        store.SetString(SaveKeys.OfflineTimer, DateTimeText.Write(new ManualClock(new DateTime(2026, 1, 5, 8, 59, 0, DateTimeKind.Utc), TimeSpan.FromHours(1))));
-        var world = new DesktopWorkshop(store).Start();
-        world.Wait(3.5);
-        return world;
-    }
+    // level 3, its target met, the overlocker open to buy
+    private static DesktopWorkshop ReadyToLevelUp(int balance = 5_000_000) => DesktopWorkshop.LaterStart(level: 2, balance: balance, targets: 11, seconds: 3.5);
 }

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Stitchworks.Desktop.Tests.Support;
-using Stitchworks.Game;
 using Stitchworks.Platform.Inspection;
-using Stitchworks.Platform.Services;
-using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Tests.Services;
@@ -90,13 +87,5 @@ public sealed class TapPayoffTests
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
-    private static DesktopWorkshop LaterStart()
-    {
-        var store = new InMemoryKeyValueStore();
-        store.SetInt(SaveKeys.CurrentLevel, 3);
-        store.SetString(SaveKeys.OfflineTimer, DateTimeText.Write(new ManualClock(new DateTime(2026, 1, 5, 8, 59, 0, DateTimeKind.Utc), TimeSpan.FromHours(1))));
-        var world = new DesktopWorkshop(store).Start();
-        world.Wait(0.5);
-        return world;
-    }
+    private static DesktopWorkshop LaterStart() => DesktopWorkshop.LaterStart();
 }

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Tests.Support;
-using Stitchworks.Game;
-using Stitchworks.Platform.Services;
-using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Tests.Services;
@@ -173,14 +170,5 @@ public sealed class WorkshopPointerTests
     private static void AssertStayed(Vector3 before, Vector3 after) =>
         Assert.True(Vector3.Distance(before, after) < 1e-3f, $"moved from {before} to {after}");
 
-    private static DesktopWorkshop LaterStart(int balance = 0)
-    {
-        var store = new InMemoryKeyValueStore();
-        store.SetInt(SaveKeys.CurrentLevel, 3);
-        store.SetInt(SaveKeys.TotalCoins, balance);
-        store.SetString(SaveKeys.OfflineTimer, DateTimeText.Write(new ManualClock(new DateTime(2026, 1, 5, 8, 59, 0, DateTimeKind.Utc), TimeSpan.FromHours(1))));
-        var world = new DesktopWorkshop(store).Start();
-        world.Wait(0.5);
-        return world;
-    }
+    private static DesktopWorkshop LaterStart(int balance = 0) => DesktopWorkshop.LaterStart(balance: balance);
 }

@@ -82,24 +82,8 @@ public sealed class CameraRoomTests
     public void The_free_camera_sees_only_the_room_at_every_limit_of_its_pan_and_zoom(int location, int width)
     {
         var world = At(location, width, level: 20);
-        var rig = world.Workshop.Find("World/BandMembers/PanRig");
-        var handler = rig.GetComponent<CameraHandler>()!;
-        var camera = world.Workshop.Game.gameplay.cameraMain;
-        var room = Surfaces(world, location);
 
-        foreach (var x in handler.BoundsX)
-        {
-            foreach (var z in handler.BoundsZ)
-            {
-                rig.Transform.Position = rig.Transform.Position with { X = x, Z = z };
-                world.Advance(4);
-                foreach (var fieldOfView in CameraHandler.ZoomBounds)
-                {
-                    camera.FieldOfView = fieldOfView;
-                    AssertSeesOnly(room, camera, $"rig at ({x}, {z}), {fieldOfView}°");
-                }
-            }
-        }
+        AssertSeesOnlyAtPanLimits(world, world.Workshop.Find("World/BandMembers/PanRig"), world.Workshop.Game.gameplay.cameraMain, Surfaces(world, location), "rig");
     }
 
     [Theory]
@@ -128,20 +112,7 @@ public sealed class CameraRoomTests
 
         camera.FieldOfView = 60f;
         var pan = world.Workshop.Find("World/DepartmentHall/UnitViewTarget");
-        var handler = pan.GetComponent<CameraHandler>()!;
-        foreach (var x in handler.BoundsX)
-        {
-            foreach (var z in handler.BoundsZ)
-            {
-                pan.Transform.Position = pan.Transform.Position with { X = x, Z = z };
-                world.Advance(4);
-                foreach (var fieldOfView in CameraHandler.ZoomBounds)
-                {
-                    camera.FieldOfView = fieldOfView;
-                    AssertSeesOnly(hall, camera, $"back office panned to ({x}, {z}), {fieldOfView}°");
-                }
-            }
-        }
+        AssertSeesOnlyAtPanLimits(world, pan, camera, hall, "back office panned");
 
         // a hire or an unlock moves the view's target onto the seat, and the view settles there
         var targets = seats.Concat(LockAreas(world)).ToList();
@@ -187,6 +158,25 @@ public sealed class CameraRoomTests
         Fly(world, surfaces, "focus on a worker", 2.5f);
         game.CamereTargetOnDepartment(LockAreas(world)[^1].Transform);
         Fly(world, surfaces, "focus on a department", 2.5f);
+    }
+
+    // every corner of a pan's bounds, at both ends of its zoom
+    private static void AssertSeesOnlyAtPanLimits(WorkshopWorld world, SceneObject rig, SceneCamera camera, List<Matrix4x4> surfaces, string pose)
+    {
+        var handler = rig.GetComponent<CameraHandler>()!;
+        foreach (var x in handler.BoundsX)
+        {
+            foreach (var z in handler.BoundsZ)
+            {
+                rig.Transform.Position = rig.Transform.Position with { X = x, Z = z };
+                world.Advance(4);
+                foreach (var fieldOfView in CameraHandler.ZoomBounds)
+                {
+                    camera.FieldOfView = fieldOfView;
+                    AssertSeesOnly(surfaces, camera, $"{pose} to ({x}, {z}), {fieldOfView}°");
+                }
+            }
+        }
     }
 
     private static WorkshopWorld At(int location, int width, int level)
