@@ -27,20 +27,27 @@ internal static class Program
     /// <summary>Runs what a command's handler read from the command line.</summary>
     private static int Run(Invocation invocation)
     {
-        if (DataDirectory.Prepare(invocation.DataDir, Console.Error) is not { } dataDir)
+        // a simulation keeps the player's own save out of it unless told otherwise, and touches no folder
+        if (invocation.Command == CommandKind.Simulate && invocation.DataDir is null)
+        {
+            return SimulateCommand.Run(invocation, null, Console.Out);
+        }
+
+        if (DataDirectory.Prepare(invocation.DataDir, Console.Error) is not { } folders)
         {
             return 1;
         }
 
+        var dataDir = folders.Data;
+
         return invocation.Command switch
         {
-            // a simulation keeps the player's own save out of it unless told otherwise
-            CommandKind.Simulate => SimulateCommand.Run(invocation, invocation.DataDir is null ? null : dataDir, Console.Out),
+            CommandKind.Simulate => SimulateCommand.Run(invocation, dataDir, Console.Out),
             CommandKind.SaveExport when invocation.Raw => SaveExportCommand.RunRaw(dataDir, invocation.File!, Console.Out),
             CommandKind.SaveExport => SaveExportCommand.Run(dataDir, invocation.File, Console.Out),
             CommandKind.SaveRestore => SaveRestoreCommand.Run(dataDir, invocation.File, Console.Out),
             CommandKind.SaveImport => SaveImportCommand.Run(dataDir, invocation.File!, Console.Out),
-            _ => WindowCommand.Run(dataDir, invocation),
+            _ => WindowCommand.Run(folders, invocation),
         };
     }
 }

@@ -13,11 +13,13 @@ namespace Stitchworks.Desktop.Cli;
 /// <summary>Plays in a window, or plays a script in one on a simulated clock and writes the result as a picture.</summary>
 internal static class WindowCommand
 {
-    /// <param name="dataDir">Where the save, the logs and the device id live.</param>
+    /// <param name="folders">Where the save, the device id, the window's settings and the log live.</param>
     /// <param name="invocation">Play (with its options) or screenshot (with its file, seconds and presses).</param>
-    public static int Run(string dataDir, Invocation invocation)
+    public static int Run(GameFolders folders, Invocation invocation)
     {
+        ArgumentNullException.ThrowIfNull(folders);
         ArgumentNullException.ThrowIfNull(invocation);
+        var dataDir = folders.Data;
         if (DisplayCheck.Message is { } noDisplay)
         {
             // opening a window without a display ends the process without a word
@@ -37,7 +39,7 @@ internal static class WindowCommand
         // a scripted run keeps its own time, so the same script draws the same picture
         var now = DateTime.Now;
         var clock = screenshot is null ? null : new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
-        using var desktop = new DesktopServices(dataDir, clock);
+        using var desktop = new DesktopServices(folders, clock);
         var stats = invocation.Stats ? new FrameStats() : null;
 
         // the scene is plain C# and needs no window: it is built while the window opens
@@ -60,16 +62,21 @@ internal static class WindowCommand
         catch (ContentException e)
         {
             ContentProblems.Report(e, desktop.Services.Log);
-            window.ShowProblems(e.Problems, screenshot is null ? 0 : 2);
+            window.ShowProblems(ProblemScreen.ForContent(e.Problems), screenshot is null ? 0 : 2);
             Capture(screenshot);
             return 1;
         }
 
-        if (SaveFile.TryOpen(dataDir, desktop.Clock, Console.Error, out var saveProblem) is not { } save)
+        var save = SaveFile.TryOpen(dataDir, saveLock, desktop.Clock, Console.Error, out var saveProblem);
+        if (save is null)
         {
-            window.ShowProblems([saveProblem!], screenshot is null ? 0 : 2);
-            Capture(screenshot);
-            return 1;
+            // the save is untouched: once there is room (or the right), the game starts
+            window.ShowProblems(ProblemScreen.ForSave(saveProblem!, () => (save = SaveFile.TryOpen(dataDir, saveLock, desktop.Clock, TextWriter.Null, out _)) is not null), screenshot is null ? 0 : 2);
+            if (save is null)
+            {
+                Capture(screenshot);
+                return 1;
+            }
         }
 
         var root = workshop.Root;

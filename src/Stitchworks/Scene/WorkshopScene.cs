@@ -24,9 +24,10 @@ public static class WorkshopScene
         ArgumentNullException.ThrowIfNull(services);
         var root = new SceneObject("Workshop");
         var sprites = new SpriteBook();
+        var keys = SavedKeyTable.For(content);
 
         // before anything reads the save: a value outside its rule would break the controllers
-        root.AddChild("SaveCheck").AddComponent(new SavedProgressCheck(SavedKeyTable.For(content)));
+        root.AddChild("SaveCheck").AddComponent(new SavedProgressCheck(keys));
 
         // the session notes a first start before the hub writes the level
         root.AddChild("Session").AddComponent(new SessionAnalytics());
@@ -65,10 +66,10 @@ public static class WorkshopScene
         rank.Bind(hub, main);
         info.Bind(hub, main);
         settings.Bind(hub, main, sprites, [main.Canvas.GetComponent<Canvas>()!, windows.GetComponent<Canvas>()!]);
-        workshop.Machines = machines.Bind(hub, main, sprites, set, content.Machines);
-        workshop.Staff = staff.Bind(hub, main, sprites, set, content);
-        workshop.Departments = departments.Bind(hub, main, sprites, set, content.Departments);
-        decorations.Bind(hub, main, workshop, sprites, set, content.Decorations);
+        workshop.Machines = machines.Bind(hub, main, sprites, set, content.Machines, keys);
+        workshop.Staff = staff.Bind(hub, main, sprites, set, content, keys);
+        workshop.Departments = departments.Bind(hub, main, sprites, set, content.Departments, keys);
+        decorations.Bind(hub, main, workshop, sprites, set, content.Decorations, keys);
         ring.Bind(hub, workshop, content.PopUpCycle);
         sponsor.Bind(hub, main);
         donation.Bind(hub, main, workshop, content.Donors);

@@ -63,7 +63,7 @@ public sealed class SceneTree
             (width, height) = (canvas.ReferenceWidth, canvas.ReferenceHeight);
             var pixels = screen is { Width: > 0 } ? screen.Width / canvas.ReferenceWidth : 1f;
             var walk = new CanvasWalk(canvas.Bounds, nodes, canvas.TextScale, TextLayout.MinimumPixels / pixels);
-            walk.Visit(canvas.Owner, PathBelow(root, canvas.Owner), canvas.Bounds, canvas.Bounds, null);
+            walk.Visit(canvas.Owner, PathBelow(root, canvas.Owner), canvas.Bounds, null, null);
         }
 
         var shot = camera is null ? null : new TreeCamera(
@@ -207,13 +207,16 @@ public sealed class SceneTree
         }
     }
 
-    /// <summary>One canvas's walk: rectangles turned to the top-left origin, scroll views' clipping followed.</summary>
+    /// <summary>
+    /// One canvas's walk: rectangles turned to the top-left origin, scroll views' clipping followed.
+    /// Only a scrolling list clips: a node across the canvas edge is not clipped, it is out of place.
+    /// </summary>
     private sealed class CanvasWalk(Rect canvas, List<TreeNode> nodes, float textScale, float smallestText)
     {
         private readonly ListTextSizes _list = new();
         private bool _inList;
 
-        public void Visit(SceneObject node, string path, Rect parent, Rect clip, string? window)
+        public void Visit(SceneObject node, string path, Rect parent, Rect? clip, string? window)
         {
             if (!node.ActiveInHierarchy)
             {
@@ -228,7 +231,9 @@ public sealed class SceneTree
 
             nodes.Add(Describe(node, path, rect, clip, window));
             var list = node.GetComponent<ScrollView>() is { Enabled: true };
-            var inner = list ? UiTree.Intersect(clip, rect) : clip;
+            var inner = !list ? clip
+                : clip is { } outer ? UiTree.Intersect(outer, rect)
+                : rect;
             var wasInList = _inList;
             if (list)
             {
@@ -246,7 +251,7 @@ public sealed class SceneTree
             _inList = wasInList;
         }
 
-        private TreeNode Describe(SceneObject node, string path, Rect rect, Rect clip, string? window)
+        private TreeNode Describe(SceneObject node, string path, Rect rect, Rect? clip, string? window)
         {
             var image = node.GetComponent<Image>();
             var text = node.GetComponent<Text>();
@@ -260,7 +265,7 @@ public sealed class SceneTree
             var textDrawn = text is { Enabled: true } && text.Chars.Length > 0;
             var toggleDrawn = toggle is { Enabled: true };
             Rect? picture = toggleDrawn ? WidgetShapes.SwitchTrack(rect) : image is null ? null : WidgetShapes.PictureArea(image.Sprite, rect);
-            var inside = UiTree.Intersect(clip, rect);
+            var inside = clip is { } scrolled ? UiTree.Intersect(scrolled, rect) : rect;
             Rect? ink = null;
             float? size = null;
             if (text is not null)

@@ -45,12 +45,19 @@ internal sealed class ShopWindow
 
     public ScrollView Scroll { get; }
 
-    public static ShopWindow Create(SceneObject canvas, SpriteBook sprites, string name, string title, int rows)
+    /// <summary>Builds a hidden shop window with <paramref name="rows"/> rows, each made by <paramref name="row"/> (one of <see cref="ShopRowKit"/>'s).</summary>
+    public static ShopWindow Create(SceneObject canvas, SpriteBook sprites, string name, string title, int rows, Func<SceneObject, SpriteBook, SceneObject> row)
     {
+        ArgumentNullException.ThrowIfNull(row);
         var window = WindowKit.Create(canvas, sprites, name, title, 1000, 1500);
         var view = UiKit.Box(window.Body, "List", new Rect(40, 40, ListWidth, 1320));
         var content = UiKit.Box(view, "Rows", new Rect(0, 0, ListWidth, 1320));
         var scroll = view.AddComponent(new ScrollView { ViewportHeight = 1320, ContentHeight = rows * (RowHeight + RowGap) });
+        for (var i = 0; i < rows; i++)
+        {
+            row(content, sprites);
+        }
+
         return new ShopWindow(window, content, scroll);
     }
 

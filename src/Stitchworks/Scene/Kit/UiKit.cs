@@ -61,6 +61,4 @@ internal static class UiKit
         Label(Fill(box, "Caption"), caption, size, Paper);
         return button;
     }
-
-    public static void Show(SceneObject target, bool shown) => target.SetActive(shown);
 }

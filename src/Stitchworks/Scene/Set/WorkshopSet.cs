@@ -75,7 +75,7 @@ internal sealed class WorkshopSet
     /// <summary>The department rooms along the hall's far wall, in catalogue order.</summary>
     public List<SceneObject> DepartmentRooms { get; private set; } = [];
 
-    /// <summary>Decoration objects by location number (1, 3, 4).</summary>
+    /// <summary>Decoration objects by location number, from 1; a location without a shop places none.</summary>
     public Dictionary<int, List<SceneObject>> Decorations { get; } = [];
 
     public List<(Transform Hours, Transform Minutes, Transform Seconds)> Clocks { get; } = [];
@@ -162,23 +162,14 @@ internal sealed class WorkshopSet
         Prop.Piece(clock, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.03f), new Vector3(2f, 0.1f, 2f), Rgba.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Clocks.Add((Hand(clock, "Hours", 0.55f, 0.12f), Hand(clock, "Minutes", 0.85f, 0.08f), Hand(clock, "Seconds", 0.9f, 0.03f)));
 
-        var decorations = (index + 1) switch
+        var decorations = DecorationShops.Of(content).FirstOrDefault(shop => shop.Location == index + 1).Shop ?? [];
+        var placed = new List<SceneObject>();
+        for (var d = 0; d < decorations.Count; d++)
         {
-            1 => content.Decorations.Location1,
-            3 => content.Decorations.Location3,
-            4 => content.Decorations.Location4,
-            _ => [],
-        };
-        if (decorations.Count > 0)
-        {
-            var placed = new List<SceneObject>();
-            for (var d = 0; d < decorations.Count; d++)
-            {
-                placed.Add(Decoration(environment, room, d, decorations[d]));
-            }
-
-            Decorations[index + 1] = placed;
+            placed.Add(Decoration(environment, room, d, decorations[d]));
         }
+
+        Decorations[index + 1] = placed;
     }
 
     private static Transform Hand(SceneObject clock, string name, float length, float width)
@@ -270,7 +261,7 @@ internal sealed class WorkshopSet
     {
         StaticBasket = Prop.Group(BandMembers, "Basket", new Vector3(-6f, 0f, 9f));
         Prop.Piece(StaticBasket, "Weave", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(1f, 0.8f, 1f), Rgba.FromBytes(196, 160, 100));
-        Helper = Prop.Figure(BandMembers, "HelpingWorker", new Vector3(6f, 0f, 10f), Rgba.FromBytes(120, 150, 200));
+        Helper = Prop.Figure(BandMembers, "HelpingWorker", new Vector3(-7.8f, 0f, 10.2f), Rgba.FromBytes(120, 150, 200));
         MovingBasket = Prop.Group(Helper, "CarriedBasket", new Vector3(0f, 1.3f, 0.6f));
         Prop.Piece(MovingBasket, "Weave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.7f, 0.9f), Rgba.FromBytes(196, 160, 100));
         HelperAnimator = Helper.AddComponent(new Animator()).AddState(new AnimatorState("Walk", 0.6f)).AddState(new AnimatorState("Carry", 0.6f)).AddTransition("carry", "Carry").AddTransition("walk", "Walk");

@@ -26,13 +26,7 @@ internal sealed class QuestionWindow
     public AnswerButtons Answers { get; private set; } = null!;
 
     /// <summary>The reward window of a right answer.</summary>
-    public WindowKit Answer { get; private set; } = null!;
-
-    public Text AnswerReward { get; private set; } = null!;
-
-    public Button CollectAnswer { get; private set; } = null!;
-
-    public Image AnswerVideo { get; private set; } = null!;
+    public RewardWindow Answer { get; private set; } = null!;
 
     public static QuestionWindow Build(SceneObject canvas, SpriteBook sprites)
     {
@@ -46,23 +40,18 @@ internal sealed class QuestionWindow
         question.Question.Wrap = true;
         question.Answers = AnswerButtons.Build(body, sprites);
 
-        var answer = WindowKit.Create(canvas, sprites, "Answer", "Well answered!", 860, 700);
-        UiKit.TextBox(answer.Body, "Message", new Rect(40, 420, 780, 120), "The customer is delighted.", 40);
-        question.Answer = answer;
-        question.AnswerReward = answer.Amount(sprites, 280, "0");
-        question.CollectAnswer = answer.Collect(sprites, WindowKit.CollectBesideVideo);
-        question.AnswerVideo = answer.Video(sprites);
-        answer.Close.Owner.SetActive(false);
+        question.Answer = new RewardWindow(canvas, sprites, "Answer", "Well answered!", "The customer is delighted.");
+        question.Answer.Window.Close.Owner.SetActive(false);
         return question;
     }
 
     public void Bind(WorkshopHub hub, MainScreen main, Workshop workshop, GameContent content, Toast result)
     {
         var game = hub.Game;
-        game.gameplay.TextAnswerReward = AnswerReward;
+        game.gameplay.TextAnswerReward = Answer.Reward;
         var question = game.question;
         question.panelQuestion = Window.Root;
-        question.panelAnswer = Answer.Root;
+        question.panelAnswer = Answer.Window.Root;
         question.textName = AskerName;
         question.textQuestion = Question;
         question.textAnswer = Answers.Texts;
@@ -85,15 +74,15 @@ internal sealed class QuestionWindow
                 // a right answer opens the answer window; a wrong one is told, with the answer it wanted
                 var wanted = question.textAnswer[question.CorrenctAns[game.QuestionNumber % 10] - 1].Value;
                 game.CheckAnswer(answer);
-                if (!Answer.Root.ActiveSelf)
+                if (!Answer.Window.Root.ActiveSelf)
                 {
                     result.Show($"Not quite! The answer was:\n{wanted}");
                 }
             });
         }
 
-        CollectAnswer.AddListener(main.CoinBurst);
-        CollectAnswer.AddListener(game.CollectAnswerReward);
-        WindowBinding.Video(hub, main, Answer, AnswerVideo, GameManager.VideoRewardStatus.Question, "answer", () => game.AnswerReward);
+        Answer.Collect.AddListener(main.CoinBurst);
+        Answer.Collect.AddListener(game.CollectAnswerReward);
+        WindowBinding.Video(hub, main, Answer.Window, Answer.Video, GameManager.VideoRewardStatus.Question, "answer", () => game.AnswerReward);
     }
 }

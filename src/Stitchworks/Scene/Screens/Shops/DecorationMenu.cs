@@ -41,38 +41,38 @@ internal sealed class DecorationMenu
         return new DecorationMenu(first, third, fourth, nothing);
     }
 
-    public void Bind(WorkshopHub hub, MainScreen main, Workshop workshop, SpriteBook sprites, WorkshopSet set, DecorationCatalogues catalogues)
+    public void Bind(WorkshopHub hub, MainScreen main, Workshop workshop, SpriteBook sprites, WorkshopSet set, DecorationCatalogues catalogues, SavedKeyTable keys)
     {
         var game = hub.Game;
-        var first = First.Bind(new ShopDecorationScene1(), hub, sprites, set, catalogues.Location1, closesOnPurchase: true);
-        var third = Third.Bind(new ShopDecorationScene3(), hub, sprites, set, catalogues.Location3, closesOnPurchase: false);
-        var fourth = Fourth.Bind(new ShopDecorationScene4(), hub, sprites, set, catalogues.Location4, closesOnPurchase: false);
+        var first = First.Bind(new ShopDecorationScene1(), hub, sprites, set, catalogues.Location1, keys);
+        var third = Third.Bind(new ShopDecorationScene3(), hub, sprites, set, catalogues.Location3, keys);
+        var fourth = Fourth.Bind(new ShopDecorationScene4(), hub, sprites, set, catalogues.Location4, keys);
         (workshop.Decorations1, workshop.Decorations3, workshop.Decorations4) = (first, third, fourth);
         (hub.Coins.objShopDecoration1, hub.Coins.objShopDecoration3, hub.Coins.objShopDecoration4) = (first, third, fourth);
         game.shop.shopDecoration1 = first;
         game.shop.PanelShopScene1 = First.Window.Window.Root;
 
         WindowBinding.ClosesTo(Nothing, game);
-
-        // each location with decorations opens its own panel
+        DecorationShop[] shops = [First, Third, Fourth];
         main.Decorations.AddListener(() =>
         {
-            switch (game.CurrentScene)
+            var here = Array.Find(shops, shop => shop.Scene == game.CurrentScene);
+            if (here is not null)
             {
-                case SaveKeys.FirstScene:
-                    game.ShopOpen = ShopOpenValues.Decoration;
-                    First.Window.Scroll.ScrollToTop();
-                    game.OpenDecorationWindow();
-                    break;
-                case SaveKeys.ThirdScene:
-                    Third.Open(game, third);
-                    break;
-                case SaveKeys.FourthScene:
-                    Fourth.Open(game, fourth);
-                    break;
-                default:
-                    WindowBinding.Open(game, Nothing);
-                    break;
+                game.ShopOpen = ShopOpenValues.Decoration;
+                here.Window.Scroll.ScrollToTop();
+            }
+
+            // in every location the hub sets the window flag, clicks and buzzes, and opens its own
+            // panel where it stands; every other location's window opens here
+            game.OpenDecorationWindow();
+            if (here is null)
+            {
+                Nothing.Root.SetActive(true);
+            }
+            else if (here.Panel != game.shop.shopDecoration1)
+            {
+                here.Show();
             }
         });
     }

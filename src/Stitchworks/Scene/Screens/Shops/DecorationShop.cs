@@ -14,12 +14,19 @@ internal sealed class DecorationShop
     private DecorationShop(int location, ShopWindow window, Image affordable)
     {
         Location = location;
+        Scene = SaveKeys.SceneName(location - 1);
         Window = window;
         Affordable = affordable;
     }
 
     /// <summary>The location's number, which ends the window's name ("ShopDecoration3").</summary>
     public int Location { get; }
+
+    /// <summary>The saved name of the shop's location ("Scene_3").</summary>
+    public string Scene { get; }
+
+    /// <summary>The panel of the shop, once bound.</summary>
+    public ShopDecoration Panel { get; private set; } = null!;
 
     public ShopWindow Window { get; }
 
@@ -28,22 +35,18 @@ internal sealed class DecorationShop
 
     public static DecorationShop Build(SceneObject canvas, SpriteBook sprites, int location, int rows)
     {
-        var window = ShopWindow.Create(canvas, sprites, $"ShopDecoration{location}", "Decorations", rows);
+        var window = ShopWindow.Create(canvas, sprites, $"ShopDecoration{location}", "Decorations", rows, ShopRowKit.Decoration);
         var note = window.Window.Root.AddChild("Affordable");
         note.SetActive(false);
         var affordable = note.AddComponent(new Image { Enabled = false, RaycastTarget = false });
-        for (var i = 0; i < rows; i++)
-        {
-            ShopRowKit.Decoration(window.List, sprites);
-        }
-
         return new DecorationShop(location, window, affordable);
     }
 
     /// <summary>Adds <paramref name="panel"/> with a record per decoration and binds each row's buy.</summary>
-    public TPanel Bind<TPanel>(TPanel panel, WorkshopHub hub, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DecorationEntry> entries, bool closesOnPurchase)
+    public TPanel Bind<TPanel>(TPanel panel, WorkshopHub hub, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DecorationEntry> entries, SavedKeyTable keys)
         where TPanel : ShopDecoration
     {
+        Panel = panel;
         var game = hub.Game;
         WindowBinding.ClosesTo(Window.Window, game);
         panel.ListItem = Window.List;
@@ -53,6 +56,7 @@ internal sealed class DecorationShop
         Window.Window.Root.AddComponent(panel);
 
         var placed = set.Decorations[Location];
+        var rowKeys = keys.Decorations(Location);
         var records = new ShopDecoration.ModelInfo[entries.Count];
         for (var i = 0; i < records.Length; i++)
         {
@@ -62,6 +66,7 @@ internal sealed class DecorationShop
             {
                 Logo = new Sprite($"decoration-{Location}-{i}", SpriteIcon.Decoration, Colors.Parse(entry.Color), model: placed[i]),
                 name = entry.Name,
+                Keys = rowKeys[i],
                 discription = entry.Description,
                 DecorationProb = placed[i],
                 PriceModels = entry.Price,
@@ -72,7 +77,7 @@ internal sealed class DecorationShop
             ShopRowKit.Press(Window.List.GetChild(i), DecorationRow.Buy).AddListener(() =>
             {
                 panel.BuyModel(index);
-                if (closesOnPurchase)
+                if (panel.ClosesOnPurchase)
                 {
                     ShopBinding.Closes(game, Window);
                 }
@@ -88,13 +93,11 @@ internal sealed class DecorationShop
         return panel;
     }
 
-    /// <summary>Opens the shop on <paramref name="panel"/>'s rows, from the top of the list.</summary>
-    public void Open(GameManager game, ShopDecoration panel)
+    /// <summary>Shows the shop on its panel's rows as they stand.</summary>
+    public void Show()
     {
-        game.ShopOpen = ShopOpenValues.Decoration;
-        Window.Scroll.ScrollToTop();
-        panel.OpenList();
-        panel.SetButtonState();
-        WindowBinding.Open(game, Window.Window);
+        Panel.OpenList();
+        Panel.SetButtonState();
+        Window.Window.Root.SetActive(true);
     }
 }

@@ -18,19 +18,11 @@ internal sealed class DepartmentShop
 
     public ShopWindow Window { get; }
 
-    public static DepartmentShop Build(SceneObject canvas, SpriteBook sprites, int rows)
-    {
-        var shop = new DepartmentShop(ShopWindow.Create(canvas, sprites, "DepartmentShop", "Departments", rows));
-        for (var i = 0; i < rows; i++)
-        {
-            ShopRowKit.Department(shop.Window.List, sprites);
-        }
-
-        return shop;
-    }
+    public static DepartmentShop Build(SceneObject canvas, SpriteBook sprites, int rows) =>
+        new(ShopWindow.Create(canvas, sprites, "DepartmentShop", "Departments", rows, ShopRowKit.Department));
 
     /// <summary>Adds the panel with a record per department, binds each row's buy, and the menu button that opens the shop.</summary>
-    public ShopDepartmentScene1 Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DepartmentEntry> departments)
+    public ShopDepartmentScene1 Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, IReadOnlyList<DepartmentEntry> departments, SavedKeyTable keys)
     {
         var game = hub.Game;
         WindowBinding.ClosesTo(Window.Window, game);
@@ -51,6 +43,7 @@ internal sealed class DepartmentShop
             {
                 Logo = new Sprite($"department-{i}", SpriteIcon.Department, Colors.Parse(entry.Color), model: set.DepartmentRooms[i]),
                 name = entry.Name,
+                Keys = keys.Departments[i],
                 LockArea = set.LockAreas[i],
                 priceDepartment = entry.Price,
                 IsLockAtLevelNumber = entry.UnlockAtLevel,

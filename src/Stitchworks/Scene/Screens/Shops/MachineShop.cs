@@ -27,22 +27,17 @@ internal sealed class MachineShop
 
     public static MachineShop Build(SceneObject canvas, SpriteBook sprites, int rows)
     {
-        var shop = new MachineShop(ShopWindow.Create(canvas, sprites, "MachineShop", "Sewing machines", rows));
+        var shop = new MachineShop(ShopWindow.Create(canvas, sprites, "MachineShop", "Sewing machines", rows, ShopRowKit.Machine));
         var congratulation = WindowKit.Create(canvas, sprites, "Congratulation", "Congratulations!", 760, 720);
         shop.Congratulation = congratulation;
         shop.CongratulationLogo = UiKit.Picture(UiKit.Box(congratulation.Body, "Logo", new Rect(230, 260, 300, 300)), null);
         congratulation.Close.Owner.SetActive(false);
-        for (var i = 0; i < rows; i++)
-        {
-            ShopRowKit.Machine(shop.Window.List, sprites);
-        }
-
         shop.ShowMe = UiKit.CaptionButton(congratulation.Body, "ShowMe", new Rect(230, 70, 300, 130), sprites.BuyButton, "SHOW ME", 44, null);
         return shop;
     }
 
     /// <summary>Adds the panel with a record per machine, binds each row's buy and upgrade, and the menu button that opens the shop.</summary>
-    public ShopModels Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, IReadOnlyList<MachineEntry> machines)
+    public ShopModels Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, IReadOnlyList<MachineEntry> machines, SavedKeyTable keys)
     {
         var game = hub.Game;
         WindowBinding.ClosesTo(Window.Window, game);
@@ -68,6 +63,7 @@ internal sealed class MachineShop
             {
                 Logo = [.. entry.Logos.Select((color, level) => new Sprite($"machine-{index}-{level + 1}", SpriteIcon.Machine, Colors.Parse(color), model: variants[Math.Min(level, variants.Length - 1)].Find("Machine")))],
                 name = entry.Name,
+                Keys = keys.Machines[i],
                 discription = entry.Description,
                 model3DBand = variants,
                 model3DPosition = variants[0].Parent!.Transform,

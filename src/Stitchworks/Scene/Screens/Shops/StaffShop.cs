@@ -18,19 +18,11 @@ internal sealed class StaffShop
 
     public ShopWindow Window { get; }
 
-    public static StaffShop Build(SceneObject canvas, SpriteBook sprites, int rows)
-    {
-        var shop = new StaffShop(ShopWindow.Create(canvas, sprites, "StaffShop", "Hire staff", rows));
-        for (var i = 0; i < rows; i++)
-        {
-            ShopRowKit.Staff(shop.Window.List, sprites);
-        }
-
-        return shop;
-    }
+    public static StaffShop Build(SceneObject canvas, SpriteBook sprites, int rows) =>
+        new(ShopWindow.Create(canvas, sprites, "StaffShop", "Hire staff", rows, ShopRowKit.Staff));
 
     /// <summary>Adds the panel with a record per staff group, binds each row's hire, and the menu button that opens the shop.</summary>
-    public StaffHireScene1 Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, GameContent content)
+    public StaffHireScene1 Bind(WorkshopHub hub, MainScreen main, SpriteBook sprites, WorkshopSet set, GameContent content, SavedKeyTable keys)
     {
         var game = hub.Game;
         WindowBinding.ClosesTo(Window.Window, game);
@@ -52,7 +44,9 @@ internal sealed class StaffShop
             {
                 Logo = new Sprite($"staff-{i}", SpriteIcon.Worker, Colors.Parse(entry.Color), model: set.StaffUnits[i].GetChild(0)),
                 name = entry.Name,
+                Keys = keys.Staff[i],
                 DependOn = entry.DependOn,
+                DependOnLevel = entry.DependOn.Length == 0 ? null : keys.LevelOf(entry.DependOn),
                 WaitsFor = WaitsFor(content, entry.DependOn),
                 StaffUnit = set.StaffUnits[i],
             };
