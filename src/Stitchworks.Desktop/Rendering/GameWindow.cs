@@ -68,7 +68,6 @@ internal sealed class GameWindow : IDisposable
 
     // what the last frame saw, to tell a quiet frame from one where something moved
     private Vector2 _lastPointer;
-    private bool _wasHeld;
     private Matrix4x4 _lastView;
 
     /// <summary>Opens the window; the caller must have checked that a display is available.</summary>
@@ -329,15 +328,11 @@ internal sealed class GameWindow : IDisposable
         return keys;
     }
 
-    private PointerFrame ReadPointer()
-    {
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-
-        // a tap whose press and release came in one frame shows only as a release: a click all the same
-        var down = Raylib.IsMouseButtonPressed(MouseButton.Left) || (!held && Raylib.IsMouseButtonReleased(MouseButton.Left) && !_wasHeld);
-        _wasHeld = held;
-        return new(Raylib.GetMousePosition(), down, held, Raylib.GetMouseWheelMove());
-    }
+    private static PointerFrame ReadPointer() => new(
+        Raylib.GetMousePosition(),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.GetMouseWheelMove());
 
     /// <summary>One frame of the game: input routed, the engine stepped, the window's services moved on; true when the player chose to quit.</summary>
     private bool Step(Engine engine, DesktopServices desktop, float dt, PointerFrame pointer, DeskKeys keys)

@@ -234,8 +234,9 @@ internal sealed class MainScreen
         {
             var label = UiKit.Box(CoinsList, $"FlyOut{i}", new Rect(0, 0, 240, 60));
             UiKit.Label(label, "+0", 48, Rgba.FromBytes(176, 112, 8), TextAlignment.Left);
-            var lane = new Vector3(FlyOutLane(i, flyOutLabels) * FlyOutLaneWidth, 0f, 0f);
-            label.AddComponent(new TweenAnimation { Id = "coin_fly", IsRelative = true, From = lane, To = lane + new Vector3(0f, 150f, 0f), Duration = 0.9f, Completed = () => label.SetActive(false) });
+            // each rises up to just under the little clock below the balance
+            var lane = new Vector3(FlyOutLane(i, flyOutLabels) * FlyOutLaneWidth, -60f, 0f);
+            label.AddComponent(new TweenAnimation { Id = "coin_fly", IsRelative = true, From = lane, To = lane + new Vector3(0f, 130f, 0f), Duration = 0.9f, Completed = () => label.SetActive(false) });
             label.SetActive(false);
         }
 
