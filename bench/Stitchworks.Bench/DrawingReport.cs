@@ -31,7 +31,7 @@ internal static class DrawingReport
 
         var world = new AutoplayedWorkshop();
         world.Play(3600, 1f / 3f);
-        using var window = new GameWindow(uncapped: true);
+        using var window = new GameWindow();
         window.Prepare(world.Workshop);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -211,6 +211,19 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(["home"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void A_simulation_without_a_data_directory_touches_no_data_directory()
+    {
+        var home = Path.Combine(_dir.Path, "home");
+        Directory.CreateDirectory(home);
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+        var (exitCode, _, errors) = DesktopProcess.RunIn(_dir.Path, environment, "simulate", "--seconds", "1");
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+    }
+
     [Theory]
     [InlineData(2, "dance")]
     [InlineData(2, "simulate", "--seconds")]

@@ -44,6 +44,17 @@ internal static class DesktopProcess
     }
 
     /// <summary>
+    /// Runs <c>bash -c <paramref name="script"/></c> in <paramref name="directory"/>, with <c>"$0" "$@"</c>
+    /// the host and the built game, for words only a shell can make (bytes that are not text).
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunThroughShell(string directory, string script)
+    {
+        var start = StartInfo(withDisplay: true, ["-c", script, Dotnet, .. Arguments([])], "bash");
+        start.WorkingDirectory = directory;
+        return Run(start);
+    }
+
+    /// <summary>
     /// Runs the game without the rights that let root read and write any file, so that file modes bite
     /// (a folder without the right to write is as read-only media) even when the tests run as root.
     /// </summary>
@@ -67,6 +78,10 @@ internal static class DesktopProcess
     /// </summary>
     public static Process StartWithDefaultSignals(params string[] args) =>
         Process.Start(StartInfo(withDisplay: true, ["--default-signal", Dotnet, .. Arguments(args)], "env"))!;
+
+    /// <summary>Runs the game, on the display, under <paramref name="program"/> given <paramref name="programArgs"/> first (a tracer).</summary>
+    public static (int ExitCode, string Output, string Errors) RunUnder(string program, string[] programArgs, params string[] args) =>
+        Run(StartInfo(withDisplay: true, [.. programArgs, Dotnet, .. Arguments(args)], program));
 
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
