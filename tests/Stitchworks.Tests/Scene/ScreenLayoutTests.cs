@@ -57,12 +57,14 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
     [InlineData(1, "")]
     [InlineData(2, "HUD/Ring")]
     [InlineData(4, "HUD/Ring")]
+    [InlineData(-2, "HUD/Safe/Menu/Machines Windows/MachineShop/Panel/List/Rows/Row1/Buy")]
     public void Every_pop_up_fits_its_texts_in_their_boxes_at_every_text_size_in_the_smallest_window_and_the_largest(int popUpIndex, string presses) =>
         AssertFitsEverywhere(host =>
         {
-            // -1: back after a day away, to the welcome-back reward
-            var world = new WorkshopWorld(host: host).SeedLaterStart(level: 6, minutesAway: popUpIndex < 0 ? 24 * 60 : 1);
+            // -1: back after a day away, to the welcome-back reward; -2: a purchase's congratulation
+            var world = new WorkshopWorld(host: host).SeedLaterStart(level: 6, minutesAway: popUpIndex == -1 ? 24 * 60 : 1);
             world.Store.SetInt(Stitchworks.Game.SaveKeys.PopupIndex, Math.Max(0, popUpIndex));
+            world.Store.SetInt(Stitchworks.Game.SaveKeys.TotalCoins, 10_000_000);
             world.Start();
             world.Workshop.Coins.CancelInvoke("TargetCounter");
             world.Advance(popUpIndex < 0 ? 1 : 30.1);
