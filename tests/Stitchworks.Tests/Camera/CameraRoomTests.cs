@@ -127,6 +127,27 @@ public sealed class CameraRoomTests
     }
 
     [Theory]
+    [InlineData(1080)]
+    [InlineData(1920)]
+    public void After_a_hire_at_an_outer_seat_the_back_office_settles_near_its_middle_with_the_new_worker_in_view(int width)
+    {
+        var world = At(0, width, level: 40);
+        world.Press("HUD/Safe/Menu/DepartmentView");
+        world.Advance(3);
+        var camera = world.Workshop.Game.gameplay.camerastaff;
+        var rest = camera.Transform.Position;
+
+        foreach (var seat in StaffSeats(world).Where(s => MathF.Abs(s.Transform.Position.X) > 6f))
+        {
+            world.Workshop.Game.CamereTargetOnStaff(seat.Transform);
+            world.Advance(5);
+
+            Assert.InRange(camera.Transform.Position.X - rest.X, -2.6f, 2.6f);
+            AssertInView(camera, seat, $"settled after the hire at {seat.Path}");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(LocationsAndShapes))]
     public void Every_frame_of_the_flights_to_the_back_office_and_back_sees_only_rooms_and_passes_through_no_wall(int location, int width)
     {

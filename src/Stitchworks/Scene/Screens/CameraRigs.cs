@@ -21,11 +21,13 @@ internal static class CameraRigs
         // the camera stays over the floor, between the walls of the narrowest room
         set.PanRig.AddComponent(new CameraHandler { cam = set.MainCamera, BoundsX = [-4.5f, 4.5f], BoundsZ = [-16f, -4f] });
         set.MainCamera.Owner.AddComponent(new CameraControll { Target = set.PanRig.Transform, TargetRotation = set.LookPoint.Transform, isPanCamera = true });
-        set.StaffCamera.Owner.AddComponent(new CameraControll { Target = set.UnitViewTarget.Transform, TargetRotation = set.UnitViewTarget.Transform });
-
-        // the back office pans over the staff's stations, never past the hall's walls; a drag moves only the view on screen
+        // the department view follows its target (moved onto each hire and unlock) only as far as
+        // keeps the stations in the picture, and pans over them within the same bounds; a drag moves only the view on screen
+        var (officeX, officeZ) = (new Vector2(-2.5f, 2.5f), new Vector2(WorkshopSet.HallCentre - 4f, WorkshopSet.HallCentre + 5f));
+        set.ViewCentre.AddComponent(new FollowWithin { Target = set.UnitViewTarget.Transform, BoundsX = officeX, BoundsZ = officeZ });
+        set.StaffCamera.Owner.AddComponent(new CameraControll { Target = set.ViewCentre.Transform, TargetRotation = set.ViewCentre.Transform });
         var workshopPan = set.PanRig.GetComponent<CameraHandler>()!;
-        var officePan = set.UnitViewTarget.AddComponent(new CameraHandler { cam = set.StaffCamera, BoundsX = [-4f, 4f], BoundsZ = [WorkshopSet.HallCentre - 4f, WorkshopSet.HallCentre + 5f], Enabled = false });
+        var officePan = set.UnitViewTarget.AddComponent(new CameraHandler { cam = set.StaffCamera, BoundsX = [officeX.X, officeX.Y], BoundsZ = [officeZ.X, officeZ.Y], Enabled = false });
         hud.DepartmentView.AddListener(() => (workshopPan.Enabled, officePan.Enabled) = (false, true));
         hud.Back.AddListener(() => (workshopPan.Enabled, officePan.Enabled) = (true, false));
 

@@ -114,6 +114,9 @@ internal sealed class WorkshopSet
 
     public SceneObject UnitViewTarget { get; private set; } = null!;
 
+    /// <summary>Where the department view looks: the view's target, kept within the staff's stations.</summary>
+    public SceneObject ViewCentre { get; private set; } = null!;
+
     public static WorkshopSet Build(SceneObject root, GameContent content)
     {
         var set = new WorkshopSet(Prop.Group(root, "World", Vector3.Zero));
@@ -327,6 +330,7 @@ internal sealed class WorkshopSet
 
         CentrePoint = Prop.Group(Hall, "CentrePoint", new Vector3(0f, 0f, HallCentre));
         UnitViewTarget = Prop.Group(Hall, "UnitViewTarget", new Vector3(0f, 0f, HallCentre));
+        ViewCentre = Prop.Group(Hall, "ViewCentre", new Vector3(0f, 0f, HallCentre));
     }
 
     private void BuildCameras()
