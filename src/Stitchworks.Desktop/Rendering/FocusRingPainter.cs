@@ -24,8 +24,8 @@ internal static class FocusRingPainter
             return;
         }
 
-        var (outer, inner) = FocusRing.Around(focused, canvas);
         var space = new CanvasSpace(area, canvas.Bounds, canvas.TextScale);
+        var (outer, inner) = FocusRing.Around(focused, canvas, TextLayout.MinimumPixels / space.ScaleY);
         var o = space.ToPixels(outer);
         var i = space.ToPixels(inner);
 

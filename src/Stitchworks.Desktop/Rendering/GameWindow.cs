@@ -84,6 +84,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Reads <paramref name="pad"/> from now on in place of the player's, as a scripted run does.</summary>
     internal void UsePad(IGamepad pad) => _gamepad = pad;
 
+    /// <summary>Whether a refused button is still nudging, so the window keeps drawing it.</summary>
+    internal bool Nudging => _controls.Nudging;
+
     /// <summary>Font sizes and pictures loaded so far.</summary>
     internal (int FontSizes, int Pictures) Loaded => (_fonts.Count, _pictures.Count);
 
@@ -198,6 +201,7 @@ internal sealed class GameWindow : IDisposable
         desktop.Video.Update(dt);
         desktop.Audio.Update();
         desktop.Shake.Update(dt);
+        _controls.Settle(dt);
         // the windows are looked for only while there is a notice to keep clear of them
         Banner.Update(dt, Banner.HasNotice && (_dialogs.IsOpen || _windows.AnyWindowShown(engine.Root)));
         return quit;

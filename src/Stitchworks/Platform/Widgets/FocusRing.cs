@@ -21,17 +21,22 @@ public static class FocusRing
     /// The ring around <paramref name="pressable"/> on <paramref name="canvas"/>: the band between
     /// <c>Outer</c> and <c>Inner</c>, in canvas units with the lower-left origin.
     /// </summary>
-    public static (Rect Outer, Rect Inner) Around(Component pressable, Canvas canvas)
+    /// <param name="pressable">The focused widget.</param>
+    /// <param name="canvas">Its canvas.</param>
+    /// <param name="smallestText">The smallest text drawn, in canvas units: the window's smallest text size at its scale.</param>
+    public static (Rect Outer, Rect Inner) Around(Component pressable, Canvas canvas, float smallestText = TextLayout.MinimumPixels)
     {
         ArgumentNullException.ThrowIfNull(pressable);
         ArgumentNullException.ThrowIfNull(canvas);
         var rect = RectLayout.ResolveInCanvas(pressable.Owner, canvas.Bounds);
         var room = new Room(rect);
-        Visit(canvas.Owner, canvas.Bounds, canvas.Bounds, canvas.TextScale, ref room);
+        Visit(canvas.Owner, canvas.Bounds, canvas.Bounds, canvas.TextScale, smallestText, ref room);
         return room.Ring();
     }
 
-    private static void Visit(SceneObject node, Rect parent, Rect clip, float grow, ref Room room)
+    // a text in a list may be set smaller, to the size its neighbours share; at its own size it reaches
+    // further, so the ring keeps clear of it either way
+    private static void Visit(SceneObject node, Rect parent, Rect clip, float grow, float smallestText, ref Room room)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -46,7 +51,7 @@ public static class FocusRing
 
         if (node.GetComponent<Text>() is { Enabled: true } text && text.Chars.Length > 0)
         {
-            var ink = UiTree.Intersect(WidgetShapes.TextInk(text, rect, grow), clip);
+            var ink = UiTree.Intersect(WidgetShapes.TextInk(text, rect, grow, smallestText, null, out _), clip);
             if (!ink.IsEmpty)
             {
                 room.Keep(ink);
@@ -56,7 +61,7 @@ public static class FocusRing
         var inner = node.GetComponent<ScrollView>() is { Enabled: true } ? UiTree.Intersect(clip, rect) : clip;
         for (var i = 0; i < node.ChildCount; i++)
         {
-            Visit(node.GetChild(i), rect, inner, grow, ref room);
+            Visit(node.GetChild(i), rect, inner, grow, smallestText, ref room);
         }
     }
 

@@ -185,7 +185,7 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
             var rect = UiTree.Place(node, parent);
             if (node.GetComponent<Text>() is { Enabled: true } text && text.Chars.Length > 0)
             {
-                var ink = UiTree.Intersect(WidgetShapes.TextInk(text, rect, canvas.TextScale), clip);
+                var ink = UiTree.Intersect(WidgetShapes.TextInk(text, rect, canvas.TextScale, TextLayout.MinimumPixels, null, out _), clip);
                 if (!ink.IsEmpty)
                 {
                     inks.Add((node.Path, ink));
