@@ -89,8 +89,19 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
         Walk(world);
     }
 
-    /// <summary>Walks the focus round the top screen with Tab and checks every stop; the paths reached.</summary>
-    private static List<string> Walk(WorkshopWorld world)
+    [Theory]
+    [MemberData(nameof(LargeTextScreens))]
+    public void In_the_smallest_window_where_small_texts_are_drawn_larger_the_ring_still_crosses_no_text(string presses)
+    {
+        // 360 pixels across 1080 units: the smallest text the window draws, 10 pixels, is 30 units
+        Walk(ScreenLayoutTests.Open(saves.At(5), presses), smallestText: TextLayout.MinimumPixels * 1080f / 360f);
+    }
+
+    /// <summary>
+    /// Walks the focus round the top screen with Tab and checks every stop, no text drawn smaller
+    /// than <paramref name="smallestText"/> canvas units; the paths reached.
+    /// </summary>
+    private static List<string> Walk(WorkshopWorld world, float smallestText = TextLayout.MinimumPixels)
     {
         var root = world.Workshop.Root;
         var focus = UiFocus.Of(root);
@@ -102,7 +113,7 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
         for (var i = 0; i <= expected.Count && focus.Focused is { } focused; i++)
         {
             reached.Add(focused.Owner.Path[(root.Path.Length + 1)..]);
-            CheckStop(world, focused);
+            CheckStop(world, focused, smallestText);
             focus.Move(root, FocusMove.Next);
             if (ReferenceEquals(focus.Focused, first))
             {
@@ -145,7 +156,7 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
         return found;
     }
 
-    private static void CheckStop(WorkshopWorld world, Component focused)
+    private static void CheckStop(WorkshopWorld world, Component focused, float smallestText)
     {
         var path = focused.Owner.Path;
         var canvas = CanvasOf(focused.Owner);
@@ -156,13 +167,13 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
         var middle = new Vector2((rect.X + (rect.Width / 2f)) / canvas.ReferenceWidth, (rect.Y + (rect.Height / 2f)) / canvas.ReferenceHeight);
         Assert.True(ReferenceEquals(new UiHitTest().Find(world.Workshop.Root, middle).Pressable, focused), $"{path} is covered or out of sight");
 
-        var (outer, inner) = FocusRing.Around(focused, canvas);
+        var (outer, inner) = FocusRing.Around(focused, canvas, smallestText);
         Assert.True(outer.X <= rect.X && outer.Y <= rect.Y && outer.XMax >= rect.XMax && outer.YMax >= rect.YMax, $"{path}: the ring {outer} does not enclose {rect}");
 
         // a ring you can see: at least three of its sides a band of some width
         float[] sides = [inner.X - outer.X, outer.XMax - inner.XMax, inner.Y - outer.Y, outer.YMax - inner.YMax];
         Assert.True(sides.Count(side => side >= 6f) >= 3, $"{path}: the ring's sides are {string.Join(", ", sides)} units wide");
-        foreach (var (text, ink) in Inks(canvas))
+        foreach (var (text, ink) in Inks(canvas, smallestText))
         {
             // the band is what of the outer rectangle the inner one leaves
             var met = UiTree.Intersect(ink, outer);
@@ -172,7 +183,7 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
     }
 
     // where the letters of every shown text of the canvas fall, at its text size, cut by the lists around them
-    private static List<(string Path, Rect Ink)> Inks(Canvas canvas)
+    private static List<(string Path, Rect Ink)> Inks(Canvas canvas, float smallestText)
     {
         var inks = new List<(string, Rect)>();
         void Visit(SceneObject node, Rect parent, Rect clip)
@@ -185,7 +196,7 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
             var rect = UiTree.Place(node, parent);
             if (node.GetComponent<Text>() is { Enabled: true } text && text.Chars.Length > 0)
             {
-                var ink = UiTree.Intersect(WidgetShapes.TextInk(text, rect, canvas.TextScale, TextLayout.MinimumPixels, null, out _), clip);
+                var ink = UiTree.Intersect(WidgetShapes.TextInk(text, rect, canvas.TextScale, smallestText, null, out _), clip);
                 if (!ink.IsEmpty)
                 {
                     inks.Add((node.Path, ink));
