@@ -12,40 +12,25 @@ namespace Stitchworks.Shops;
 /// </summary>
 public abstract class ShopPanel : Behaviour
 {
-    private readonly RowKey _boughtKey;
-    private readonly RowKey _levelNumberKey;
-    private readonly string _notBought;
-    private readonly int _noLevel;
-
     /// <summary>The catalogue row the saved properties act on.</summary>
     public int CurrentIndex;
 
-    /// <param name="bought">The scheme of the rows' bought keys.</param>
-    /// <param name="level">The scheme of the rows' level keys.</param>
-    private protected ShopPanel(RowKeyScheme bought, RowKeyScheme level)
+    private protected ShopPanel()
     {
-        ArgumentNullException.ThrowIfNull(bought);
-        ArgumentNullException.ThrowIfNull(level);
-        BoughtEnding = bought.Ending!;
-        LevelEnding = level.Ending!;
-        _boughtKey = new RowKey(BoughtEnding);
-        _levelNumberKey = new RowKey(LevelEnding);
-        _notBought = bought.Default.StringValue!;
-        _noLevel = level.Default.IntValue;
     }
 
     /// <summary>"Yes" once the row at <see cref="CurrentIndex"/> is bought (hired at least once, for staff).</summary>
     public string IsModelBuyed
     {
-        get => Store.GetString(_boughtKey.For(CurrentIndex, RowName), _notBought);
-        set => Store.SetString(_boughtKey.For(CurrentIndex, RowName), value);
+        get => CurrentKeys.Bought.GetString(Store);
+        set => CurrentKeys.Bought.SetString(Store, value);
     }
 
     /// <summary>The row's level: 0 while not bought; a machine's level, a staff group's hire count, 1 for a department or decoration.</summary>
     public int GetModelLevelNumber
     {
-        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, RowName), _noLevel);
-        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, RowName), value);
+        get => CurrentKeys.Level.GetInt(Store);
+        set => CurrentKeys.Level.SetInt(Store, value);
     }
 
     /// <summary>Redraws every row of the list.</summary>
@@ -57,17 +42,8 @@ public abstract class ShopPanel : Behaviour
     /// <summary>Switches the panel's badge on when something can be bought with the coins at hand.</summary>
     public abstract void IndicatorControll();
 
-    /// <summary>The saved keys that hold the state of catalogue row <paramref name="index"/>, for the scene's data checks.</summary>
-    public abstract IReadOnlyList<string> RowKeys(int index);
-
-    /// <summary>The ending of the rows' bought keys, after the row's name.</summary>
-    private protected string BoughtEnding { get; }
-
-    /// <summary>The ending of the rows' level keys, after the row's name.</summary>
-    private protected string LevelEnding { get; }
-
-    /// <summary>The name of the catalogue row at <see cref="CurrentIndex"/>: where its saved keys begin.</summary>
-    private protected abstract string RowName { get; }
+    /// <summary>The saved keys of the catalogue row at <see cref="CurrentIndex"/>.</summary>
+    private protected abstract ShopRowKeys CurrentKeys { get; }
 
     protected static GameManager Hub => GameManager.Instance;
 

@@ -32,7 +32,7 @@ public sealed class PopUpCycleTests
             }
         }
 
-        Assert.Equal(["conference", "question", "ring ring2", "conference", "ring ring4", "ring ring5", "conference"], offered);
+        Assert.Equal(["conference", "question", "ring ring-2", "conference", "ring ring-4", "ring ring-5", "conference"], offered);
         Assert.Equal(7, game.popupIndex);
     }
 

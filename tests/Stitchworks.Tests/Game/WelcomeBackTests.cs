@@ -38,7 +38,8 @@ public sealed class WelcomeBackTests
 
         game.Start();
 
-        Assert.Equal(int.MaxValue, game.Game.wellcomeBackRewardCoins);
+        // the save check brings the income to the top of its rule first; five years add 730,500
+        Assert.Equal(SavedRule.CounterMax + 730_500, game.Game.wellcomeBackRewardCoins);
     }
 
     [Theory]
