@@ -42,7 +42,7 @@ internal static class DrawingReport
             EmptyFrame();
         }
 
-        using var fonts = new FontCache(FontCache.DejaVuSans);
+        using var fonts = new FontCache(FontCache.Shipped);
         using var ownPictures = new PaintedPictures(fonts);
         ownPictures.PaintAll(world.Workshop);
         using var scene = new SceneRenderer(ownPictures);

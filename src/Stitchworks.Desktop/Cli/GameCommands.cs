@@ -1,12 +1,12 @@
 namespace Stitchworks.Desktop.Cli;
 
-/// <summary>The commands as the game runs them: each in its data directory, made ready first, writing to the console.</summary>
+/// <summary>The commands as the game runs them: each in the game's folders, made ready first, writing to the console.</summary>
 internal sealed class GameCommands : ICommands
 {
     public int Play(PlayOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return InDataDir(options.DataDir, dataDir => WindowCommand.Play(dataDir, options));
+        return InFolders(options.DataDir, folders => WindowCommand.Play(folders, options));
     }
 
     public int Simulate(SimulateOptions options)
@@ -22,7 +22,7 @@ internal sealed class GameCommands : ICommands
     public int Screenshot(ScreenshotOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return InDataDir(options.DataDir, dataDir => WindowCommand.Screenshot(dataDir, options));
+        return InFolders(options.DataDir, folders => WindowCommand.Screenshot(folders, options));
     }
 
     public int Export(ExportOptions options)
@@ -45,6 +45,8 @@ internal sealed class GameCommands : ICommands
         return InDataDir(options.DataDir, dataDir => SaveRestoreCommand.Run(dataDir, options.Backup, Console.Out));
     }
 
-    private static int InDataDir(string? option, Func<string, int> run) =>
-        DataDirectory.Prepare(option, Console.Error) is { } dataDir ? run(dataDir) : 1;
+    private static int InDataDir(string? option, Func<string, int> run) => InFolders(option, folders => run(folders.Data));
+
+    private static int InFolders(string? option, Func<GameFolders, int> run) =>
+        DataDirectory.Prepare(option, Console.Error) is { } folders ? run(folders) : 1;
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
@@ -46,12 +47,17 @@ internal static class SimulateCommand
         headless.Log.Keep = false;
         using var saveLock = dataDir is null ? null : SaveLock.TryTake(dataDir, Console.Error);
         OpenedStore? opened = null;
-        if (dataDir is not null && (saveLock is null || (opened = SaveFile.TryOpen(dataDir, headless.Clock, Console.Error, out _)) is null))
+        if (dataDir is not null && (saveLock is null || (opened = SaveFile.TryOpen(dataDir, saveLock, headless.Clock, Console.Error, out _)) is null))
         {
             return 1;
         }
 
-        // the save is open and nothing of the run is written yet
+        if (opened is not null && !SaveBackups.TryTakeBefore(opened.Store, SaveBackups.BeforeSimulate, new SystemClock(), Console.Error))
+        {
+            opened.Store.Dispose();
+            return 1;
+        }
+
         IPersistentStore store = opened is null ? new InMemoryKeyValueStore() : new PacedCommitStore(opened.Store, TimeProvider.System, _commitEvery);
         Workshop workshop;
         try
@@ -83,7 +89,8 @@ internal static class SimulateCommand
         long frames = 0;
         var done = 0.0;
         var nextMinute = 0.0;
-        while (done < options.Seconds - EndTolerance)
+        using var signals = opened is null ? null : new QuitSignals();
+        while (done < options.Seconds - EndTolerance && signals?.Requested != true)
         {
             if (timeline is not null && done >= nextMinute)
             {
@@ -107,6 +114,13 @@ internal static class SimulateCommand
             }
         }
 
+        // a run stopped by a signal quits in order, at the real moment it stopped
+        if (signals?.Requested == true)
+        {
+            headless.Clock.UtcNow = DateTime.UtcNow;
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stitchworks: simulate: stopped after {done:0} s; the save holds the progress so far"));
+        }
+
         var final = ProgressSnapshot.Read(workshop, store);
         engine.Quit();
         if (engine.SaveWriteProblem is { } unsaved)
@@ -125,7 +139,7 @@ internal static class SimulateCommand
         output.WriteLine(final.Describe());
         if (player is not null)
         {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {player.VideosWatched} videos watched; purchases {string.Join(", ", player.Purchases.Select(p => $"{p.Key} {p.Value}"))}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {player.VideosWatched} videos watched; purchases {string.Join(", ", player.Purchases.Select(p => $"{p.Key} {p.Value}"))}; offers taken {string.Join(", ", player.Offers.Select(o => $"{o.Key} {o.Value}"))}"));
         }
 
         var written = timeline is null || (Write(options.Timeline, timeline.WriteCsv) & Write(options.Chart, timeline.DrawChart));

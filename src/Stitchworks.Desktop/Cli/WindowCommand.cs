@@ -13,14 +13,15 @@ namespace Stitchworks.Desktop.Cli;
 /// <summary>Plays in a window, or plays a script in one on a simulated clock and writes the result as a picture.</summary>
 internal static class WindowCommand
 {
-    /// <summary>Plays in the player's window until it is closed; <paramref name="dataDir"/> holds the save, the logs and the device id.</summary>
-    public static int Play(string dataDir, PlayOptions options)
+    /// <summary>Plays in the player's window until it is closed; <paramref name="folders"/> hold the save, the device id, the window's settings and the log.</summary>
+    public static int Play(GameFolders folders, PlayOptions options)
     {
+        ArgumentNullException.ThrowIfNull(folders);
         ArgumentNullException.ThrowIfNull(options);
         var stats = options.Stats ? new FrameStats() : null;
-        return Run(dataDir, null, null, stats, (window, engine, desktop) =>
+        return Run(folders, null, null, stats, (window, engine, desktop) =>
         {
-            new PlayLoop(window, options.Uncapped).Play(engine, desktop, dataDir, stats);
+            new PlayLoop(window, options.Uncapped).Play(engine, desktop, folders.Data, stats);
 
             // the quit moment is the last thing written: say so when it could not be
             engine.Quit();
@@ -35,7 +36,7 @@ internal static class WindowCommand
     }
 
     /// <summary>Plays a script in a window of a fixed size on a simulated clock and writes the picture, and the tree when asked.</summary>
-    public static int Screenshot(string dataDir, ScreenshotOptions options)
+    public static int Screenshot(GameFolders folders, ScreenshotOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var picture = Path.GetFullPath(options.Picture);
@@ -43,7 +44,7 @@ internal static class WindowCommand
         // a scripted run keeps its own time, so the same script draws the same picture
         var now = DateTime.Now;
         var clock = new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
-        return Run(dataDir, picture, clock, null, (window, engine, desktop) =>
+        return Run(folders, picture, clock, null, (window, engine, desktop) =>
         {
             if (new ScriptedRun(window, engine, desktop, clock).Run(options.Seconds, options.Steps) is { } problem)
             {
@@ -56,12 +57,14 @@ internal static class WindowCommand
     }
 
     /// <summary>
-    /// Opens the window over the save in <paramref name="dataDir"/> and runs <paramref name="play"/>
+    /// Opens the window over the save in <paramref name="folders"/> and runs <paramref name="play"/>
     /// on the started game: a screenshot's when <paramref name="screenshot"/> names its picture, on
     /// <paramref name="clock"/>, or the player's on the real clock.
     /// </summary>
-    private static int Run(string dataDir, string? screenshot, ManualClock? clock, FrameStats? stats, Func<GameWindow, Engine, DesktopServices, int> play)
+    private static int Run(GameFolders folders, string? screenshot, ManualClock? clock, FrameStats? stats, Func<GameWindow, Engine, DesktopServices, int> play)
     {
+        ArgumentNullException.ThrowIfNull(folders);
+        var dataDir = folders.Data;
         if (DisplayCheck.Message is { } noDisplay)
         {
             // opening a window without a display ends the process without a word
@@ -76,7 +79,7 @@ internal static class WindowCommand
             return 1;
         }
 
-        using var desktop = new DesktopServices(dataDir, clock);
+        using var desktop = new DesktopServices(folders, clock);
 
         // the scene is plain C# and needs no window: it is built while the window opens
         var building = Task.Run(() => SceneFactory.Build(desktop.Services));
@@ -98,16 +101,21 @@ internal static class WindowCommand
         catch (ContentException e)
         {
             ContentProblems.Report(e, desktop.Services.Log);
-            window.ShowProblems(e.Problems, screenshot is null ? 0 : 2);
+            window.ShowProblems(ProblemScreen.ForContent(e.Problems), screenshot is null ? 0 : 2);
             Capture(screenshot);
             return 1;
         }
 
-        if (SaveFile.TryOpen(dataDir, desktop.Clock, Console.Error, out var saveProblem) is not { } save)
+        var save = SaveFile.TryOpen(dataDir, saveLock, desktop.Clock, Console.Error, out var saveProblem);
+        if (save is null)
         {
-            window.ShowProblems([saveProblem!], screenshot is null ? 0 : 2);
-            Capture(screenshot);
-            return 1;
+            // the save is untouched: once there is room (or the right), the game starts
+            window.ShowProblems(ProblemScreen.ForSave(saveProblem!, () => (save = SaveFile.TryOpen(dataDir, saveLock, desktop.Clock, TextWriter.Null, out _)) is not null), screenshot is null ? 0 : 2);
+            if (save is null)
+            {
+                Capture(screenshot);
+                return 1;
+            }
         }
 
         var root = workshop.Root;

@@ -29,7 +29,7 @@ internal sealed class GameWindow : IDisposable
     // behind the 3D scene, where no shape covers the canvas
     private static readonly Color _backdrop = new(198, 216, 228, 255);
 
-    private readonly FontCache _fonts = new(FontCache.DejaVuSans);
+    private readonly FontCache _fonts = new(FontCache.Shipped);
     private readonly PaintedPictures _pictures;
     private readonly CanvasRenderer _ui;
     private readonly SceneRenderer _scene;
@@ -81,10 +81,10 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Paints every picture the scene can show, once, before the first frame.</summary>
     public void Prepare(Workshop workshop) => _pictures.PaintAll(workshop);
 
-    /// <summary>Shows the content file's problems until the window is closed, or for <paramref name="frameLimit"/> frames when above 0.</summary>
-    public void ShowProblems(IReadOnlyList<string> problems, int frameLimit)
+    /// <summary>Shows why the game cannot start until the window is closed or it is mended, or for <paramref name="frameLimit"/> frames when above 0.</summary>
+    public void ShowProblems(ProblemScreen screen, int frameLimit)
     {
-        var screen = new ProblemScreen(problems);
+        ArgumentNullException.ThrowIfNull(screen);
         var timer = new FrameTimer(FrameSeconds);
         for (var shown = 0; !Raylib.WindowShouldClose() && !QuitRequested && !Raylib.IsKeyPressed(KeyboardKey.Escape); shown++)
         {
@@ -93,7 +93,7 @@ internal sealed class GameWindow : IDisposable
             Raylib.ClearBackground(_bars);
             screen.Draw(_ui, area);
             Raylib.EndDrawing();
-            if (frameLimit > 0 && shown + 1 >= frameLimit)
+            if ((frameLimit > 0 && shown + 1 >= frameLimit) || screen.IsMended(shown))
             {
                 return;
             }

@@ -100,7 +100,7 @@ public abstract class ShopDecoration : ShopPanel
             }
 
             buyButton[i].SetActive(true);
-            SetAffordable(buyButton[i], Coins.TotalCoins >= Row.PriceModels, NormalSprite, DisableSprite);
+            SetAffordable(buyButton[i], CanAfford(Row.PriceModels), NormalSprite, DisableSprite);
         }
     }
 
@@ -109,10 +109,10 @@ public abstract class ShopDecoration : ShopPanel
         for (var i = 0; i < modelInfo.Length; i++)
         {
             CurrentIndex = i;
-            if (IsModelBuyed == SaveKeys.No && Coins.TotalCoins >= Row.PriceModels)
+            if (IsModelBuyed == SaveKeys.No && CanAfford(Row.PriceModels))
             {
                 OpenList();
-                Hub.Vibrate();
+                VibrateForBadge();
                 indicatorDecoration.Enabled = true;
                 return;
             }

@@ -113,7 +113,7 @@ public sealed class ShopDepartmentScene1 : ShopPanel
 
             if (IsBuyable)
             {
-                SetAffordable(buyButton[i], Coins.TotalCoins >= row.priceDepartment, NormalSprite, DisableSprite);
+                SetAffordable(buyButton[i], CanAfford(row.priceDepartment), NormalSprite, DisableSprite);
             }
 
             ShowPrice(textPriceBuy[i], row.priceDepartment);
@@ -128,10 +128,10 @@ public sealed class ShopDepartmentScene1 : ShopPanel
         {
             CurrentIndex = i;
             var row = Row;
-            if (IsBuyable && Coins.TotalCoins >= row.priceDepartment && row.IsLockAtLevelNumber < Hub.CurrentLevel + 1)
+            if (IsBuyable && CanAfford(row.priceDepartment) && row.IsLockAtLevelNumber < Hub.CurrentLevel + 1)
             {
                 OpenList();
-                Hub.Vibrate();
+                VibrateForBadge();
                 Indicator.Enabled = true;
                 return;
             }

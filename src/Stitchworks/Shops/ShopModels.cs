@@ -151,7 +151,6 @@ public sealed class ShopModels : ShopPanel
         {
             CurrentIndex = i;
             var row = Row;
-            var balance = Coins.TotalCoins;
             if (row.IsLockAtLevelNumber != 0 && currentLevel >= row.IsLockAtLevelNumber)
             {
                 locksButton[i].SetActive(false);
@@ -163,14 +162,14 @@ public sealed class ShopModels : ShopPanel
 
             if (IsBuyable)
             {
-                SetAffordable(buyButton[i], balance >= row.StartingPrice, buyNormalSprite, DisableSprite);
+                SetAffordable(buyButton[i], CanAfford(row.StartingPrice), buyNormalSprite, DisableSprite);
             }
             else
             {
                 var upgradable = GetModelLevelNumber < row.model3DBand.Length;
                 upButton[i].SetActive(upgradable);
                 LevelBarGroup(i).SetActive(upgradable);
-                SetAffordable(upButton[i], balance >= GetUpPrice(), NormalSprite, DisableSprite);
+                SetAffordable(upButton[i], CanAfford(GetUpPrice()), NormalSprite, DisableSprite);
             }
 
             LevelBar[i].FillAmount = GetLevelBarModel / 100f;
@@ -191,17 +190,17 @@ public sealed class ShopModels : ShopPanel
             if (IsModelBuyed == SaveKeys.No && CanFurtherUpgradeModel == SaveKeys.Yes)
             {
                 // a machine that is not owned counts only once a lock number has been reached
-                qualifies = Coins.TotalCoins >= row.StartingPrice && row.IsLockAtLevelNumber != 0 && Hub.CurrentLevel >= row.IsLockAtLevelNumber;
+                qualifies = CanAfford(row.StartingPrice) && row.IsLockAtLevelNumber != 0 && Hub.CurrentLevel >= row.IsLockAtLevelNumber;
             }
             else
             {
-                qualifies = Coins.TotalCoins >= GetUpPrice() && CanFurtherUpgradeModel == SaveKeys.Yes;
+                qualifies = CanAfford(GetUpPrice()) && CanFurtherUpgradeModel == SaveKeys.Yes;
             }
 
             if (qualifies)
             {
                 OpenList();
-                Hub.Vibrate();
+                VibrateForBadge();
                 IndicatorBandGroup.Enabled = true;
                 return;
             }

@@ -12,6 +12,15 @@ namespace Stitchworks.Shops;
 /// </summary>
 public abstract class ShopPanel : Behaviour
 {
+    // the balances between which every price the last tick's refresh compared came out the same
+    // way, with what else the rows depend on then; a refresh from anywhere else forgets it
+    private bool _following;
+    private bool _bandKnown;
+    private int _bandLow;
+    private long _bandHigh;
+    private (int Level, int RowChanges, string Location) _bandState;
+    private int _bandVibrations;
+
     /// <summary>The catalogue row the saved properties act on.</summary>
     public int CurrentIndex;
 
@@ -41,6 +50,40 @@ public abstract class ShopPanel : Behaviour
 
     /// <summary>Switches the panel's badge on when something can be bought with the coins at hand.</summary>
     public abstract void IndicatorControll();
+
+    /// <summary>
+    /// The income tick's refresh: the badge, then the buttons, as <see cref="IndicatorControll"/> and
+    /// <see cref="SetButtonState"/> do. While the balance stays between the prices the last one
+    /// compared, and no purchase, journey or level-up came between, the rows would come out as
+    /// they are: only its vibrations are repeated.
+    /// </summary>
+    internal void FollowBalance()
+    {
+        var balance = Coins.TotalCoins;
+        var state = (Hub.CurrentLevel, Coins.RowChanges, Hub.CurrentScene);
+        if (_bandKnown && balance >= _bandLow && balance < _bandHigh && _bandState == state)
+        {
+            for (var i = 0; i < _bandVibrations; i++)
+            {
+                Hub.Vibrate();
+            }
+
+            return;
+        }
+
+        (_following, _bandKnown, _bandLow, _bandHigh, _bandVibrations) = (true, true, int.MinValue, long.MaxValue, 0);
+        try
+        {
+            IndicatorControll();
+            SetButtonState();
+        }
+        finally
+        {
+            _following = false;
+        }
+
+        _bandState = state;
+    }
 
     /// <summary>The saved keys of the catalogue row at <see cref="CurrentIndex"/>.</summary>
     private protected abstract ShopRowKeys CurrentKeys { get; }
@@ -96,6 +139,33 @@ public abstract class ShopPanel : Behaviour
         var owner = Child(row, slot);
         return owner.GetComponent<T>()
             ?? throw new InvalidOperationException($"'{owner.Path}' has no {typeof(T).Name} where the row layout puts one.");
+    }
+
+    /// <summary>Whether the balance covers <paramref name="price"/>; every price a refresh weighs the balance against goes through here.</summary>
+    protected bool CanAfford(int price)
+    {
+        var affordable = Coins.TotalCoins >= price;
+        if (!_following)
+        {
+            _bandKnown = false;
+        }
+        else if (affordable)
+        {
+            _bandLow = Math.Max(_bandLow, price);
+        }
+        else
+        {
+            _bandHigh = Math.Min(_bandHigh, price);
+        }
+
+        return affordable;
+    }
+
+    /// <summary>The vibration of a badge finding something affordable, counted so a tick that changes nothing repeats it.</summary>
+    protected void VibrateForBadge()
+    {
+        _bandVibrations += _following ? 1 : 0;
+        Hub.Vibrate();
     }
 
     /// <summary>Gives a button its affordable or disabled picture, and lets it take taps only when affordable.</summary>

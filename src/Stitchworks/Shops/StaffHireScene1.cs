@@ -136,7 +136,7 @@ public sealed class StaffHireScene1 : ShopPanel
             if (GetModelLevelNumber < Slots)
             {
                 upButton[i].SetActive(true);
-                var canPay = Coins.TotalCoins >= GetUpPrice();
+                var canPay = CanAfford(GetUpPrice());
                 SetAffordable(upButton[i], canPay, NormalSprite, DisableSprite);
                 affordable |= canPay;
             }
@@ -157,10 +157,10 @@ public sealed class StaffHireScene1 : ShopPanel
         for (var i = 0; i < modelInfo.Length; i++)
         {
             CurrentIndex = i;
-            if (!IsLocked && GetModelLevelNumber <= Slots - 1 && Coins.TotalCoins >= GetUpPrice())
+            if (!IsLocked && GetModelLevelNumber <= Slots - 1 && CanAfford(GetUpPrice()))
             {
                 OpenList();
-                Hub.Vibrate();
+                VibrateForBadge();
                 Indicator.Enabled = true;
                 return;
             }

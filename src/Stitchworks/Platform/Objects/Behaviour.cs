@@ -144,6 +144,7 @@ public abstract class Behaviour : Component
         }
 
         _wasActiveAndEnabled = now;
+        _engine?.ActivityChanged();
         if (now)
         {
             OnEnable();

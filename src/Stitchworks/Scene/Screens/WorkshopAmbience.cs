@@ -64,8 +64,9 @@ internal static class WorkshopAmbience
         }
     }
 
-    // the helper walks to the full basket, carries it out of the door, and the basket is back
-    // the basket run takes the finished work away, and every machine gets a fresh roll of cloth
+    // the helper steps in beside the full basket, carries it out of the door, and the basket is back;
+    // every machine gets a fresh roll of cloth, and each keeps counting its own cycles. the short
+    // step to the basket keeps each slow spell near the 2 s the walk to the door takes
     private static void BindHelper(WorkshopSet set, TextureOffset[] sewing)
     {
         var helper = set.Helper;
@@ -73,7 +74,7 @@ internal static class WorkshopAmbience
         var start = helper.Transform.LocalPosition;
         var basket = set.StaticBasket.Transform.LocalPosition + new Vector3(0f, 0f, -1.2f);
         var door = new Vector3(7.2f, 0f, 10f);
-        helper.AddComponent(new TweenAnimation { Id = "GoToBasket", From = start, To = basket, Duration = 2f }).Completed = () =>
+        helper.AddComponent(new TweenAnimation { Id = "GoToBasket", From = start, To = basket, Duration = 0.5f }).Completed = () =>
         {
             staff.pickMovingBasket();
             staff.setTrigger("carry");
@@ -81,7 +82,6 @@ internal static class WorkshopAmbience
             foreach (var machine in sewing)
             {
                 machine.ResetBlendShape();
-                machine.counter = 0;
             }
         };
         helper.AddComponent(new TweenAnimation { Id = "GoToDoor", From = basket, To = door, Duration = 1.6f, Delay = 0.2f }).Completed = () =>

@@ -238,7 +238,7 @@ internal sealed class WorkshopSet
     {
         StaticBasket = Prop.Group(BandMembers, "Basket", new Vector3(-6f, 0f, 9f));
         Prop.Piece(StaticBasket, "Weave", PrimitiveShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(1f, 0.8f, 1f), Rgba.FromBytes(196, 160, 100));
-        Helper = Prop.Figure(BandMembers, "HelpingWorker", new Vector3(6f, 0f, 10f), Rgba.FromBytes(120, 150, 200));
+        Helper = Prop.Figure(BandMembers, "HelpingWorker", new Vector3(-7.8f, 0f, 10.2f), Rgba.FromBytes(120, 150, 200));
         MovingBasket = Prop.Group(Helper, "CarriedBasket", new Vector3(0f, 1.3f, 0.6f));
         Prop.Piece(MovingBasket, "Weave", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.9f, 0.7f, 0.9f), Rgba.FromBytes(196, 160, 100));
         HelperAnimator = Helper.AddComponent(new Animator()).AddState(new AnimatorState("Walk", 0.6f)).AddState(new AnimatorState("Carry", 0.6f)).AddTransition("carry", "Carry").AddTransition("walk", "Walk");
