@@ -2,13 +2,18 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
 using Stitchworks.Desktop.Cli;
+using Stitchworks.Desktop.Windowing;
 
 namespace Stitchworks.Desktop;
 
 internal static class Program
 {
     /// <summary>Runs one command; exits 0 when it went well, 1 when it failed, 2 when the command line was wrong.</summary>
-    public static int Main(string[] args) => Start(args, Console.Out, Console.Error, new GameCommands());
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return Start(args, Console.Out, Console.Error, new GameCommands());
+    }
 
     /// <summary>
     /// Reads the command line and, when it is right, runs its command's action, which calls

@@ -1,4 +1,5 @@
 using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Windowing;
 
 namespace Stitchworks.Desktop.Cli;
@@ -128,7 +129,8 @@ internal static class DataDirectory
                 .Select(from => (from, Path.Combine(folders.State, Path.GetFileName(from)))));
         }
 
-        foreach (var (from, to) in moves.Where(move => File.Exists(move.From) && !File.Exists(move.To)))
+        // only plain files: moving a pipe across file systems would open it and wait for a writer
+        foreach (var (from, to) in moves.Where(move => FileKind.IsRegularFile(move.From) && !File.Exists(move.To)))
         {
             try
             {

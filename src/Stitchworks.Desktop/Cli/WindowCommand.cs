@@ -18,10 +18,11 @@ internal static class WindowCommand
     {
         ArgumentNullException.ThrowIfNull(folders);
         ArgumentNullException.ThrowIfNull(options);
+        var dataDir = folders.Data;
         var stats = options.Stats ? new FrameStats() : null;
         return Run(folders, null, null, stats, (window, engine, desktop) =>
         {
-            new PlayLoop(window, options.Uncapped).Play(engine, desktop, folders.Data, stats);
+            new PlayLoop(window, options.Uncapped).Play(engine, desktop, dataDir, stats);
 
             // the quit moment is the last thing written: say so when it could not be
             engine.Quit();
@@ -63,7 +64,6 @@ internal static class WindowCommand
     /// </summary>
     private static int Run(GameFolders folders, string? screenshot, ManualClock? clock, FrameStats? stats, Func<GameWindow, Engine, DesktopServices, int> play)
     {
-        ArgumentNullException.ThrowIfNull(folders);
         var dataDir = folders.Data;
         if (DisplayCheck.Message is { } noDisplay)
         {

@@ -11,6 +11,9 @@ internal sealed class FontCache(string path) : IDisposable
 {
     private const int SmallestSize = 6;
 
+    /// <summary>The shipped font's family name.</summary>
+    public const string Family = "DejaVu Sans";
+
     /// <summary>The font the game ships, in <c>fonts/</c> beside the executable.</summary>
     public static string Shipped { get; } = Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf");
 

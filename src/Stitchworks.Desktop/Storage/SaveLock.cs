@@ -18,6 +18,10 @@ internal sealed class SaveLock : IDisposable
     private const int LockViolation = 33;
     private const int WouldBlock = 11;
 
+    // the runtime's own setting that opens files on unix without flock
+    private const string LockingVariable = "DOTNET_SYSTEM_IO_DISABLEFILELOCKING";
+    private const string LockingSwitch = "System.IO.DisableFileLocking";
+
     private FileStream _file;
 
     private SaveLock(string path, FileStream file)
@@ -38,6 +42,12 @@ internal sealed class SaveLock : IDisposable
     public static SaveLock? TryTake(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
+        if (!OperatingSystem.IsWindows() && LockingTurnedOff())
+        {
+            // the runtime would open the file unlocked, and a second game would write the same save
+            throw new IOException($"the save's lock {path} cannot be taken: file locking is turned off ({LockingVariable} or {LockingSwitch}); unset it to play");
+        }
+
         try
         {
             return Open(path) is { } file ? new SaveLock(path, file) : null;
@@ -138,6 +148,10 @@ internal sealed class SaveLock : IDisposable
 
     // closing the file releases the lock
     public void Dispose() => _file.Dispose();
+
+    private static bool LockingTurnedOff() =>
+        (AppContext.TryGetSwitch(LockingSwitch, out var off) && off)
+        || Environment.GetEnvironmentVariable(LockingVariable) is { } value && (value == "1" || value.Equals("true", StringComparison.OrdinalIgnoreCase));
 
     private static bool IsHeld(IOException e) => e.GetType() == typeof(IOException) && (OperatingSystem.IsWindows()
         ? (e.HResult & 0xFFFF) is SharingViolation or LockViolation

@@ -63,6 +63,18 @@ public sealed class DataDirectoryTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_in_the_save_s_folder_is_left_where_it_is()
+    {
+        var folders = new GameFolders(Folder("data"), Folder("config"), Folder("state"));
+        Fifo.Make(Path.Combine(folders.Data, "window.json"));
+
+        DataDirectory.MoveOut(folders, TextWriter.Null);
+
+        Assert.Equal(["window.json"], Names(folders.Data));
+        Assert.Empty(Names(folders.Config));
+    }
+
+    [Fact]
     public void A_named_data_directory_keeps_everything_in_it()
     {
         var folders = GameFolders.All(Folder("mine"));

@@ -5,8 +5,30 @@ using Stitchworks.Scene.Content;
 
 namespace Stitchworks.Desktop.Tests.Rendering;
 
-public class ShippedFontTests
+public sealed class ShippedFontTests : IDisposable
 {
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [TracedFact]
+    public void A_window_opens_no_font_but_the_one_it_ships()
+    {
+        var trace = Path.Combine(_dir.Path, "trace.txt");
+
+        var (exitCode, _, errors) = DesktopProcess.RunUnder(
+            "strace", ["-f", "-e", "trace=openat", "-o", trace],
+            "--data-dir", _dir.Path, "screenshot", Path.Combine(_dir.Path, "shot.png"), "--seconds", "1");
+
+        Assert.True(exitCode == 0, errors);
+        var opened = File.ReadLines(trace)
+            .Where(line => line.Contains("openat(", StringComparison.Ordinal) && !line.Contains("= -1", StringComparison.Ordinal))
+            .Select(line => line.Split('"')[1])
+            .ToList();
+        var fonts = opened.Where(path => path.Contains("/fonts", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)).Distinct();
+        Assert.Equal([Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf")], fonts);
+    }
+
     [Fact]
     public void The_font_is_the_one_beside_the_game_and_is_the_file_the_repository_ships()
     {

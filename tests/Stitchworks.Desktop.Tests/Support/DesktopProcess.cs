@@ -79,6 +79,10 @@ internal static class DesktopProcess
     public static Process StartWithDefaultSignals(params string[] args) =>
         Process.Start(StartInfo(withDisplay: true, ["--default-signal", Dotnet, .. Arguments(args)], "env"))!;
 
+    /// <summary>Runs the game, on the display, under <paramref name="program"/> given <paramref name="programArgs"/> first (a tracer).</summary>
+    public static (int ExitCode, string Output, string Errors) RunUnder(string program, string[] programArgs, params string[] args) =>
+        Run(StartInfo(withDisplay: true, [.. programArgs, Dotnet, .. Arguments(args)], program));
+
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 
     /// <summary>Runs <paramref name="start"/> (its output redirected) to its end, or kills it when it hangs.</summary>
