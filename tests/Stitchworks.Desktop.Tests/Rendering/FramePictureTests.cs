@@ -16,12 +16,15 @@ public sealed class FramePictureTests(GameShots shots, ITestOutputHelper output)
     // an hour of autoplay opens every location and ends in the last one
     private const string AllOpen = "3600";
 
-    // a pixel differs when a channel is this far from the full redraw's: smoothed edges and
-    // bilinear sampling move a channel by a few steps, a missing or misplaced shape by far more
-    private const int Apart = 48;
+    // a pixel differs when a channel lies this far outside what the full redraw has at and around
+    // it: a smoothed edge blends the colours on its two sides and bilinear sampling its neighbouring
+    // texels, so both stay inside; a shape lost, added or moved by a pixel does not
+    private const int Apart = 24;
 
-    // smoothed edges change pixels along every outline; a shape lost or moved changes a block of them
-    private const double Share = 0.02;
+    // half a percent of the canvas, 2,592 pixels: multisampling moves 0.02-0.17 % of them (thin
+    // lines a sample wide), and the back office differs by 0.4 % between two runs of the same build
+    // (its staff pick up the seconds the save sat between runs); a lost room or machine changes more
+    private const double Share = 0.005;
 
     public static TheoryData<string> States() => ["location-1", "location-2", "location-3", "location-4", "back-office", "machine-shop", "drag-short", "drag-long", "drag-settled"];
 
@@ -39,14 +42,14 @@ public sealed class FramePictureTests(GameShots shots, ITestOutputHelper output)
         {
             for (var x = 0; x < shot.Width; x++)
             {
-                var distance = Distance(shot.Pixels[x, y], reference[x, y]);
+                var distance = Outside(shot.Pixels[x, y], reference, x, y);
                 worst = Math.Max(worst, distance);
                 apart += distance > Apart ? 1 : 0;
             }
         }
 
         var share = apart / (double)(shot.Width * shot.Height);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{state}: {apart} pixels apart ({share:P2}), the most {worst}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{state}: {apart} pixels apart ({share:P3}), the most {worst}"));
         Assert.True(share <= Share, $"{state}: {share:P2} of the pixels differ from the full redraw");
     }
 
@@ -65,6 +68,24 @@ public sealed class FramePictureTests(GameShots shots, ITestOutputHelper output)
         };
     }
 
-    private static int Distance(Color a, Color b) =>
-        Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B));
+    // how far the pixel's channels lie outside the range the reference has in the 3 x 3 pixels around it
+    private static int Outside(Color pixel, Color[,] reference, int x, int y)
+    {
+        var (low, high) = ((255, 255, 255), (0, 0, 0));
+        for (var j = Math.Max(0, y - 1); j <= Math.Min(reference.GetLength(1) - 1, y + 1); j++)
+        {
+            for (var i = Math.Max(0, x - 1); i <= Math.Min(reference.GetLength(0) - 1, x + 1); i++)
+            {
+                var c = reference[i, j];
+                low = (Math.Min(low.Item1, c.R), Math.Min(low.Item2, c.G), Math.Min(low.Item3, c.B));
+                high = (Math.Max(high.Item1, c.R), Math.Max(high.Item2, c.G), Math.Max(high.Item3, c.B));
+            }
+        }
+
+        return Math.Max(
+            Math.Max(Beyond(pixel.R, low.Item1, high.Item1), Beyond(pixel.G, low.Item2, high.Item2)),
+            Beyond(pixel.B, low.Item3, high.Item3));
+    }
+
+    private static int Beyond(int value, int low, int high) => Math.Max(0, Math.Max(low - value, value - high));
 }
