@@ -23,6 +23,9 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     private readonly Dictionary<(SpriteIcon Icon, Rgba Tint, string? Glyph, SceneObject? Model), Texture2D> _spriteLooks = [];
     private readonly Dictionary<(TexturePattern Pattern, Rgba First, Rgba Second), Texture2D> _textureLooks = [];
 
+    // the pictures whose middle, inside a panel's stretching border, has no see-through pixel
+    private readonly HashSet<uint> _solidInside = [];
+
     /// <summary>Pictures painted: one per look.</summary>
     public int Count => _spriteLooks.Count + _textureLooks.Count;
 
@@ -101,6 +104,9 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         return painted;
     }
 
+    /// <summary>Whether <paramref name="sprite"/>'s picture is opaque inside the border a panel stretches by.</summary>
+    public bool IsSolidInside(Sprite sprite) => _solidInside.Contains(Get(sprite).Id);
+
     public Texture2D Get(Texture texture)
     {
         if (!_textures.TryGetValue(texture, out var painted))
@@ -132,6 +138,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
 
         _sprites.Clear();
         _textures.Clear();
+        _solidInside.Clear();
         _spriteLooks.Clear();
         _textureLooks.Clear();
     }
@@ -197,8 +204,32 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
             };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            if (SolidInside(canvas))
+            {
+                _solidInside.Add(texture.Id);
+            }
+
             return texture;
         }
+    }
+
+    // a texel past the border on each side too: sampling there blends it in
+    private static bool SolidInside(PixelCanvas canvas)
+    {
+        var from = CanvasRenderer.PatchBorder - 1;
+        var to = canvas.Size - CanvasRenderer.PatchBorder + 1;
+        for (var y = from; y < to; y++)
+        {
+            for (var x = from; x < to; x++)
+            {
+                if (canvas.Pixels[(((y * canvas.Size) + x) * 4) + 3] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private unsafe void DrawGlyph(PixelCanvas canvas, string glyph)
