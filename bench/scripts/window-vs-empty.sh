@@ -227,27 +227,31 @@ if wants memory; then
 fi
 
 if wants drawn; then
-    start_x
-    measures built && "$bench" draw | grep -E 'empty frame|full frame|parts' | sed 's/^/built: /'
-    stop_x
-    if measures published; then
-        : > "$work/drawn-published"; : > "$work/drawn-empty"
-        for round in $(seq 1 "$rounds"); do
-            for side in published empty; do
-                start_x
-                rm -rf "$work/play-$side"; cp -r "$work/hour" "$work/play-$side"
-                if [[ $side == empty ]]; then
-                    "$bench" empty-window uncapped > "$work/out-$side" 2> /dev/null &
-                else
-                    "${game[$side]}" play --uncapped --stats --data-dir "$work/play-$side" > "$work/out-$side" 2> /dev/null &
-                fi
-                apid=$!
-                sleep 12
-                stop_side
-                grep -o 'p50 [0-9.]*' "$work/out-$side" | head -1 | awk '{ print $2 }' >> "$work/drawn-$side"
-            done
+    # every frame drawn in full, as fast as it can, against the plain empty window's clear and swap
+    for side in "${sides[@]}"; do : > "$work/drawn-$side"; done
+    for round in $(seq 1 "$rounds"); do
+        for side in "${sides[@]}"; do
+            start_x
+            rm -rf "$work/play-$side"; cp -r "$work/hour" "$work/play-$side"
+            if [[ $side == empty ]]; then
+                "$bench" empty-window uncapped > "$work/out-$side" 2> /dev/null &
+            else
+                "${game[$side]}" play --uncapped --stats --data-dir "$work/play-$side" > "$work/out-$side" 2> /dev/null &
+            fi
+            apid=$!
+            sleep 12
+            stop_side
+            grep -o 'p50 [0-9.]*' "$work/out-$side" | head -1 | awk '{ print $2 }' >> "$work/drawn-$side"
+            echo "round $round $side: drawn frame p50 $(tail -1 "$work/drawn-$side") ms"
         done
-        echo "published: drawn frame uncapped, p50 $(spread < "$work/drawn-published") ms against the empty window's $(spread < "$work/drawn-empty") ms, ratio $(ratio "$(median < "$work/drawn-published")" "$(median < "$work/drawn-empty")") (medians of $rounds rounds, lowest-highest)"
+    done
+    report drawn "drawn frame uncapped, p50 ms"
+
+    # where the built game's frame goes, in a window of its own (the empty frame there is the same window's)
+    if measures built; then
+        start_x
+        "$bench" draw | grep -E 'empty frame|full frame|parts' | sed 's/^/built, in one window: /'
+        stop_x
     fi
 fi
 

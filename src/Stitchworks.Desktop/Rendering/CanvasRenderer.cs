@@ -19,7 +19,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     private const int RingSegments = 40;
 
     // a nine-patch border, in pixels of the painted picture
-    internal const int PatchBorder = IconPainter.Size / 4;
+    internal const int PatchBorder = IconPainter.PanelSize / 4;
 
     private static readonly Color _switchOn = new(92, 178, 110, 255);
     private static readonly Color _switchOff = new(150, 150, 150, 255);
