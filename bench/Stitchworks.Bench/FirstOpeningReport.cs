@@ -23,14 +23,12 @@ internal static class FirstOpeningReport
 
     public static int Run(TextWriter output)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!AutoplayedWorkshop.HasDisplay(output, "first-open"))
         {
-            output.WriteLine("first-open needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
             return 1;
         }
 
-        var world = new AutoplayedWorkshop();
-        world.Play(3600, 1f / 3f);
+        var world = AutoplayedWorkshop.AfterAnHour();
         using var window = new GameWindow(uncapped: true);
         window.Prepare(world.Workshop);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -42,13 +42,7 @@ internal sealed class CanvasCovers(PaintedPictures pictures)
 
     private void Walk(SceneObject node, Rect parent, Rectangle clip, CanvasSpace space)
     {
-        if (!node.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var rect = UiTree.Place(node, parent);
-        if (rect.IsEmpty)
+        if (!UiTree.TryPlaceShown(node, parent, out var rect))
         {
             return;
         }

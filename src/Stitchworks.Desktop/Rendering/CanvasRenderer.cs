@@ -198,13 +198,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
     private void DrawNode(SceneObject node, Rect parent, Rectangle clip, CanvasSpace space)
     {
-        if (!node.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var rect = UiTree.Place(node, parent);
-        if (rect.IsEmpty)
+        if (!UiTree.TryPlaceShown(node, parent, out var rect))
         {
             return;
         }
