@@ -29,7 +29,7 @@ internal static class DrawingReport
         }
 
         var world = AutoplayedWorkshop.AfterAnHour();
-        using var window = new GameWindow(uncapped: true);
+        using var window = new GameWindow();
         window.Prepare(world.Workshop);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -40,7 +40,7 @@ internal static class DrawingReport
             EmptyFrame();
         }
 
-        using var fonts = new FontCache(FontCache.DejaVuSans);
+        using var fonts = new FontCache(FontCache.Shipped);
         using var ownPictures = new PaintedPictures(fonts);
         ownPictures.PaintAll(world.Workshop);
         using var scene = new SceneRenderer(ownPictures);

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
+using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Bench;
 
@@ -29,7 +31,7 @@ internal static class FirstOpeningReport
         }
 
         var world = AutoplayedWorkshop.AfterAnHour();
-        using var window = new GameWindow(uncapped: true);
+        using var window = new GameWindow();
         window.Prepare(world.Workshop);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var settle = Frames(window, world, area, 60);
@@ -38,7 +40,7 @@ internal static class FirstOpeningReport
         {
             foreach (var press in presses)
             {
-                if (GameWindow.PressAt(world.Workshop.Root, press) is { } problem)
+                if (Press(world.Workshop.Root, press) is { } problem)
                 {
                     output.WriteLine($"{name}: {problem}");
                     return 1;
@@ -49,12 +51,24 @@ internal static class FirstOpeningReport
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first opening of the {name}: longest frame {longest:0.0} ms"));
             if (close.Length > 0 && world.Workshop.Root.Find(close) is not null)
             {
-                GameWindow.PressAt(world.Workshop.Root, close);
+                Press(world.Workshop.Root, close);
                 Frames(window, world, area, FramesAfter);
             }
         }
 
         return 0;
+    }
+
+    // a press straight on the button, as the automatic player's
+    private static string? Press(SceneObject root, string path)
+    {
+        if (root.Find(path) is not { } target)
+        {
+            return $"no object at '{path}'";
+        }
+
+        var hit = new UiHit(target, (Component?)target.GetComponent<Button>() ?? target.GetComponent<Toggle>(), null);
+        return hit.Pressable is not null && hit.Press() ? null : $"'{path}' did not take the press";
     }
 
     // the longest of the next frames, each the game frame and a full picture

@@ -54,7 +54,7 @@ if measures published; then
     if [[ -z "${PUBLISHED:-}" ]]; then
         dotnet publish src/Stitchworks.Desktop -p:PublishProfile=linux-x64 -o "$work/publish" > /dev/null || exit 1
     fi
-    game[published]=${PUBLISHED:-$work/publish/Stitchworks.Desktop}
+    game[published]=${PUBLISHED:-$work/publish/stitchworks}
 fi
 dotnet build -c Release bench/Stitchworks.Bench > /dev/null || exit 1
 bench=bench/Stitchworks.Bench/bin/Release/net10.0/Stitchworks.Bench

@@ -1,46 +1,67 @@
 using System.CommandLine;
+using System.CommandLine.Help;
+using System.Globalization;
 using Stitchworks.Desktop.Cli;
+using Stitchworks.Desktop.Windowing;
 
 namespace Stitchworks.Desktop;
 
 internal static class Program
 {
     /// <summary>Runs one command; exits 0 when it went well, 1 when it failed, 2 when the command line was wrong.</summary>
-    public static int Main(string[] args) => Start(args, Console.Error, Run);
-
-    /// <summary>Reads the command line and, when it is right, hands it to the handler of its command, which calls <paramref name="run"/>.</summary>
-    internal static int Start(IReadOnlyList<string> args, TextWriter errors, Func<Invocation, int> run)
+    public static int Main(string[] args)
     {
-        var parsed = ArgumentParser.Parse(args, run);
+        WindowsConsole.AttachToParent();
+        return Start(args, Console.Out, Console.Error, new GameCommands());
+    }
+
+    /// <summary>
+    /// Reads the command line and, when it is right, runs its command's action, which calls
+    /// <paramref name="commands"/>. The line is read, and its help, version and refusals written, in
+    /// the invariant culture, so they are the same in every locale; the game itself keeps the
+    /// player's (its prices are shown the player's way).
+    /// </summary>
+    internal static int Start(IReadOnlyList<string> args, TextWriter output, TextWriter errors, ICommands commands)
+    {
+        ArgumentNullException.ThrowIfNull(errors);
+        var parsed = Invariant(() => ArgumentParser.Parse(args, commands));
         if (parsed.Error is { } error)
         {
-            errors.WriteLine($"stitchworks: {error}");
-            errors.WriteLine();
-            ArgumentParser.WriteHelp(parsed, errors);
-            return 2;
+            return Invariant(() =>
+            {
+                errors.WriteLine($"stitchworks: {error}");
+                errors.WriteLine();
+                ArgumentParser.WriteHelp(parsed, errors);
+                return 2;
+            });
         }
 
         // the game handles its own signals and exceptions
-        return parsed.Line.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        var configuration = new InvocationConfiguration
+        {
+            Output = output,
+            Error = errors,
+            EnableDefaultExceptionHandler = false,
+            ProcessTerminationTimeout = null,
+        };
+        return parsed.Line.Action is HelpAction or VersionAction
+            ? Invariant(() => parsed.Line.Invoke(configuration))
+            : parsed.Line.Invoke(configuration);
     }
 
-    /// <summary>Runs what a command's handler read from the command line.</summary>
-    private static int Run(Invocation invocation)
+    private static T Invariant<T>(Func<T> run)
     {
-        if (DataDirectory.Prepare(invocation.DataDir, Console.Error) is not { } dataDir)
+        var (culture, uiCulture) = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        try
         {
-            return 1;
+            return run();
         }
-
-        return invocation.Command switch
+        finally
         {
-            // a simulation keeps the player's own save out of it unless told otherwise
-            CommandKind.Simulate => SimulateCommand.Run(invocation, invocation.DataDir is null ? null : dataDir, Console.Out),
-            CommandKind.SaveExport when invocation.Raw => SaveExportCommand.RunRaw(dataDir, invocation.File!, Console.Out),
-            CommandKind.SaveExport => SaveExportCommand.Run(dataDir, invocation.File, Console.Out),
-            CommandKind.SaveRestore => SaveRestoreCommand.Run(dataDir, invocation.File, Console.Out),
-            CommandKind.SaveImport => SaveImportCommand.Run(dataDir, invocation.File!, Console.Out),
-            _ => WindowCommand.Run(dataDir, invocation),
-        };
+            CultureInfo.CurrentCulture = culture;
+            CultureInfo.CurrentUICulture = uiCulture;
+        }
     }
 }

@@ -81,6 +81,32 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public async Task A_long_simulation_stopped_by_ctrl_c_stores_the_real_moment_it_stopped_as_its_quit_moment()
+    {
+        using var run = DesktopProcess.StartWithDefaultSignals("--data-dir", _dir.Path, "simulate", "--seconds", "2592000");
+        var errors = run.StandardError.ReadToEndAsync();
+        _ = run.StandardOutput.ReadToEndAsync();
+        var save = Path.Combine(_dir.Path, SaveFile.FileName);
+        for (var waited = 0; !File.Exists(save) && waited < 600; waited++)
+        {
+            Thread.Sleep(100);
+        }
+
+        Thread.Sleep(1500);
+        using (var interrupt = Process.Start("kill", ["-INT", run.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            interrupt.WaitForExit();
+        }
+
+        Assert.True(run.WaitForExit(TimeSpan.FromMinutes(1)), "the run did not end after Ctrl+C");
+        var now = DateTime.UtcNow;
+        Assert.True(run.ExitCode == 0, await errors);
+        using var store = SqliteKeyValueStore.Open(save, new SystemClock()).Store;
+        Assert.True(DateTimeText.TryRead(store.GetString("OfflineTimer"), new ManualClock(now, TimeSpan.Zero), out var quit));
+        Assert.InRange(quit, now.AddMinutes(-2), now);
+    }
+
+    [Fact]
     public void Simulate_runs_the_scene_and_sums_it_up()
     {
         var (exitCode, output, errors) = DesktopProcess.Run("--data-dir", _dir.Path, "simulate", "--seconds", "60");
@@ -137,13 +163,16 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("no display: set DISPLAY or run under xvfb-run", errors, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_display_that_cannot_be_reached_is_no_display()
+    [Theory]
+    [InlineData(":9731", null, "the display :9731 cannot be reached")]
+    [InlineData(":9731", "wayland-9731", "the display :9731 cannot be reached")]
+    [InlineData(null, "wayland-9731", "WAYLAND_DISPLAY is set but DISPLAY is not")]
+    public void A_display_that_cannot_be_reached_is_no_display(string? x, string? wayland, string reason)
     {
-        var (exitCode, _, errors) = DesktopProcess.RunIn(_dir.Path, new Dictionary<string, string?> { ["DISPLAY"] = ":9731", ["WAYLAND_DISPLAY"] = null }, "--data-dir", _dir.Path, "play");
+        var (exitCode, _, errors) = DesktopProcess.RunIn(_dir.Path, new Dictionary<string, string?> { ["DISPLAY"] = x, ["WAYLAND_DISPLAY"] = wayland }, "--data-dir", _dir.Path, "play");
 
         Assert.Equal(1, exitCode);
-        Assert.Contains("cannot open a window: the display :9731 cannot be reached", errors, StringComparison.Ordinal);
+        Assert.Contains($"cannot open a window: {reason}", errors, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -163,7 +192,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--data-dir is empty", "--data-dir", "", "simulate", "--seconds", "1")]
     [InlineData("home/file is a file, not a directory", "--data-dir", "home/file/saves", "simulate", "--seconds", "1")]
     [InlineData("the home directory is unknown", "save", "export")]
-    [InlineData("the home directory is unknown", "simulate", "--seconds", "1")]
+    [InlineData("the home directory is unknown", "save", "restore")]
     public void A_data_directory_that_is_not_what_the_player_meant_is_refused_with_its_reason(string reason, params string[] args)
     {
         // the game runs in the test's folder, with a home that is not there
@@ -180,6 +209,19 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
         Assert.Equal(["file"], Directory.GetFileSystemEntries(home).Select(Path.GetFileName));
         Assert.Equal(["home"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_simulation_without_a_data_directory_touches_no_data_directory()
+    {
+        var home = Path.Combine(_dir.Path, "home");
+        Directory.CreateDirectory(home);
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+        var (exitCode, _, errors) = DesktopProcess.RunIn(_dir.Path, environment, "simulate", "--seconds", "1");
+
+        Assert.True(exitCode == 0, errors);
+        Assert.Empty(Directory.GetFileSystemEntries(home));
     }
 
     [Theory]

@@ -44,7 +44,7 @@ internal static class PlayProbe
         }
 
         // the quit step saves this moment, then the last commit writes it
-        Console.WriteLine("quitting " + DateTimeText.Write(clock));
+        Console.WriteLine("quitting " + DateTimeText.WriteUtc(game.QuitMomentUtc));
         engine.Quit();
         Console.WriteLine("quit " + opened.Store.GetString(SaveKeys.OfflineTimer));
         return 0;

@@ -19,22 +19,33 @@ internal static partial class DisplayCheck
 
     private static string? Problem()
     {
-        var x = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // windows always has a desktop to open a window on
+        if (OperatingSystem.IsWindows())
         {
             return null;
         }
 
+        // the window library is glfw built for x11 alone: it opens DISPLAY and never looks at
+        // WAYLAND_DISPLAY (a wayland desktop runs the game through Xwayland, which sets DISPLAY)
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(x))
         {
-            return NoDisplayReason;
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? NoDisplayReason
+                : "WAYLAND_DISPLAY is set but DISPLAY is not, and the game draws through X11; start Xwayland (or set DISPLAY) or run under xvfb-run";
         }
 
         // a display named but not there crashes the window library inside native code
-        return CanReach() ? null : $"the display {x} cannot be reached; set DISPLAY to a running display or run under xvfb-run";
+        return Reach() switch
+        {
+            true => null,
+            false => $"the display {x} cannot be reached; set DISPLAY to a running display or run under xvfb-run",
+            null => "the X11 library (libX11.so.6) cannot be loaded, and the game draws through it; install it (Debian: libx11-6)",
+        };
     }
 
-    private static bool CanReach()
+    // null when the x library itself is missing: the window library would fail just the same
+    private static bool? Reach()
     {
         try
         {
@@ -49,8 +60,7 @@ internal static partial class DisplayCheck
         }
         catch (DllNotFoundException)
         {
-            // without the x library there is nothing to ask; the window library will say what it finds
-            return true;
+            return null;
         }
     }
 

@@ -1,4 +1,5 @@
 using Stitchworks.Desktop.Storage;
+using Stitchworks.Platform.Store;
 
 namespace Stitchworks.Desktop.Cli;
 
@@ -24,7 +25,17 @@ internal static class SaveExportCommand
 
         var save = Path.Combine(dataDir, SaveFile.FileName);
         string? problem = null;
-        var entries = Path.Exists(save) ? SaveFileReader.TryLoad(save, out problem) : new();
+        InMemoryKeyValueStore? entries;
+        try
+        {
+            entries = Path.Exists(save) ? SaveFileReader.TryLoad(save, out problem) : new();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"stitchworks: save export: {e.Message}");
+            return 1;
+        }
+
         if (entries is null)
         {
             Console.Error.WriteLine($"stitchworks: save export: the save {save} cannot be read ({problem}); it was left as it is (save export --raw FILE copies its bytes)");

@@ -46,7 +46,7 @@ internal static class SaveImportCommand
 
         using var saveLock = SaveLock.TryTake(dataDir, Console.Error);
         var clock = new SystemClock();
-        if (saveLock is null || SaveFile.TryOpen(dataDir, clock, Console.Error, out _) is not { } opened)
+        if (saveLock is null || SaveFile.TryOpen(dataDir, saveLock, clock, Console.Error, out _) is not { } opened)
         {
             return 1;
         }
@@ -94,7 +94,7 @@ internal static class SaveImportCommand
             }
 
             var bytes = File.ReadAllBytes(file);
-            var bom = bytes.AsSpan().StartsWith(_strictUtf8.Preamble) ? _strictUtf8.Preamble.Length : 0;
+            var bom = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
             try
             {
                 return _strictUtf8.GetString(bytes, bom, bytes.Length - bom);

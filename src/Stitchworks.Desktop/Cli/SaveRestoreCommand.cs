@@ -2,6 +2,7 @@ using System.Globalization;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Storage;
 using Stitchworks.Game;
+using Stitchworks.Platform.Store;
 
 namespace Stitchworks.Desktop.Cli;
 
@@ -79,7 +80,18 @@ internal static class SaveRestoreCommand
 
     private static string Describe(SaveBackup backup)
     {
-        if (SaveFileReader.TryLoad(backup.Path, out var problem) is not { } entries)
+        InMemoryKeyValueStore? entries;
+        string? problem;
+        try
+        {
+            entries = SaveFileReader.TryLoad(backup.Path, out problem);
+        }
+        catch (IOException e)
+        {
+            return $"cannot be read at the moment ({e.InnerException?.Message ?? e.Message})";
+        }
+
+        if (entries is null)
         {
             return $"unreadable: {problem}";
         }

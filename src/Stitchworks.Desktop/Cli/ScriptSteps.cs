@@ -103,7 +103,7 @@ internal static class ScriptSteps
                 step = new ScriptStep(ScriptStepKind.Key, Key: key);
                 return null;
             case Wait:
-                if (!ArgumentParser.TryParsePositive(value, out var seconds) || seconds > Invocation.MaxSeconds)
+                if (!CliOptions.TryParsePositive(value, out var seconds) || seconds > CliOptions.MaxSeconds)
                 {
                     return $"--wait needs a positive number of seconds, not '{value}'";
                 }

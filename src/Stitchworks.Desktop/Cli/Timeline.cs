@@ -1,3 +1,4 @@
+using Stitchworks.Desktop.Rendering;
 using System.Globalization;
 using Stitchworks.Scene.Headless;
 
@@ -29,6 +30,10 @@ internal sealed class Timeline
     {
         var minutes = _rows.Select(r => r.Minute).ToArray();
         var plot = new ScottPlot.Plot();
+
+        // the game's own font: the system's may be missing, and is never read
+        ScottPlot.Fonts.AddFontFile(FontCache.Family, FontCache.Shipped);
+        plot.Font.Set(FontCache.Family);
         plot.Title("Workshop economy");
         plot.XLabel("simulated minutes");
 

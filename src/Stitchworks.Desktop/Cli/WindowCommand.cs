@@ -13,11 +13,58 @@ namespace Stitchworks.Desktop.Cli;
 /// <summary>Plays in a window, or plays a script in one on a simulated clock and writes the result as a picture.</summary>
 internal static class WindowCommand
 {
-    /// <param name="dataDir">Where the save, the logs and the device id live.</param>
-    /// <param name="invocation">Play (with its options) or screenshot (with its file, seconds and presses).</param>
-    public static int Run(string dataDir, Invocation invocation)
+    /// <summary>Plays in the player's window until it is closed; <paramref name="folders"/> hold the save, the device id, the window's settings and the log.</summary>
+    public static int Play(GameFolders folders, PlayOptions options)
     {
-        ArgumentNullException.ThrowIfNull(invocation);
+        ArgumentNullException.ThrowIfNull(folders);
+        ArgumentNullException.ThrowIfNull(options);
+        var dataDir = folders.Data;
+        var stats = options.Stats ? new FrameStats() : null;
+        return Run(folders, null, null, stats, (window, engine, desktop) =>
+        {
+            new PlayLoop(window, options.Uncapped).Play(engine, desktop, dataDir, stats);
+
+            // the quit moment is the last thing written: say so when it could not be
+            engine.Quit();
+            if (engine.SaveWriteProblem is { } unsaved)
+            {
+                Console.Error.WriteLine($"stitchworks: the progress of this session since the save last worked could not be saved ({unsaved})");
+                return 1;
+            }
+
+            return 0;
+        });
+    }
+
+    /// <summary>Plays a script in a window of a fixed size on a simulated clock and writes the picture, and the tree when asked.</summary>
+    public static int Screenshot(GameFolders folders, ScreenshotOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var picture = Path.GetFullPath(options.Picture);
+
+        // a scripted run keeps its own time, so the same script draws the same picture
+        var now = DateTime.Now;
+        var clock = new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
+        return Run(folders, picture, clock, null, (window, engine, desktop) =>
+        {
+            if (new ScriptedRun(window, engine, desktop, clock).Run(options.Seconds, options.Steps) is { } problem)
+            {
+                Console.Error.WriteLine($"stitchworks: screenshot: {problem}");
+                return 1;
+            }
+
+            return Capture(picture) && WriteTree(options.Tree, engine) ? 0 : 1;
+        });
+    }
+
+    /// <summary>
+    /// Opens the window over the save in <paramref name="folders"/> and runs <paramref name="play"/>
+    /// on the started game: a screenshot's when <paramref name="screenshot"/> names its picture, on
+    /// <paramref name="clock"/>, or the player's on the real clock.
+    /// </summary>
+    private static int Run(GameFolders folders, string? screenshot, ManualClock? clock, FrameStats? stats, Func<GameWindow, Engine, DesktopServices, int> play)
+    {
+        var dataDir = folders.Data;
         if (DisplayCheck.Message is { } noDisplay)
         {
             // opening a window without a display ends the process without a word
@@ -32,19 +79,13 @@ internal static class WindowCommand
             return 1;
         }
 
-        var screenshot = invocation.Command == CommandKind.Screenshot ? Path.GetFullPath(invocation.File!) : null;
-
-        // a scripted run keeps its own time, so the same script draws the same picture
-        var now = DateTime.Now;
-        var clock = screenshot is null ? null : new ManualClock(now, TimeZoneInfo.Local.GetUtcOffset(now));
-        using var desktop = new DesktopServices(dataDir, clock);
-        var stats = invocation.Stats ? new FrameStats() : null;
+        using var desktop = new DesktopServices(folders, clock);
 
         // the scene is plain C# and needs no window: it is built while the window opens
         var building = Task.Run(() => SceneFactory.Build(desktop.Services));
 
         // a scripted run opens at a fixed size and leaves the player's placement alone
-        using var window = new GameWindow(invocation.Uncapped, screenshot is null ? new WindowPlacer(desktop.Window, desktop.Services.Log) : null);
+        using var window = new GameWindow(screenshot is null ? new WindowPlacer(desktop.Window, desktop.Services.Log) : null);
         if (desktop.Audio.Notice is { } sound)
         {
             // the terminal's one line; the sound library's own messages went to the log
@@ -60,16 +101,21 @@ internal static class WindowCommand
         catch (ContentException e)
         {
             ContentProblems.Report(e, desktop.Services.Log);
-            window.ShowProblems(e.Problems, screenshot is null ? 0 : 2);
+            window.ShowProblems(ProblemScreen.ForContent(e.Problems), screenshot is null ? 0 : 2);
             Capture(screenshot);
             return 1;
         }
 
-        if (SaveFile.TryOpen(dataDir, desktop.Clock, Console.Error, out var saveProblem) is not { } save)
+        var save = SaveFile.TryOpen(dataDir, saveLock, desktop.Clock, Console.Error, out var saveProblem);
+        if (save is null)
         {
-            window.ShowProblems([saveProblem!], screenshot is null ? 0 : 2);
-            Capture(screenshot);
-            return 1;
+            // the save is untouched: once there is room (or the right), the game starts
+            window.ShowProblems(ProblemScreen.ForSave(saveProblem!, () => (save = SaveFile.TryOpen(dataDir, saveLock, desktop.Clock, TextWriter.Null, out _)) is not null), screenshot is null ? 0 : 2);
+            if (save is null)
+            {
+                Capture(screenshot);
+                return 1;
+            }
         }
 
         var root = workshop.Root;
@@ -85,28 +131,7 @@ internal static class WindowCommand
                 window.Banner.Show(notice);
             }
 
-            if (screenshot is null)
-            {
-                window.Play(engine, desktop, dataDir, stats);
-
-                // the quit moment is the last thing written: say so when it could not be
-                engine.Quit();
-                if (engine.SaveWriteProblem is { } unsaved)
-                {
-                    Console.Error.WriteLine($"stitchworks: the progress of this session since the save last worked could not be saved ({unsaved})");
-                    return 1;
-                }
-
-                return 0;
-            }
-
-            if (window.Script(engine, desktop, clock!, invocation.Seconds, invocation.Steps ?? []) is { } problem)
-            {
-                Console.Error.WriteLine($"stitchworks: screenshot: {problem}");
-                return 1;
-            }
-
-            return Capture(screenshot) && WriteTree(invocation.Tree, engine) ? 0 : 1;
+            return play(window, engine, desktop);
         }
         finally
         {

@@ -15,9 +15,10 @@ internal static class WindowIcon
     private static readonly Color _wood = new(196, 148, 96, 255);
     private static readonly Color _metal = new(200, 204, 212, 255);
 
-    public static PixelCanvas Paint()
+    /// <summary>The icon painted at <paramref name="size"/> pixels a side (the packaged icon files use the same picture).</summary>
+    public static PixelCanvas Paint(int size = Size)
     {
-        var c = new PixelCanvas(Size);
+        var c = new PixelCanvas(size);
         c.RoundRect(0.02f, 0.02f, 0.98f, 0.98f, 0.22f, _ink);
         c.RoundRect(0.06f, 0.06f, 0.94f, 0.94f, 0.19f, _paper);
 

@@ -3,16 +3,23 @@ using Raylib_cs;
 namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
-/// The UI font, loaded once per pixel size so text is drawn at the size it was rasterised at;
-/// raylib's own font stands in when the font file is missing.
+/// The UI font, loaded once per pixel size so text is drawn at the size it was rasterised at. The
+/// game ships its font beside the executable and reads no other; raylib's own font stands in only
+/// when that file is missing.
 /// </summary>
 internal sealed class FontCache(string path) : IDisposable
 {
-    public const string DejaVuSans = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-
     private const int SmallestSize = 6;
 
-    // printable ASCII and Latin-1: every letter the game's texts use
+    /// <summary>The shipped font's family name.</summary>
+    public const string Family = "DejaVu Sans";
+
+    /// <summary>The font the game ships, in <c>fonts/</c> beside the executable.</summary>
+    public static string Shipped { get; } = Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf");
+
+    /// <summary>The letters loaded from the font: printable ASCII and Latin-1, every letter the game's texts use.</summary>
+    public static IReadOnlyList<int> Codepoints => _codepoints;
+
     private static readonly int[] _codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96)];
 
     private readonly Dictionary<int, Font> _loaded = [];

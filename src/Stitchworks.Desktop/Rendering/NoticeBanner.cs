@@ -70,10 +70,13 @@ internal sealed class NoticeBanner
         }
     }
 
+    /// <summary>Whether the shown strip is over <paramref name="windowPoint"/>, so a press there would send it away.</summary>
+    public bool Covers(Letterbox area, Vector2 windowPoint) => IsVisible && Raylib.CheckCollisionPointRec(windowPoint, Strip(area));
+
     /// <summary>Sends the notice away if <paramref name="windowPoint"/> is on the shown strip; true if it did, so the press goes no further.</summary>
     public bool TryDismiss(Letterbox area, Vector2 windowPoint)
     {
-        if (!IsVisible || !Raylib.CheckCollisionPointRec(windowPoint, Strip(area)))
+        if (!Covers(area, windowPoint))
         {
             return false;
         }

@@ -1,4 +1,5 @@
 using Stitchworks.Desktop.Audio;
+using Stitchworks.Desktop.Cli;
 using Stitchworks.Desktop.Windowing;
 using Stitchworks.Platform.Services;
 
@@ -15,16 +16,18 @@ internal sealed class DesktopServices : IDisposable
 
     private readonly FileLog _log;
 
-    /// <param name="dataDir">Where the log, the analytics files and the device id live.</param>
+    /// <param name="folders">Where the analytics files and the device id (data), the window's settings (config) and the log (state) live.</param>
     /// <param name="clock">The clock; null for the machine's own (a scripted run passes a simulated one).</param>
-    public DesktopServices(string dataDir, IClock? clock = null)
+    public DesktopServices(GameFolders folders, IClock? clock = null)
     {
+        ArgumentNullException.ThrowIfNull(folders);
+        var dataDir = folders.Data;
         Clock = clock ?? new SystemClock();
-        _log = new FileLog(Path.Combine(dataDir, LogFileName), Clock);
+        _log = new FileLog(Path.Combine(folders.State, LogFileName), Clock);
         Input = new WindowInput(Screen);
         Video = new WindowVideoProvider(_log);
         Audio = new DesktopAudio(_log);
-        Window = WindowSettings.Load(dataDir, _log);
+        Window = WindowSettings.Load(folders.Config, _log);
         var analytics = Path.Combine(dataDir, "analytics");
         Services = new EngineServices
         {

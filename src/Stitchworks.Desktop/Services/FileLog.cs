@@ -1,4 +1,5 @@
 using System.Globalization;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Services;
@@ -7,26 +8,46 @@ namespace Stitchworks.Desktop.Services;
 /// Writes every line, stamped, to a log file; errors also go to standard error. Lines may come from
 /// any thread (the app-analytics dependency check writes from its own). A log file that cannot be
 /// opened or written (a full disk, no rights) never stops the game: it is said once on standard
-/// error, and the log goes on there alone.
+/// error, and the log goes on there alone. The file rolls over at its size limit; one that is not
+/// a regular file (a pipe, a device) is moved aside first.
 /// </summary>
 internal sealed class FileLog : ILog, IDisposable
 {
     private readonly Lock _gate = new();
     private readonly string _path;
     private readonly IClock _clock;
+    private readonly long _limit;
+    private FileStream? _stream;
     private StreamWriter? _file;
 
-    public FileLog(string path, IClock clock)
+    /// <param name="path">The log file.</param>
+    /// <param name="clock">Stamps the lines.</param>
+    /// <param name="sizeLimit">The size at which the file rolls over.</param>
+    public FileLog(string path, IClock clock, long sizeLimit = RollingFile.Limit)
     {
         _path = path;
         _clock = clock;
+        _limit = sizeLimit;
+        string? setAside;
         try
         {
-            _file = new StreamWriter(path, append: true) { AutoFlush = true };
+            if (!SideFile.TryClear(path, out setAside))
+            {
+                Console.Error.WriteLine($"stitchworks: {setAside}; the game goes on without a log file");
+                return;
+            }
+
+            Open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             GiveUp(e);
+            return;
+        }
+
+        if (setAside is not null)
+        {
+            Info(setAside);
         }
     }
 
@@ -52,6 +73,7 @@ internal sealed class FileLog : ILog, IDisposable
             }
 
             _file = null;
+            _stream = null;
         }
     }
 
@@ -62,6 +84,12 @@ internal sealed class FileLog : ILog, IDisposable
         {
             try
             {
+                if (_stream is not null && RollingFile.IsFull(_stream, _limit))
+                {
+                    _file!.Dispose();
+                    Open();
+                }
+
                 _file?.WriteLine(stamped);
             }
             catch (Exception e) when (IsFull(e))
@@ -71,11 +99,18 @@ internal sealed class FileLog : ILog, IDisposable
         }
     }
 
+    private void Open()
+    {
+        _stream = RollingFile.OpenAppend(_path, _limit);
+        _file = new StreamWriter(_stream) { AutoFlush = true };
+    }
+
     private void GiveUp(Exception e)
     {
         Console.Error.WriteLine($"stitchworks: the log {_path} cannot be written ({e.Message}); the game goes on without it");
         var file = _file;
         _file = null;
+        _stream = null;
         try
         {
             file?.Dispose();

@@ -4,8 +4,11 @@ using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Services;
 
-/// <summary>An analytics sink on disk: one JSON object per line, with the local time, the event and its parameters.</summary>
-internal sealed class JsonLinesFile(string path, IClock clock)
+/// <summary>
+/// An analytics sink on disk: one JSON object per line, with the local time, the event and its
+/// parameters; the file rolls over at <paramref name="sizeLimit"/>.
+/// </summary>
+internal sealed class JsonLinesFile(string path, IClock clock, long sizeLimit = RollingFile.Limit)
 {
     private readonly Lock _lock = new();
     private bool _failed;
@@ -20,7 +23,7 @@ internal sealed class JsonLinesFile(string path, IClock clock)
             lock (_lock)
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                using var stream = RollingFile.OpenAppend(Path, sizeLimit);
             }
 
             return true;
@@ -60,7 +63,7 @@ internal sealed class JsonLinesFile(string path, IClock clock)
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-                using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                using var file = RollingFile.OpenAppend(Path, sizeLimit);
                 buffer.WriteTo(file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)

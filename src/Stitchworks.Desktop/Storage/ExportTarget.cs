@@ -2,7 +2,7 @@ namespace Stitchworks.Desktop.Storage;
 
 /// <summary>
 /// Where an export may be written, and how: never over the save, its journals, its lock or its
-/// backups, never over a folder, and always whole, through a temporary file beside the target
+/// backups, never over a folder, a link, a device or a pipe (only a new name or a regular file), and always whole, through a temporary file beside the target
 /// renamed into place, so a failure (a full disk) leaves what was there before.
 /// </summary>
 internal static class ExportTarget
@@ -29,8 +29,20 @@ internal static class ExportTarget
             }
         }
 
-        return meant.StartsWith(backups, StringComparison.Ordinal)
-            ? $"{target} is in the save's backups; give a file outside {backups.TrimEnd(Path.DirectorySeparatorChar)}"
+        if (meant.StartsWith(backups, StringComparison.Ordinal))
+        {
+            return $"{target} is in the save's backups; give a file outside {backups.TrimEnd(Path.DirectorySeparatorChar)}";
+        }
+
+        // the export is renamed over the target: a link, a device or a pipe would be replaced by a file
+        var there = new FileInfo(target);
+        if (there.LinkTarget is not null)
+        {
+            return $"{target} is a link; give the name of a new file or of a file written before";
+        }
+
+        return there.Exists && FileKind.Special(target) is not null
+            ? $"{target} is not a regular file (a pipe, socket or device); give the name of a new file or of a file written before"
             : null;
     }
 

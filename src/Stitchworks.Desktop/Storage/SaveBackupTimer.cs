@@ -5,12 +5,19 @@ namespace Stitchworks.Desktop.Storage;
 
 /// <summary>
 /// Takes a rolling backup of the save every ten minutes of play: game time, so a machine left asleep
-/// or a paused window does not use up the generations.
+/// or a paused window does not use up the generations; and at most one a minute of real time, so a
+/// headless run, which plays days in seconds, does not replace all three with what it just played.
 /// </summary>
-internal sealed class SaveBackupTimer(SaveBackups backups, SqliteKeyValueStore store) : Behaviour
+internal sealed class SaveBackupTimer(SaveBackups backups, SqliteKeyValueStore store, TimeProvider realTime) : Behaviour
 {
     /// <summary>Seconds of play between two backups.</summary>
     public const double Interval = 600;
+
+    /// <summary>The least real time between two backups.</summary>
+    public static readonly TimeSpan RealInterval = TimeSpan.FromMinutes(1);
+
+    // the first backup of a run waits for play time alone
+    private long? _lastTaken;
 
     private double _played;
     private double _due = Interval;
@@ -21,12 +28,13 @@ internal sealed class SaveBackupTimer(SaveBackups backups, SqliteKeyValueStore s
     protected override void OnUpdate()
     {
         _played += Time.DeltaTime;
-        if (_played < _due)
+        if (_played < _due || (_lastTaken is { } last && realTime.GetElapsedTime(last) < RealInterval))
         {
             return;
         }
 
         _due = _played + Interval;
+        _lastTaken = realTime.GetTimestamp();
         try
         {
             backups.TakeRolling(store);

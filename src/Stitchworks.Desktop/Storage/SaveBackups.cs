@@ -7,13 +7,24 @@ namespace Stitchworks.Desktop.Storage;
 /// <summary>
 /// The backups of a save, in a <c>backups</c> folder beside it: three rolling generations taken during
 /// play (<c>autosave-1.db</c> the newest, then <c>-2</c> and <c>-3</c>), one taken before every import
-/// (<c>before-import-STAMP.db</c>) and one of the save a restore replaced (<c>before-restore-STAMP.db</c>).
-/// Each is a whole database of its own, written through sqlite's online backup.
+/// (<c>before-import-STAMP.db</c>), one of the save a restore replaced (<c>before-restore-STAMP.db</c>)
+/// and one before a headless run writes the save (<c>before-simulate-STAMP.db</c>); of each of these
+/// the newest <see cref="StampedKept"/> are kept. Each is a whole database of its own, written through
+/// sqlite's online backup, with the save's file mode. A save once found unreadable and kept aside
+/// beside it (<c>save.db.unreadable-STAMP</c>) is listed too, so it can be put back.
 /// </summary>
 internal sealed class SaveBackups
 {
     public const string FolderName = "backups";
     public const int Generations = 3;
+
+    /// <summary>How many backups of one occasion ("before-import") are kept; older ones go.</summary>
+    public const int StampedKept = 5;
+
+    /// <summary>The occasion of the backup a headless run takes before it writes the save.</summary>
+    public const string BeforeSimulate = "before-simulate";
+
+    private const string KeptAside = ".unreadable-";
     private const string Rolling = "autosave-";
     private const string Extension = ".db";
     private const string Partial = "partial-";
@@ -64,15 +75,41 @@ internal sealed class SaveBackups
             File.Delete(partial);
         }
 
+        Prune(occasion);
         return name;
     }
 
-    /// <summary>Every backup: the rolling generations newest first, then the others newest first.</summary>
+    /// <summary>
+    /// Backs up a save that holds progress before a run writes it; when that fails, says why on
+    /// <paramref name="errors"/> and returns false, and the run must not write.
+    /// </summary>
+    public static bool TryTakeBefore(SqliteKeyValueStore store, string occasion, IClock clock, TextWriter errors)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(errors);
+        if (store.Count == 0)
+        {
+            return true;
+        }
+
+        try
+        {
+            new SaveBackups(store.FilePath, clock).TakeStamped(store, occasion);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            errors.WriteLine($"stitchworks: the save {store.FilePath} could not be backed up first ({e.Message}); it was not written and is as it was");
+            return false;
+        }
+    }
+
+    /// <summary>Every backup: the rolling generations newest first, then the others newest first, then the saves kept aside.</summary>
     public IReadOnlyList<SaveBackup> List()
     {
         if (!Directory.Exists(Folder))
         {
-            return [];
+            return KeptAsideSaves();
         }
 
         var rolling = new List<SaveBackup>();
@@ -85,15 +122,7 @@ internal sealed class SaveBackups
             }
         }
 
-        var stamped = new List<SaveBackup>();
-        foreach (var path in Directory.EnumerateFiles(Folder, "before-*" + Extension))
-        {
-            stamped.Add(new SaveBackup(System.IO.Path.GetFileName(path), path, File.GetLastWriteTimeUtc(path)));
-        }
-
-        // newest first; names break ties, so the list keeps its order from one run to the next
-        stamped.Sort((a, b) => b.WrittenUtc != a.WrittenUtc ? b.WrittenUtc.CompareTo(a.WrittenUtc) : string.CompareOrdinal(b.Name, a.Name));
-        return [.. rolling, .. stamped];
+        return [.. rolling, .. NewestFirst(Folder, "before-*" + Extension), .. KeptAsideSaves()];
     }
 
     /// <summary>
@@ -151,6 +180,44 @@ internal sealed class SaveBackups
         target.Open();
         source.BackupDatabase(target);
         return kept;
+    }
+
+    // the files of a folder that match, newest first; names break ties, so a list keeps its order
+    // from one run to the next
+    private static List<SaveBackup> NewestFirst(string folder, string pattern)
+    {
+        var files = new List<SaveBackup>();
+        foreach (var path in Directory.EnumerateFiles(folder, pattern))
+        {
+            files.Add(new SaveBackup(System.IO.Path.GetFileName(path), path, File.GetLastWriteTimeUtc(path)));
+        }
+
+        files.Sort((a, b) => b.WrittenUtc != a.WrittenUtc ? b.WrittenUtc.CompareTo(a.WrittenUtc) : string.CompareOrdinal(b.Name, a.Name));
+        return files;
+    }
+
+    // the save files kept aside, without their journals (which open with them)
+    private List<SaveBackup> KeptAsideSaves()
+    {
+        var folder = System.IO.Path.GetDirectoryName(SavePath)!;
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+
+        var kept = NewestFirst(folder, System.IO.Path.GetFileName(SavePath) + KeptAside + "*");
+        kept.RemoveAll(file => file.Name.EndsWith("-wal", StringComparison.Ordinal) || file.Name.EndsWith("-shm", StringComparison.Ordinal) || file.Name.EndsWith("-journal", StringComparison.Ordinal));
+        return kept;
+    }
+
+    // keeps the newest of one occasion's backups: each import would otherwise add a whole save
+    private void Prune(string occasion)
+    {
+        var all = NewestFirst(Folder, occasion + "-*" + Extension);
+        for (var i = StampedKept; i < all.Count; i++)
+        {
+            File.Delete(all[i].Path);
+        }
     }
 
     private static string RollingName(int generation) =>

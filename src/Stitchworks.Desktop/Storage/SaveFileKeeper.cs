@@ -23,7 +23,11 @@ internal static class SaveFileKeeper
     /// </summary>
     /// <returns>The new path of the save file (or of where it would have been).</returns>
     /// <exception cref="IOException">A file could not be moved; every file is back where it was found.</exception>
-    public static string KeepAside(string path, string problem, IClock clock)
+    /// <param name="path">The save file.</param>
+    /// <param name="problem">Why, for the message when it cannot be moved.</param>
+    /// <param name="clock">Stamps the new name.</param>
+    /// <param name="journals">False to move the file alone, when the journals beside it are another's.</param>
+    public static string KeepAside(string path, string problem, IClock clock, bool journals = true)
     {
         var stamp = (clock.LocalNow - clock.UtcOffset).ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.unreadable-{stamp}";
@@ -35,7 +39,7 @@ internal static class SaveFileKeeper
         var moved = new List<(string From, string To)>();
         try
         {
-            foreach (var suffix in _suffixes)
+            foreach (var suffix in journals ? _suffixes : _suffixes[..1])
             {
                 if (Path.Exists(path + suffix))
                 {

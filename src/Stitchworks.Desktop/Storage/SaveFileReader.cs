@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Stitchworks.Platform.Store;
 
 namespace Stitchworks.Desktop.Storage;
@@ -13,7 +14,11 @@ internal static class SaveFileReader
     /// Loads every entry of the save file at <paramref name="path"/>, or says why it cannot be used.
     /// An empty database (a 0-byte file among them) loads as an empty store.
     /// </summary>
-    /// <returns>The entries, or null with <paramref name="problem"/> set.</returns>
+    /// <returns>The entries, or null with <paramref name="problem"/> set when the bytes are not a save.</returns>
+    /// <exception cref="IOException">
+    /// The file could not be read (a full disk, an i/o error, no right to read it): that says nothing
+    /// about what it holds, so it must be left as it is.
+    /// </exception>
     public static InMemoryKeyValueStore? TryLoad(string path, out string? problem)
     {
         if (FileKind.Special(path) is { } special)
@@ -22,17 +27,67 @@ internal static class SaveFileReader
             return null;
         }
 
+        if (Directory.Exists(path))
+        {
+            problem = "it is a folder, not a file";
+            return null;
+        }
+
+        // a save quit cleanly has no commits in a wal (an empty one is left by a read that failed)
+        var quitCleanly = new FileInfo(path + "-wal") is { Exists: false } or { Length: 0 };
         try
         {
-            using var connection = new SqliteConnection(SaveSchema.ConnectionString(path, SqliteOpenMode.ReadOnly));
-            connection.Open();
-            return Load(connection, out problem);
+            return LoadFrom(path, immutable: false, out problem);
+        }
+        catch (SqliteException e) when (IsReadFault(e) && quitCleanly)
+        {
+            // read-only media (or a full disk) refuse the index file a shared read makes beside it, and
+            // no writer can be at work where nothing can be written
+            try
+            {
+                return LoadFrom(path, immutable: true, out problem);
+            }
+            catch (SqliteException again) when (IsReadFault(again))
+            {
+                throw CannotRead(path, e);
+            }
+        }
+        catch (SqliteException e) when (IsReadFault(e))
+        {
+            throw CannotRead(path, e);
         }
         catch (SqliteException e) when (!IsTransient(e))
         {
             problem = $"it cannot be read as a database ({e.Message})";
             return null;
         }
+    }
+
+    /// <summary>Whether sqlite failed for want of the machine (disk, rights, memory) rather than for what the file holds.</summary>
+    private static bool IsReadFault(SqliteException e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        return e.SqliteErrorCode is raw.SQLITE_IOERR or raw.SQLITE_FULL or raw.SQLITE_CANTOPEN or raw.SQLITE_NOMEM
+            or raw.SQLITE_PERM or raw.SQLITE_READONLY or raw.SQLITE_NOLFS or raw.SQLITE_AUTH;
+    }
+
+    private static IOException CannotRead(string path, SqliteException e) =>
+        new($"The save file {path} cannot be read at the moment ({e.Message}). Nothing was changed: your progress is still in it. Mend that (make room on the disk, give the right to read it) and start again.", e);
+
+    // a file uri with the characters a uri gives meaning to escaped; a windows path gets its empty authority too
+    private static string ImmutableUri(string path)
+    {
+        var uriPath = path.Replace('\\', '/').Replace("%", "%25", StringComparison.Ordinal)
+            .Replace("?", "%3f", StringComparison.Ordinal).Replace("#", "%23", StringComparison.Ordinal);
+        return (uriPath.StartsWith('/') ? "file://" : "file:///") + uriPath + "?immutable=1";
+    }
+
+    private static InMemoryKeyValueStore? LoadFrom(string path, bool immutable, out string? problem)
+    {
+        var source = immutable ? ImmutableUri(path) : path;
+        using var connection = new SqliteConnection(SaveSchema.ConnectionString(source, SqliteOpenMode.ReadOnly));
+        connection.Open();
+        return Load(connection, out problem);
     }
 
     private static InMemoryKeyValueStore? Load(SqliteConnection connection, out string? problem)
@@ -127,5 +182,5 @@ internal static class SaveFileReader
 
     // another process holding the file for a moment says nothing about the file itself
     private static bool IsTransient(SqliteException e) =>
-        e.SqliteErrorCode is SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED;
+        e.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
 }

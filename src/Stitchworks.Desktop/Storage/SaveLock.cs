@@ -1,65 +1,125 @@
-using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
-
 namespace Stitchworks.Desktop.Storage;
 
 /// <summary>
-/// One writer per save: an exclusive kernel lock (flock) on <c>save.lock</c> in the data directory,
-/// held for as long as the holder lives. The kernel drops it when the holder's file closes, also when
-/// the process is killed, so a crash never leaves the save locked.
+/// One writer per save: <c>save.lock</c> in the data directory, held open unshared for as long as the
+/// holder lives. On Windows the file system refuses a second open of it (a sharing violation); on Linux
+/// the runtime backs an unshared open with an exclusive <c>flock</c>. Either way the lock goes when the
+/// holder's file closes, also when the process is killed, so a crash never leaves the save locked.
 /// </summary>
-internal sealed partial class SaveLock : IDisposable
+internal sealed class SaveLock : IDisposable
 {
     public const string FileName = "save.lock";
 
     /// <summary>What a second writer is told.</summary>
     public const string HeldMessage = "the game is already running with this save";
 
-    private const int LockExclusive = 2;
-    private const int DontWait = 4;
+    // windows' sharing and lock violations; linux's EWOULDBLOCK (the runtime passes errno as the hresult)
+    private const int SharingViolation = 32;
+    private const int LockViolation = 33;
     private const int WouldBlock = 11;
 
-    // the same on every linux architecture the game runs on
-    private const int ReadWrite = 2;
-    private const int Create = 0x40;
-    private const int CloseOnExec = 0x80000;
-    private const int Permissions = 0x1A4;
+    // the runtime's own setting that opens files on unix without flock
+    private const string LockingVariable = "DOTNET_SYSTEM_IO_DISABLEFILELOCKING";
+    private const string LockingSwitch = "System.IO.DisableFileLocking";
 
-    private readonly SafeFileHandle _file;
+    private FileStream _file;
 
-    private SaveLock(SafeFileHandle file)
+    private SaveLock(string path, FileStream file)
     {
+        FilePath = path;
         _file = file;
+        LostMessage = $"the save's lock {path} was taken away (deleted or replaced) and another program may hold it; nothing is written until the game can take it again";
     }
+
+    /// <summary>The lock file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Why nothing is written while the lock is lost; made once, as every commit says it.</summary>
+    public string LostMessage { get; }
 
     /// <summary>Takes the lock of the save in <paramref name="dataDir"/>, or null at once when another holder has it.</summary>
     /// <exception cref="IOException">The lock file cannot be opened or locked for another reason.</exception>
     public static SaveLock? TryTake(string dataDir)
     {
         var path = Path.Combine(dataDir, FileName);
-
-        // opened by hand: the runtime's own open takes a shared flock of its own (unless told not
-        // to), which would answer for this lock
-        var descriptor = OpenFile(path, ReadWrite | Create | CloseOnExec, Permissions);
-        if (descriptor < 0)
+        if (!OperatingSystem.IsWindows() && LockingTurnedOff())
         {
-            throw new IOException($"the data directory {dataDir} cannot be written ({Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())})");
+            // the runtime would open the file unlocked, and a second game would write the same save
+            throw new IOException($"the save's lock {path} cannot be taken: file locking is turned off ({LockingVariable} or {LockingSwitch}); unset it to play");
         }
 
-        var file = new SafeFileHandle(descriptor, ownsHandle: true);
-        if (Lock(descriptor, LockExclusive | DontWait) == 0)
+        try
         {
-            return new SaveLock(file);
+            return Open(path) is { } file ? new SaveLock(path, file) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException(
+                Directory.Exists(path)
+                    ? $"the save's lock {path} is a folder; move it away (the game makes the file itself)"
+                    : $"the data directory {dataDir} cannot be written ({e.Message})",
+                e);
+        }
+    }
+
+    /// <summary>
+    /// Whether this holder still has the lock: the file at <see cref="FilePath"/> is still the one it
+    /// took. When it was deleted or replaced (a second writer could then take a lock of its own), the
+    /// lock is taken again if no one else holds it.
+    /// </summary>
+    public SaveLockState Check()
+    {
+        if (!FileKind.TryIdentify(_file.SafeFileHandle, out var held))
+        {
+            // windows: a file held unshared is neither deleted nor replaced
+            return SaveLockState.Held;
         }
 
-        var error = Marshal.GetLastPInvokeError();
-        file.Dispose();
-        if (error == WouldBlock)
+        if (FileKind.TryIdentify(FilePath, out var there) && there.IsSameFile(held))
+        {
+            return SaveLockState.Held;
+        }
+
+        try
+        {
+            if (Open(FilePath) is not { } file)
+            {
+                return SaveLockState.Lost;
+            }
+
+            _file.Dispose();
+            _file = file;
+            return SaveLockState.Retaken;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a folder in its place, a folder gone: nobody can lock it, so nobody can write either; still not ours
+            return SaveLockState.Lost;
+        }
+    }
+
+    // null when another holder has the lock
+    private static FileStream? Open(string path)
+    {
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.OpenOrCreate,
+            Access = FileAccess.ReadWrite,
+            Share = FileShare.None,
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        }
+
+        try
+        {
+            return new FileStream(path, options);
+        }
+        catch (IOException e) when (IsHeld(e))
         {
             return null;
         }
-
-        throw new IOException($"the save's lock {path} cannot be taken ({Marshal.GetPInvokeErrorMessage(error)})");
     }
 
     /// <summary>
@@ -78,7 +138,7 @@ internal sealed partial class SaveLock : IDisposable
 
             errors.WriteLine($"stitchworks: {HeldMessage} ({dataDir}); close it first");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
             errors.WriteLine($"stitchworks: {e.Message}");
         }
@@ -89,9 +149,11 @@ internal sealed partial class SaveLock : IDisposable
     // closing the file releases the lock
     public void Dispose() => _file.Dispose();
 
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int OpenFile(string path, int flags, int mode);
+    private static bool LockingTurnedOff() =>
+        (AppContext.TryGetSwitch(LockingSwitch, out var off) && off)
+        || Environment.GetEnvironmentVariable(LockingVariable) is { } value && (value == "1" || value.Equals("true", StringComparison.OrdinalIgnoreCase));
 
-    [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
-    private static partial int Lock(int fd, int operation);
+    private static bool IsHeld(IOException e) => e.GetType() == typeof(IOException) && (OperatingSystem.IsWindows()
+        ? (e.HResult & 0xFFFF) is SharingViolation or LockViolation
+        : e.HResult == WouldBlock);
 }

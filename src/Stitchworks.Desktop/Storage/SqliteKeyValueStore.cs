@@ -18,27 +18,37 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
 
     private readonly InMemoryKeyValueStore _memory;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
-    private readonly SqliteConnection _connection;
-    private readonly sqlite3_stmt _begin;
-    private readonly sqlite3_stmt _commit;
-    private readonly sqlite3_stmt _rollback;
-    private readonly sqlite3_stmt _upsert;
+    private readonly IClock _clock;
+    private SqliteConnection _connection;
+    private sqlite3_stmt _begin;
+    private sqlite3_stmt _commit;
+    private sqlite3_stmt _rollback;
+    private sqlite3_stmt _upsert;
+
+    // the file the connection writes, and the length last seen: a save is replaced, deleted or cut
+    // short under a running game only by someone else
+    private FileIdentity? _file;
+    private long _dataVersion;
+    private bool _lockWasAway;
+    private string? _notice;
 
     // the saved keys are a small fixed set: each is encoded once
     private readonly Dictionary<string, byte[]> _utf8Keys = new(StringComparer.Ordinal);
     private byte[] _utf8Text = new byte[256];
     private bool _disposed;
 
-    private SqliteKeyValueStore(string path, SqliteConnection connection, InMemoryKeyValueStore memory)
+    private SqliteKeyValueStore(string path, SqliteConnection connection, InMemoryKeyValueStore memory, IClock clock)
     {
         FilePath = path;
-        _connection = connection;
         _memory = memory;
-        _begin = Prepare("BEGIN");
-        _commit = Prepare("COMMIT");
-        _rollback = Prepare("ROLLBACK");
-        _upsert = Prepare(SaveSchema.Upsert);
+        _clock = clock;
+        _connection = connection;
+        (_begin, _commit, _rollback, _upsert) = PrepareAll();
+        Watch();
     }
+
+    /// <summary>The save's lock, checked before every commit that writes; null for a store nobody else could reach.</summary>
+    public SaveLock? Lock { get; set; }
 
     /// <summary>The full path of the save file.</summary>
     public string FilePath { get; }
@@ -75,7 +85,7 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         }
 
         var keptAside = problem is null ? null : SaveFileKeeper.KeepAside(fullPath, problem, clock);
-        var store = new SqliteKeyValueStore(fullPath, OpenForWriting(fullPath), memory ?? new InMemoryKeyValueStore());
+        var store = new SqliteKeyValueStore(fullPath, OpenForWriting(fullPath), memory ?? new InMemoryKeyValueStore(), clock);
         return new OpenedStore(store, keptAside, problem);
     }
 
@@ -120,6 +130,12 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
     /// changed. When sqlite cannot write (a full disk, an i/o error), the transaction is rolled back,
     /// the changes stay marked for the next commit to try again and <see cref="CommitProblem"/> says why.
     /// </summary>
+    /// <remarks>
+    /// Before writing, the lock is checked and the save file is looked at: while the lock is another's
+    /// nothing is written; a save replaced, deleted or cut short (or written by another program while
+    /// the lock was away) is kept aside and the whole progress is written back to a new file, said by
+    /// <see cref="TakeNotice"/>.
+    /// </remarks>
     public void Commit()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -128,18 +144,45 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
             return;
         }
 
+        switch (Lock?.Check())
+        {
+            case SaveLockState.Lost:
+                _lockWasAway = true;
+                CommitProblem = Lock.LostMessage;
+                return;
+            case SaveLockState.Retaken:
+                _lockWasAway = true;
+                break;
+        }
+
         try
         {
-            WriteDirty();
+            if (Changed(out var sameFile) is { } change)
+            {
+                WriteBack(change, sameFile);
+            }
+            else
+            {
+                WriteDirty();
+            }
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             CommitProblem = e.Message;
             return;
         }
 
+        _lockWasAway = false;
         _dirty.Clear();
         CommitProblem = null;
+    }
+
+    /// <summary>What the store did on its own to keep the progress since this was last asked (once), or null.</summary>
+    public string? TakeNotice()
+    {
+        var notice = _notice;
+        _notice = null;
+        return notice;
     }
 
     /// <summary>
@@ -175,11 +218,14 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
     public void BackupTo(string path)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        CopyDatabase(_connection, path);
+        CopyDatabase(_connection, path, FilePath);
     }
 
-    /// <summary>Copies the database open on <paramref name="source"/> into a file of its own at <paramref name="path"/>.</summary>
-    internal static void CopyDatabase(SqliteConnection source, string path)
+    /// <summary>
+    /// Copies the database open on <paramref name="source"/> into a file of its own at <paramref name="path"/>,
+    /// readable by no more people than the save at <paramref name="savePath"/>.
+    /// </summary>
+    internal static void CopyDatabase(SqliteConnection source, string path, string savePath)
     {
         ArgumentNullException.ThrowIfNull(source);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -187,6 +233,17 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         // a copy left half-written by a crash would not open as a database to copy into
         File.Delete(path);
         File.Delete(path + "-journal");
+        if (!OperatingSystem.IsWindows())
+        {
+            // made empty with the save's mode before sqlite opens it (its journal takes the same mode)
+            using var _ = new FileStream(path, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = File.GetUnixFileMode(savePath),
+            });
+        }
+
         using (var target = new SqliteConnection(SaveSchema.ConnectionString(path, SqliteOpenMode.ReadWriteCreate)))
         {
             target.Open();
@@ -218,14 +275,104 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         finally
         {
             _disposed = true;
-
-            // statements left open would keep the file open past the close, and its wal unmerged
-            _begin.Dispose();
-            _commit.Dispose();
-            _rollback.Dispose();
-            _upsert.Dispose();
-            _connection.Dispose();
+            CloseConnection();
         }
+    }
+
+    // how the save file differs from the one this store writes, or null when it is still that one
+    private string? Changed(out bool sameFile)
+    {
+        sameFile = false;
+        if (_file is not { } known)
+        {
+            // windows: the file sqlite holds open cannot be deleted or replaced there
+            return null;
+        }
+
+        if (!FileKind.TryIdentify(FilePath, out var now))
+        {
+            return "deleted while the game ran";
+        }
+
+        if (!now.IsSameFile(known))
+        {
+            return "replaced while the game ran";
+        }
+
+        if (now.Size < known.Size)
+        {
+            return "cut short while the game ran";
+        }
+
+        _file = now;
+        if (_lockWasAway && Scalar(_connection, "PRAGMA data_version") != _dataVersion)
+        {
+            sameFile = true;
+            return "written by another program while its lock was away";
+        }
+
+        return null;
+    }
+
+    // the file is not this store's any more: whatever is there is kept aside (listed by save restore),
+    // and every key goes to a new file, so nothing of this session is lost and nothing is mixed
+    private void WriteBack(string change, bool sameFile)
+    {
+        // a file put in the save's place goes aside before the close, alone: the journals beside it
+        // are this connection's, and its close must not fold them into the stranger
+        var why = $"it was {change}";
+        var kept = !sameFile && Path.Exists(FilePath) ? SaveFileKeeper.KeepAside(FilePath, why, _clock, journals: false) : null;
+        CloseConnection();
+        if (sameFile)
+        {
+            // the close folded every commit into the file, the other program's too
+            kept = SaveFileKeeper.KeepAside(FilePath, why, _clock);
+        }
+
+        foreach (var journal in (ReadOnlySpan<string>)["-wal", "-shm", "-journal"])
+        {
+            // what is left was the closed connection's own, and would pair with the new file
+            File.Delete(FilePath + journal);
+        }
+
+        _connection = OpenForWriting(FilePath);
+        (_begin, _commit, _rollback, _upsert) = PrepareAll();
+        Watch();
+        foreach (var (key, _) in _memory.EntriesByKey())
+        {
+            _dirty.Add(key);
+        }
+
+        // a write that fails here is tried again by the next commit, into this new file
+        WriteDirty();
+        _notice = $"The save was {change}: the game wrote its whole progress back to a new {Path.GetFileName(FilePath)}"
+            + (kept is null ? "." : $"; what was there is kept as {Path.GetFileName(kept)} (save restore lists it).");
+    }
+
+    private void Watch()
+    {
+        _file = FileKind.TryIdentify(FilePath, out var identity) ? identity : null;
+        _dataVersion = Scalar(_connection, "PRAGMA data_version");
+    }
+
+    private (sqlite3_stmt Begin, sqlite3_stmt Commit, sqlite3_stmt Rollback, sqlite3_stmt Upsert) PrepareAll() =>
+        (Prepare("BEGIN"), Prepare("COMMIT"), Prepare("ROLLBACK"), Prepare(SaveSchema.Upsert));
+
+    private void CloseConnection()
+    {
+        // statements left open would keep the file open past the close, and its wal unmerged
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
+        _upsert.Dispose();
+        _connection.Dispose();
+    }
+
+    private static long Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return (long)command.ExecuteScalar()!;
     }
 
     private void WriteDirty()
@@ -352,7 +499,7 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new IOException($"The save file {path} cannot be opened for writing ({e.Message}).", e);
+            throw new IOException($"The save file {path} cannot be opened for writing ({e.Message}). Nothing was moved or overwritten: what it holds is still there. Mend that (make room on the disk) and start again.", e);
         }
         catch
         {
@@ -361,12 +508,7 @@ internal sealed class SqliteKeyValueStore : IPersistentStore
         }
     }
 
-    private static bool IsBlank(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA user_version";
-        return (long)command.ExecuteScalar()! == 0;
-    }
+    private static bool IsBlank(SqliteConnection connection) => Scalar(connection, "PRAGMA user_version") == 0;
 
     private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {

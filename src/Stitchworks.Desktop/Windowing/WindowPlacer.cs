@@ -36,6 +36,11 @@ internal sealed class WindowPlacer(WindowSettings settings, ILog log)
         var monitors = Monitors();
         var current = monitors.Length == 0 ? default : monitors[Math.Clamp(Raylib.GetCurrentMonitor(), 0, monitors.Length - 1)];
         var placement = settings.Placement?.ClampTo(monitors) ?? WindowPlacement.FirstStart(current);
+
+        // first, as the window system holds a resize to the limits it has
+        var monitor = monitors.Length == 0 ? current : placement.MostOverlapped(monitors);
+        var (minWidth, minHeight) = WindowPlacement.Minimum(monitor);
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);

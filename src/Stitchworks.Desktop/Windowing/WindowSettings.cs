@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Windowing;
@@ -36,12 +37,18 @@ internal sealed class WindowSettings : IInterfaceScale
         }
     }
 
-    /// <summary>The settings kept in <paramref name="dataDir"/>, or the defaults.</summary>
-    public static WindowSettings Load(string dataDir, ILog log)
+    /// <summary>The settings kept in <paramref name="configDir"/>, or the defaults.</summary>
+    public static WindowSettings Load(string configDir, ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        var settings = new WindowSettings(Path.Combine(dataDir, FileName), log);
-        if (!File.Exists(settings._path))
+        var settings = new WindowSettings(Path.Combine(configDir, FileName), log);
+        var usable = SideFile.TryClear(settings._path, out var setAside);
+        if (setAside is not null)
+        {
+            log.Info($"window: {setAside}");
+        }
+
+        if (!usable || !File.Exists(settings._path))
         {
             return settings;
         }

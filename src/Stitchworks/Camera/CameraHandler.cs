@@ -12,11 +12,19 @@ namespace Stitchworks.Camera;
 /// </summary>
 public sealed class CameraHandler : Behaviour
 {
+    // shared by every handler and fixed: nothing writes them, so two workshops in one process cannot disagree
+
     /// <summary>World units the rig moves per screen width of finger travel, across or up and down.</summary>
-    public static float PanSpeed = 13f;
-    public static float ZoomSpeedTouch = 0.1f;
-    public static float ZoomSpeedMouse = 1f;
-    public static float[] ZoomBounds = [40f, 70f];
+    public const float PanSpeed = 13f;
+
+    /// <summary>Degrees of field of view per pixel the two fingers close or spread.</summary>
+    public const float ZoomSpeedTouch = 0.1f;
+
+    /// <summary>Degrees of field of view per wheel notch.</summary>
+    public const float ZoomSpeedMouse = 1f;
+
+    /// <summary>The narrowest and widest field of view, in degrees.</summary>
+    public static IReadOnlyList<float> ZoomBounds { get; } = [40f, 70f];
 
     public float[] BoundsX = [-10f, 5f];
     public float[] BoundsZ = [-18f, -4f];

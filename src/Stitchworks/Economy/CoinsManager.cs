@@ -65,6 +65,9 @@ public sealed class CoinsManager : Behaviour
         set => SaveKeys.AFKincome.SetInt(Store, value);
     }
 
+    /// <summary>How many purchases and journeys there have been: each may change what the shops' rows show beyond the balance.</summary>
+    internal int RowChanges { get; private set; }
+
     /// <summary>Redraws the balance.</summary>
     public void SetText()
     {
@@ -75,6 +78,7 @@ public sealed class CoinsManager : Behaviour
     /// <summary>Refreshes every shop's badge after a purchase or a change of location.</summary>
     public void CheckNotificationOnBuy()
     {
+        RowChanges++;
         objShopModels.IndicatorControll();
         objStaffHireScene1.IndicatorControll();
         DecorationsHere()?.IndicatorControll();
@@ -184,40 +188,40 @@ public sealed class CoinsManager : Behaviour
         switch (GameManager.Instance.ShopOpen)
         {
             case ShopOpenValues.Models:
-                Refresh(objShopModels);
+                objShopModels.FollowBalance();
                 break;
             case ShopOpenValues.Staff:
-                Refresh(objStaffHireScene1);
+                objStaffHireScene1.FollowBalance();
                 break;
             case ShopOpenValues.Decoration:
                 if (DecorationsHere() is { } open)
                 {
-                    Refresh(open);
+                    open.FollowBalance();
                 }
 
                 break;
             case ShopOpenValues.Department:
-                Refresh(shopDepartmentScene1);
+                shopDepartmentScene1.FollowBalance();
                 break;
             default:
                 if (!notificationModel.Enabled)
                 {
-                    Refresh(objShopModels);
+                    objShopModels.FollowBalance();
                 }
 
                 if (!notificationModelStaff.Enabled)
                 {
-                    Refresh(objStaffHireScene1);
+                    objStaffHireScene1.FollowBalance();
                 }
 
                 if (!notificationDepartment.Enabled)
                 {
-                    Refresh(shopDepartmentScene1);
+                    shopDepartmentScene1.FollowBalance();
                 }
 
                 if (DecorationsHere() is { } here && !here.indicatorDecoration.Enabled)
                 {
-                    Refresh(here);
+                    here.FollowBalance();
                 }
 
                 break;
@@ -239,12 +243,6 @@ public sealed class CoinsManager : Behaviour
     // the menu's badge shows what the panel it opens says, and nothing where there is none
     private void ShowDecorationBadge() =>
         notificationDecorattion.Enabled = DecorationsHere()?.indicatorDecoration.Enabled ?? false;
-
-    private static void Refresh(ShopPanel panel)
-    {
-        panel.IndicatorControll();
-        panel.SetButtonState();
-    }
 
     private void ShowMenuDepartmentBadge() =>
         notificationModelMenuDepartment.Enabled = notificationModelStaff.Enabled || notificationDepartment.Enabled;

@@ -9,13 +9,13 @@ public sealed partial class GameManager
     private Func<float>? _levelBarFill;
     private Action<float>? _setLevelBarFill;
 
-    /// <summary>Targets the current level asks for: 4 × L + 3.</summary>
+    /// <summary>Targets the current level asks for: 4 × L + 3, worked in 64 bits and held at the largest int, so no level wraps it.</summary>
     public int TotalTargetPending
     {
         get
         {
-            var level = CurrentLevel;
-            return level + (3 * level) + 3;
+            long level = CurrentLevel;
+            return (int)Math.Min(level + (3 * level) + 3, int.MaxValue);
         }
     }
 
@@ -56,7 +56,7 @@ public sealed partial class GameManager
 
         // the raised level sizes the reward, and the multiplier covers the balance too
         var reward = LevelUpReward;
-        CurrentLevel++;
+        CurrentLevel = Math.Min(CurrentLevel + 1, SavedRule.LevelMax);
         TotalTargetCompleted = 0;
         gameplay.imageLevelBar.FillAmount = 0f;
         ShowLevelNumber();

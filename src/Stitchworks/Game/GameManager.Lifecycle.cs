@@ -7,6 +7,10 @@ namespace Stitchworks.Game;
 // creation, start and quit, the welcome-back reward, and the first-time objects
 public sealed partial class GameManager
 {
+    // the quit moment read at creation (utc), and the clock's real time since start then
+    private DateTime? _quitBeforeUtc;
+    private TimeSpan _createdAt;
+
     protected internal override void OnCreate()
     {
         _instance.Set(this);
@@ -40,7 +44,28 @@ public sealed partial class GameManager
     {
         // a reward still counting up is paid in full before the quit moment is saved
         _countUps.FinishAll();
-        OfflineTimer = DateTimeText.Write(Engine.Services.Clock);
+        OfflineTimer = DateTimeText.WriteUtc(QuitMomentUtc);
+    }
+
+    /// <summary>
+    /// The moment, in UTC, that a quit now saves: the clock's, except under a clock still behind the
+    /// moment saved before (set back), where that moment moved on by the real time played since is
+    /// kept, so a clock set right again pays for the real absence and nothing more.
+    /// </summary>
+    public DateTime QuitMomentUtc
+    {
+        get
+        {
+            var clock = Engine.Services.Clock;
+            var now = clock.LocalNow - clock.UtcOffset;
+            if (_quitBeforeUtc is not { } before || now >= before)
+            {
+                return now;
+            }
+
+            var played = clock.SinceStart - _createdAt;
+            return played < DateTime.MaxValue - before ? before + played : DateTime.MaxValue;
+        }
     }
 
     /// <summary>Collects the welcome-back reward (the window's collect button).</summary>
@@ -58,12 +83,15 @@ public sealed partial class GameManager
     {
         var clock = Engine.Services.Clock;
         currentDate = clock.LocalNow;
+        _createdAt = clock.SinceStart;
         if (!DateTimeText.TryRead(OfflineTimer, clock, out var quitMoment))
         {
             // a save without a readable quit moment pays nothing, and the next absence counts from now
             OfflineTimer = DateTimeText.Write(clock);
             return;
         }
+
+        _quitBeforeUtc = DateTime.SpecifyKind(quitMoment - clock.UtcOffset, DateTimeKind.Utc);
 
         var minutes = CoinMath.Clamp((long)Math.Truncate(Math.Clamp((currentDate - quitMoment).TotalMinutes, long.MinValue, long.MaxValue)));
         long reward;

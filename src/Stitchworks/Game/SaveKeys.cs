@@ -29,7 +29,7 @@ public static class SaveKeys
     public const string FourthScene = ScenePrefix + "4";
 
     // zero-based: the level shown is one more
-    public static readonly SavedKey CurrentLevel = Int("CurrentLevel", 0, SavedRule.Counter);
+    public static readonly SavedKey CurrentLevel = Int("CurrentLevel", 0, SavedRule.Level);
     public static readonly SavedKey TotalTargetCompleted = Int("TotalTargetCompleted", 0, SavedRule.Counter);
     public static readonly SavedKey TotalCoins = Int("TotalCoins", 0, SavedRule.NotNegative);
     public static readonly SavedKey Coins = Int("Coins", 10, SavedRule.NotNegative);

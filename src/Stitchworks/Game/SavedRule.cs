@@ -13,6 +13,9 @@ public sealed class SavedRule
     /// <summary>The most a counter the game counts up one by one may hold: far past any play, far from wrapping.</summary>
     public const int CounterMax = 1_000_000_000;
 
+    /// <summary>The highest zero-based level: its target, 4 × L + 3, is the most completed orders <see cref="CounterMax"/> lets the game count.</summary>
+    public const int LevelMax = (CounterMax - 3) / 4;
+
     private readonly StoreValueKind _kind;
     private readonly int _min;
     private readonly int _max;
@@ -39,6 +42,9 @@ public sealed class SavedRule
 
     /// <summary>A counter the game adds one to at a time.</summary>
     public static SavedRule Counter { get; } = Between(0, CounterMax);
+
+    /// <summary>A zero-based level, up to the last one whose target the order counter can reach.</summary>
+    public static SavedRule Level { get; } = Between(0, LevelMax);
 
     /// <summary>A sum the game adds to without ever wrapping (coins).</summary>
     public static SavedRule NotNegative { get; } = Between(0, int.MaxValue);

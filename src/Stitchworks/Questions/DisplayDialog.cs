@@ -19,6 +19,9 @@ public sealed class DisplayDialog : Behaviour
 
     private Routine? _typing;
 
+    // what the paragraph shows next, put together here so a typed character makes no new string
+    private char[] _shown = [];
+
     /// <summary>Types the widget's current text from an empty widget; the first character shows at once.</summary>
     public void StartDialog()
     {
@@ -36,19 +39,20 @@ public sealed class DisplayDialog : Behaviour
     {
         ArgumentNullException.ThrowIfNull(text);
         paragraph.Value = string.Empty;
-        var startTag = string.Empty;
-        var endTag = string.Empty;
+        var startTag = Range.All;
+        var endTag = Range.All;
+        var tagged = false;
         var i = 0;
         while (i < text.Length)
         {
             var c = text[i];
-            if (c == '<' && startTag.Length == 0)
+            if (c == '<' && !tagged)
             {
                 var close = text.IndexOf('>', i);
                 int j;
                 if (close >= 0)
                 {
-                    startTag = text[i..(close + 1)];
+                    startTag = i..(close + 1);
                     i = close;
                     j = text.IndexOf('<', close + 1);
                     if (j < 0)
@@ -59,11 +63,12 @@ public sealed class DisplayDialog : Behaviour
                 else
                 {
                     // an unterminated tag wraps the rest of the text in itself
-                    startTag = text[i..];
+                    startTag = i..;
                     j = i;
                 }
 
                 endTag = TagFrom(text, j);
+                tagged = true;
                 i++;
                 continue;
             }
@@ -77,13 +82,12 @@ public sealed class DisplayDialog : Behaviour
                     i = close;
                 }
 
-                startTag = string.Empty;
-                endTag = string.Empty;
+                tagged = false;
                 i++;
                 continue;
             }
 
-            paragraph.Value = paragraph.Value + startTag + c + endTag;
+            Append(tagged ? text.AsSpan()[startTag] : [], c, tagged ? text.AsSpan()[endTag] : []);
             if (i >= text.Length - 1)
             {
                 RestartAnswers();
@@ -95,15 +99,32 @@ public sealed class DisplayDialog : Behaviour
     }
 
     // from start up to and including the next ">", or to the end of the text
-    private static string TagFrom(string text, int start)
+    private static Range TagFrom(string text, int start)
     {
         if (start >= text.Length)
         {
-            return string.Empty;
+            return ^0..;
         }
 
         var close = text.IndexOf('>', start);
-        return close < 0 ? text[start..] : text[start..(close + 1)];
+        return close < 0 ? start.. : start..(close + 1);
+    }
+
+    // the paragraph as it stands, then the character inside its tags
+    private void Append(ReadOnlySpan<char> startTag, char c, ReadOnlySpan<char> endTag)
+    {
+        var before = paragraph.Chars;
+        var length = before.Length + startTag.Length + 1 + endTag.Length;
+        if (_shown.Length < length)
+        {
+            _shown = new char[Math.Max(length, 2 * _shown.Length)];
+        }
+
+        before.CopyTo(_shown);
+        startTag.CopyTo(_shown.AsSpan(before.Length));
+        _shown[before.Length + startTag.Length] = c;
+        endTag.CopyTo(_shown.AsSpan(before.Length + startTag.Length + 1));
+        paragraph.SetChars(_shown.AsSpan(0, length));
     }
 
     private void RestartAnswers()

@@ -6,7 +6,8 @@ using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Questions;
-using Stitchworks.Scene.Building;
+using Stitchworks.Scene.Screens;
+using Stitchworks.Scene.Screens.PopUps;
 using Stitchworks.Shops;
 
 namespace Stitchworks.Scene;
@@ -17,18 +18,19 @@ public sealed class Workshop
     private readonly List<Sprite> _keptSprites = [];
     private readonly List<Texture> _keptTextures = [];
 
-    internal Workshop(SceneObject root)
+    internal Workshop(SceneObject root, WorkshopHub hub)
     {
         Root = root;
+        (Game, Audio, Coins, Analytics) = (hub.Game, hub.Audio, hub.Coins, hub.Analytics);
     }
 
     public SceneObject Root { get; }
 
-    public GameManager Game { get; internal set; } = null!;
+    public GameManager Game { get; }
 
-    public CoinsManager Coins { get; internal set; } = null!;
+    public CoinsManager Coins { get; }
 
-    public AudioManager Audio { get; internal set; } = null!;
+    public AudioManager Audio { get; }
 
     public ShopModels Machines { get; internal set; } = null!;
 
@@ -46,13 +48,13 @@ public sealed class Workshop
 
     public ConferenceRoom Conference { get; internal set; } = null!;
 
-    public AnalyticManagers Analytics { get; internal set; } = null!;
+    public AnalyticManagers Analytics { get; }
 
     /// <summary>The main screen's widgets, for the automatic player.</summary>
-    internal Hud Hud { get; set; } = null!;
+    internal MainScreen Hud { get; set; } = null!;
 
-    /// <summary>The pop-ups' widgets, for the automatic player: the ring sits on the main screen.</summary>
-    internal PopUpWindows PopUps { get; set; } = null!;
+    /// <summary>The pop-up ring on the main screen, for the automatic player.</summary>
+    internal PopUpRing PopUps { get; set; } = null!;
 
     /// <summary>
     /// The pictures the controllers keep to swap in later (the ring's icons, the people, the button

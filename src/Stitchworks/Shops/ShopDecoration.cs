@@ -6,17 +6,12 @@ namespace Stitchworks.Shops;
 
 /// <summary>
 /// The decoration panels of the workshop locations: one design, each bought once, raising the
-/// income per tick and the welcome-back base. Each location keeps its rows under its own keys.
+/// income per tick and the welcome-back base. Each location keeps its rows under its own keys
+/// (<see cref="ShopRowKeys.Decoration"/>).
 /// </summary>
 public abstract class ShopDecoration : ShopPanel
 {
     private const int AfkIncomeStep = 100;
-
-    private readonly RowLevelKey _barKey = new();
-
-    // the first location's way: the camera shows the purchase, the row keeps its own description
-    // and buy button, a log line is written and the workshop speeds up
-    private readonly bool _shownByCamera;
 
     public SceneObject ListItem = null!;
     public SceneObject? windowCongratulation;
@@ -31,17 +26,22 @@ public abstract class ShopDecoration : ShopPanel
     public Sprite DisableSprite = null!;
     public ModelInfo[] modelInfo = [];
 
-    /// <param name="location">The location of the shop, whose number ends its rows' keys ("ShopDecorationScene1").</param>
-    /// <param name="shownByCamera">Whether purchases are shown by a camera flight, as in the first location.</param>
-    private protected ShopDecoration(int location, bool shownByCamera)
-        : base(SaveKeys.DecorationBought(location), SaveKeys.DecorationLevel(location))
+    private protected ShopDecoration()
     {
-        _shownByCamera = shownByCamera;
     }
+
+    /// <summary>Whether the shop window gets out of the way after a purchase, so the purchase can be shown.</summary>
+    public virtual bool ClosesOnPurchase => false;
+
+    /// <summary>Whether a row shows its catalogue description, rather than the text its row was built with.</summary>
+    private protected virtual bool ShowsDescription => true;
 
     /// <summary>One decoration of the catalogue.</summary>
     public sealed class ModelInfo
     {
+        /// <summary>The row's saved keys, named once from the content.</summary>
+        public ShopRowKeys Keys = null!;
+
         public Sprite Logo = null!;
         public string name = "";
 
@@ -55,11 +55,11 @@ public abstract class ShopDecoration : ShopPanel
 
     public int GetLevelBarModel
     {
-        get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber));
-        set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
+        get => Row.Keys.Bar(GetModelLevelNumber).GetInt(Store);
+        set => Row.Keys.Bar(GetModelLevelNumber).SetInt(Store, value);
     }
 
-    private protected override string RowName => Row.name;
+    private protected override ShopRowKeys CurrentKeys => Row.Keys;
 
     private ModelInfo Row => modelInfo[CurrentIndex];
 
@@ -71,7 +71,7 @@ public abstract class ShopDecoration : ShopPanel
             var row = Row;
             Logo[i].Sprite = row.Logo;
             textTitle[i].Value = row.name;
-            if (!_shownByCamera)
+            if (ShowsDescription)
             {
                 textDiscription[i].Value = row.discription;
             }
@@ -100,7 +100,7 @@ public abstract class ShopDecoration : ShopPanel
             }
 
             buyButton[i].SetActive(true);
-            SetAffordable(buyButton[i], Coins.TotalCoins >= Row.PriceModels, NormalSprite, DisableSprite);
+            SetAffordable(buyButton[i], CanAfford(Row.PriceModels), NormalSprite, DisableSprite);
         }
     }
 
@@ -109,10 +109,10 @@ public abstract class ShopDecoration : ShopPanel
         for (var i = 0; i < modelInfo.Length; i++)
         {
             CurrentIndex = i;
-            if (IsModelBuyed == SaveKeys.No && Coins.TotalCoins >= Row.PriceModels)
+            if (IsModelBuyed == SaveKeys.No && CanAfford(Row.PriceModels))
             {
                 OpenList();
-                Hub.Vibrate();
+                VibrateForBadge();
                 indicatorDecoration.Enabled = true;
                 return;
             }
@@ -127,48 +127,33 @@ public abstract class ShopDecoration : ShopPanel
         CurrentIndex = index;
         IsModelBuyed = SaveKeys.Yes;
         var row = Row;
-        if (_shownByCamera)
-        {
-            // the camera shows the decoration and its first child when it arrives
-            Hub.CamereTargetOn(row.DecorationProb.Transform, null);
-        }
-        else
-        {
-            row.DecorationProb.SetActive(true);
-            if (row.DecorationProb.ChildCount > 0)
-            {
-                row.DecorationProb.GetChild(0).SetActive(true);
-            }
-        }
-
+        Place(index, row);
         Hub.audioManager.playSound(Hub.audioManager.Modelsbuysound);
-        if (!_shownByCamera)
-        {
-            buyButton[index].SetActive(false);
-        }
-
         Pay(row.PriceModels);
         SetButtonState();
         IndicatorControll();
-        if (_shownByCamera)
-        {
-            Log.Info("Decoration_Shop  " + row.name);
-        }
-
         Hub.InvokeResetPopupringNotification();
         Coins.CheckNotificationOnBuy();
         Coins.AFKincome += AfkIncomeStep;
         Hub.Vibrate();
-        if (_shownByCamera)
-        {
-            SpeedUpWorkshop(0.05f);
-        }
+        Bought(row);
     }
 
-    public override IReadOnlyList<string> RowKeys(int index)
+    /// <summary>How a bought decoration appears: at once with its first child, and its row's buy button goes.</summary>
+    private protected virtual void Place(int index, ModelInfo row)
     {
-        var name = modelInfo[index].name;
-        return [name + BoughtEnding, name + LevelEnding, ShopKeys.Level(name, 0)];
+        row.DecorationProb.SetActive(true);
+        if (row.DecorationProb.ChildCount > 0)
+        {
+            row.DecorationProb.GetChild(0).SetActive(true);
+        }
+
+        buyButton[index].SetActive(false);
+    }
+
+    /// <summary>What a purchase adds once it is paid for.</summary>
+    private protected virtual void Bought(ModelInfo row)
+    {
     }
 
     protected internal override void OnStart()

@@ -3,8 +3,4 @@ namespace Stitchworks.Shops;
 /// <summary>The decorations of location 3: shown at once when bought, with no camera move.</summary>
 public sealed class ShopDecorationScene3 : ShopDecoration
 {
-    public ShopDecorationScene3()
-        : base(3, shownByCamera: false)
-    {
-    }
 }

@@ -3,8 +3,4 @@ namespace Stitchworks.Shops;
 /// <summary>The decorations of location 4: shown at once when bought, with no camera move.</summary>
 public sealed class ShopDecorationScene4 : ShopDecoration
 {
-    public ShopDecorationScene4()
-        : base(4, shownByCamera: false)
-    {
-    }
 }

@@ -12,8 +12,6 @@ namespace Stitchworks.Shops;
 /// </summary>
 public sealed class ShopDepartmentScene1 : ShopPanel
 {
-    private readonly RowLevelKey _barKey = new();
-
     public SceneObject listItem = null!;
     public Image[] logo = [];
     public Text[] textTitle = [];
@@ -30,14 +28,12 @@ public sealed class ShopDepartmentScene1 : ShopPanel
     public int CurrentIndextemp;
     public ModelInfo[] modelInfo = [];
 
-    public ShopDepartmentScene1()
-        : base(SaveKeys.DepartmentBought, SaveKeys.DepartmentLevel)
-    {
-    }
-
     /// <summary>One department of the catalogue.</summary>
     public sealed class ModelInfo
     {
+        /// <summary>The row's saved keys, named once from the content.</summary>
+        public ShopRowKeys Keys = null!;
+
         public Sprite Logo = null!;
         public string name = "";
 
@@ -49,11 +45,11 @@ public sealed class ShopDepartmentScene1 : ShopPanel
 
     public int GetLevelBarModel
     {
-        get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber));
-        set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
+        get => Row.Keys.Bar(GetModelLevelNumber).GetInt(Store);
+        set => Row.Keys.Bar(GetModelLevelNumber).SetInt(Store, value);
     }
 
-    private protected override string RowName => Row.name;
+    private protected override ShopRowKeys CurrentKeys => Row.Keys;
 
     private ModelInfo Row => modelInfo[CurrentIndex];
 
@@ -117,7 +113,7 @@ public sealed class ShopDepartmentScene1 : ShopPanel
 
             if (IsBuyable)
             {
-                SetAffordable(buyButton[i], Coins.TotalCoins >= row.priceDepartment, NormalSprite, DisableSprite);
+                SetAffordable(buyButton[i], CanAfford(row.priceDepartment), NormalSprite, DisableSprite);
             }
 
             ShowPrice(textPriceBuy[i], row.priceDepartment);
@@ -132,10 +128,10 @@ public sealed class ShopDepartmentScene1 : ShopPanel
         {
             CurrentIndex = i;
             var row = Row;
-            if (IsBuyable && Coins.TotalCoins >= row.priceDepartment && row.IsLockAtLevelNumber < Hub.CurrentLevel + 1)
+            if (IsBuyable && CanAfford(row.priceDepartment) && row.IsLockAtLevelNumber < Hub.CurrentLevel + 1)
             {
                 OpenList();
-                Hub.Vibrate();
+                VibrateForBadge();
                 Indicator.Enabled = true;
                 return;
             }
@@ -169,12 +165,6 @@ public sealed class ShopDepartmentScene1 : ShopPanel
         Hub.InvokeResetPopupringNotification();
         CurrentIndex = CurrentIndextemp;
         GetModelLevelNumber = Math.Clamp(GetModelLevelNumber, 1, 10);
-    }
-
-    public override IReadOnlyList<string> RowKeys(int index)
-    {
-        var name = modelInfo[index].name;
-        return [name + ShopKeys.IsModelBuyed, name + ShopKeys.LevelNumberModel, ShopKeys.Level(name, 0), ShopKeys.Level(name, 1)];
     }
 
     protected internal override void OnStart()

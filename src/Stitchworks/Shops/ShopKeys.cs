@@ -4,7 +4,8 @@ namespace Stitchworks.Shops;
 
 /// <summary>
 /// The suffixes of the shop rows' saved keys. A row's key is its name followed directly by a
-/// suffix, or by a level in decimal; the machine, staff and department rows share one key space.
+/// suffix, or by a level in decimal (<see cref="Game.RowKeyScheme"/>); the machine, staff and
+/// department rows share one key space. Each row's keys are named once, in <see cref="ShopRowKeys"/>.
 /// </summary>
 public static class ShopKeys
 {
@@ -18,7 +19,4 @@ public static class ShopKeys
 
     /// <summary>The ending of the keys of the decoration shop of location <paramref name="location"/>: "ShopDecorationScene1".</summary>
     public static string DecorationShop(int location) => DecorationShopPrefix + location.ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The key of a row's progress within <paramref name="level"/>: the name and the level, no separator.</summary>
-    public static string Level(string name, int level) => name + level.ToString(CultureInfo.InvariantCulture);
 }

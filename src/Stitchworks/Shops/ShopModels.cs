@@ -13,8 +13,6 @@ public sealed class ShopModels : ShopPanel
 {
     private const int BarStep = 20;
     private const int TopLevelRow = 10;
-    private readonly RowKey _upgradableKey = new(SaveKeys.MachineUpgradable.Ending!);
-    private readonly RowLevelKey _barKey = new();
 
     public SceneObject listItem = null!;
     public SceneObject windowCongratulation = null!;
@@ -53,14 +51,12 @@ public sealed class ShopModels : ShopPanel
         { 2600000, 2700000, 3000000, 3250000, 4500000, 5000000 },
     };
 
-    public ShopModels()
-        : base(SaveKeys.MachineBought, SaveKeys.MachineLevel)
-    {
-    }
-
     /// <summary>One machine of the catalogue.</summary>
     public sealed class ModelInfo
     {
+        /// <summary>The row's saved keys, named once from the content.</summary>
+        public ShopRowKeys Keys = null!;
+
         /// <summary>One logo per level: entry k for level k + 1.</summary>
         public Sprite[] Logo = [];
         public string name = "";
@@ -77,18 +73,18 @@ public sealed class ShopModels : ShopPanel
     /// <summary>The bar of the current level in percent, kept under the name and the level.</summary>
     public int GetLevelBarModel
     {
-        get => Store.GetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), SaveKeys.MachineBar.Default.IntValue);
-        set => Store.SetInt(_barKey.For(CurrentIndex, Row.name, GetModelLevelNumber), value);
+        get => Row.Keys.Bar(GetModelLevelNumber).GetInt(Store);
+        set => Row.Keys.Bar(GetModelLevelNumber).SetInt(Store, value);
     }
 
     /// <summary>"No" once the machine has reached its top level.</summary>
     public string CanFurtherUpgradeModel
     {
-        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.MachineUpgradable.Default.StringValue!);
-        set => Store.SetString(_upgradableKey.For(CurrentIndex, Row.name), value);
+        get => Row.Keys.Upgradable!.GetString(Store);
+        set => Row.Keys.Upgradable!.SetString(Store, value);
     }
 
-    private protected override string RowName => Row.name;
+    private protected override ShopRowKeys CurrentKeys => Row.Keys;
 
     private ModelInfo Row => modelInfo[CurrentIndex];
 
@@ -155,7 +151,6 @@ public sealed class ShopModels : ShopPanel
         {
             CurrentIndex = i;
             var row = Row;
-            var balance = Coins.TotalCoins;
             if (row.IsLockAtLevelNumber != 0 && currentLevel >= row.IsLockAtLevelNumber)
             {
                 locksButton[i].SetActive(false);
@@ -167,14 +162,14 @@ public sealed class ShopModels : ShopPanel
 
             if (IsBuyable)
             {
-                SetAffordable(buyButton[i], balance >= row.StartingPrice, buyNormalSprite, DisableSprite);
+                SetAffordable(buyButton[i], CanAfford(row.StartingPrice), buyNormalSprite, DisableSprite);
             }
             else
             {
                 var upgradable = GetModelLevelNumber < row.model3DBand.Length;
                 upButton[i].SetActive(upgradable);
                 LevelBarGroup(i).SetActive(upgradable);
-                SetAffordable(upButton[i], balance >= GetUpPrice(), NormalSprite, DisableSprite);
+                SetAffordable(upButton[i], CanAfford(GetUpPrice()), NormalSprite, DisableSprite);
             }
 
             LevelBar[i].FillAmount = GetLevelBarModel / 100f;
@@ -195,17 +190,17 @@ public sealed class ShopModels : ShopPanel
             if (IsModelBuyed == SaveKeys.No && CanFurtherUpgradeModel == SaveKeys.Yes)
             {
                 // a machine that is not owned counts only once a lock number has been reached
-                qualifies = Coins.TotalCoins >= row.StartingPrice && row.IsLockAtLevelNumber != 0 && Hub.CurrentLevel >= row.IsLockAtLevelNumber;
+                qualifies = CanAfford(row.StartingPrice) && row.IsLockAtLevelNumber != 0 && Hub.CurrentLevel >= row.IsLockAtLevelNumber;
             }
             else
             {
-                qualifies = Coins.TotalCoins >= GetUpPrice() && CanFurtherUpgradeModel == SaveKeys.Yes;
+                qualifies = CanAfford(GetUpPrice()) && CanFurtherUpgradeModel == SaveKeys.Yes;
             }
 
             if (qualifies)
             {
                 OpenList();
-                Hub.Vibrate();
+                VibrateForBadge();
                 IndicatorBandGroup.Enabled = true;
                 return;
             }
@@ -272,23 +267,6 @@ public sealed class ShopModels : ShopPanel
         var oldItem = row.currentModel3DBand?.Transform;
         row.currentModel3DBand = row.model3DBand[GetModelLevelNumber - 1];
         Hub.CamereTargetOn(row.currentModel3DBand.Transform, oldItem);
-    }
-
-    public override IReadOnlyList<string> RowKeys(int index)
-    {
-        var row = modelInfo[index];
-        var keys = new List<string>
-        {
-            row.name + SaveKeys.MachineBought.Ending,
-            row.name + SaveKeys.MachineLevel.Ending,
-            row.name + SaveKeys.MachineUpgradable.Ending,
-        };
-        for (var level = 0; level <= Math.Max(1, row.model3DBand.Length); level++)
-        {
-            keys.Add(SaveKeys.MachineBar.For(row.name, SaveKeys.MachineBar.Rule, level));
-        }
-
-        return keys;
     }
 
     protected internal override void OnCreate()

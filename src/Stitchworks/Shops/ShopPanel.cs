@@ -12,40 +12,34 @@ namespace Stitchworks.Shops;
 /// </summary>
 public abstract class ShopPanel : Behaviour
 {
-    private readonly RowKey _boughtKey;
-    private readonly RowKey _levelNumberKey;
-    private readonly string _notBought;
-    private readonly int _noLevel;
+    // the balances between which every price the last tick's refresh compared came out the same
+    // way, with what else the rows depend on then; a refresh from anywhere else forgets it
+    private bool _following;
+    private bool _bandKnown;
+    private int _bandLow;
+    private long _bandHigh;
+    private (int Level, int RowChanges, string Location) _bandState;
+    private int _bandVibrations;
 
     /// <summary>The catalogue row the saved properties act on.</summary>
     public int CurrentIndex;
 
-    /// <param name="bought">The scheme of the rows' bought keys.</param>
-    /// <param name="level">The scheme of the rows' level keys.</param>
-    private protected ShopPanel(RowKeyScheme bought, RowKeyScheme level)
+    private protected ShopPanel()
     {
-        ArgumentNullException.ThrowIfNull(bought);
-        ArgumentNullException.ThrowIfNull(level);
-        BoughtEnding = bought.Ending!;
-        LevelEnding = level.Ending!;
-        _boughtKey = new RowKey(BoughtEnding);
-        _levelNumberKey = new RowKey(LevelEnding);
-        _notBought = bought.Default.StringValue!;
-        _noLevel = level.Default.IntValue;
     }
 
     /// <summary>"Yes" once the row at <see cref="CurrentIndex"/> is bought (hired at least once, for staff).</summary>
     public string IsModelBuyed
     {
-        get => Store.GetString(_boughtKey.For(CurrentIndex, RowName), _notBought);
-        set => Store.SetString(_boughtKey.For(CurrentIndex, RowName), value);
+        get => CurrentKeys.Bought.GetString(Store);
+        set => CurrentKeys.Bought.SetString(Store, value);
     }
 
     /// <summary>The row's level: 0 while not bought; a machine's level, a staff group's hire count, 1 for a department or decoration.</summary>
     public int GetModelLevelNumber
     {
-        get => Store.GetInt(_levelNumberKey.For(CurrentIndex, RowName), _noLevel);
-        set => Store.SetInt(_levelNumberKey.For(CurrentIndex, RowName), value);
+        get => CurrentKeys.Level.GetInt(Store);
+        set => CurrentKeys.Level.SetInt(Store, value);
     }
 
     /// <summary>Redraws every row of the list.</summary>
@@ -57,17 +51,42 @@ public abstract class ShopPanel : Behaviour
     /// <summary>Switches the panel's badge on when something can be bought with the coins at hand.</summary>
     public abstract void IndicatorControll();
 
-    /// <summary>The saved keys that hold the state of catalogue row <paramref name="index"/>, for the scene's data checks.</summary>
-    public abstract IReadOnlyList<string> RowKeys(int index);
+    /// <summary>
+    /// The income tick's refresh: the badge, then the buttons, as <see cref="IndicatorControll"/> and
+    /// <see cref="SetButtonState"/> do. While the balance stays between the prices the last one
+    /// compared, and no purchase, journey or level-up came between, the rows would come out as
+    /// they are: only its vibrations are repeated.
+    /// </summary>
+    internal void FollowBalance()
+    {
+        var balance = Coins.TotalCoins;
+        var state = (Hub.CurrentLevel, Coins.RowChanges, Hub.CurrentScene);
+        if (_bandKnown && balance >= _bandLow && balance < _bandHigh && _bandState == state)
+        {
+            for (var i = 0; i < _bandVibrations; i++)
+            {
+                Hub.Vibrate();
+            }
 
-    /// <summary>The ending of the rows' bought keys, after the row's name.</summary>
-    private protected string BoughtEnding { get; }
+            return;
+        }
 
-    /// <summary>The ending of the rows' level keys, after the row's name.</summary>
-    private protected string LevelEnding { get; }
+        (_following, _bandKnown, _bandLow, _bandHigh, _bandVibrations) = (true, true, int.MinValue, long.MaxValue, 0);
+        try
+        {
+            IndicatorControll();
+            SetButtonState();
+        }
+        finally
+        {
+            _following = false;
+        }
 
-    /// <summary>The name of the catalogue row at <see cref="CurrentIndex"/>: where its saved keys begin.</summary>
-    private protected abstract string RowName { get; }
+        _bandState = state;
+    }
+
+    /// <summary>The saved keys of the catalogue row at <see cref="CurrentIndex"/>.</summary>
+    private protected abstract ShopRowKeys CurrentKeys { get; }
 
     protected static GameManager Hub => GameManager.Instance;
 
@@ -120,6 +139,33 @@ public abstract class ShopPanel : Behaviour
         var owner = Child(row, slot);
         return owner.GetComponent<T>()
             ?? throw new InvalidOperationException($"'{owner.Path}' has no {typeof(T).Name} where the row layout puts one.");
+    }
+
+    /// <summary>Whether the balance covers <paramref name="price"/>; every price a refresh weighs the balance against goes through here.</summary>
+    protected bool CanAfford(int price)
+    {
+        var affordable = Coins.TotalCoins >= price;
+        if (!_following)
+        {
+            _bandKnown = false;
+        }
+        else if (affordable)
+        {
+            _bandLow = Math.Max(_bandLow, price);
+        }
+        else
+        {
+            _bandHigh = Math.Min(_bandHigh, price);
+        }
+
+        return affordable;
+    }
+
+    /// <summary>The vibration of a badge finding something affordable, counted so a tick that changes nothing repeats it.</summary>
+    protected void VibrateForBadge()
+    {
+        _bandVibrations += _following ? 1 : 0;
+        Hub.Vibrate();
     }
 
     /// <summary>Gives a button its affordable or disabled picture, and lets it take taps only when affordable.</summary>

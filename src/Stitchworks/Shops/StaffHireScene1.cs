@@ -13,11 +13,6 @@ public sealed class StaffHireScene1 : ShopPanel
 {
     private const int Slots = 4;
     private const int BarStep = 25;
-    private readonly RowKey _upgradableKey = new(SaveKeys.StaffUpgradable.Ending!);
-    private readonly RowKey _paidKey = new(SaveKeys.StaffPaid.Ending!);
-
-    // the key of the row a group waits for: that row's hire or purchase count
-    private readonly RowKey _dependOnKey = new(ShopKeys.LevelNumberModel);
 
     public SceneObject ListItem = null!;
     public Image[] Logo = [];
@@ -40,14 +35,15 @@ public sealed class StaffHireScene1 : ShopPanel
     // indexed by the hire count; a full row shows the last price but never pays it
     public int[] modelUpPrices = [5000, 10000, 25000, 35000, 350000];
 
-    public StaffHireScene1()
-        : base(SaveKeys.StaffHired, SaveKeys.StaffHires)
-    {
-    }
-
     /// <summary>One staff group of the catalogue.</summary>
     public sealed class ModelInfo
     {
+        /// <summary>The row's saved keys, named once from the content.</summary>
+        public ShopRowKeys Keys = null!;
+
+        /// <summary>The level key of the row named by DependOn, which must be bought or hired first; null when the row waits for none.</summary>
+        public SavedKey? DependOnLevel;
+
         public Sprite Logo = null!;
         public string name = "";
 
@@ -64,26 +60,26 @@ public sealed class StaffHireScene1 : ShopPanel
     /// <summary>The row's bar in percent, kept under the bare name (the scheme's ending is empty).</summary>
     public int GetLevelBarModel
     {
-        get => Store.GetInt(Row.name, SaveKeys.StaffBar.Default.IntValue);
-        set => Store.SetInt(Row.name, value);
+        get => Row.Keys.Bar(0).GetInt(Store);
+        set => Row.Keys.Bar(0).SetInt(Store, value);
     }
 
     /// <summary>Whether the row named by DependOn has been bought or hired at least once.</summary>
-    public bool IsDependOnUnlock => Store.GetInt(_dependOnKey.For(CurrentIndex, Row.DependOn)) > 0;
+    public bool IsDependOnUnlock => Row.DependOnLevel is { } level && level.GetInt(Store) > 0;
 
     public string IsPaidStartingPrice
     {
-        get => Store.GetString(_paidKey.For(CurrentIndex, Row.name), SaveKeys.StaffPaid.Default.StringValue!);
-        set => Store.SetString(_paidKey.For(CurrentIndex, Row.name), value);
+        get => Row.Keys.Paid!.GetString(Store);
+        set => Row.Keys.Paid!.SetString(Store, value);
     }
 
     public string CanFurtherUpgradeModel
     {
-        get => Store.GetString(_upgradableKey.For(CurrentIndex, Row.name), SaveKeys.StaffUpgradable.Default.StringValue!);
-        set => Store.SetString(_upgradableKey.For(CurrentIndex, Row.name), value);
+        get => Row.Keys.Upgradable!.GetString(Store);
+        set => Row.Keys.Upgradable!.SetString(Store, value);
     }
 
-    private protected override string RowName => Row.name;
+    private protected override ShopRowKeys CurrentKeys => Row.Keys;
 
     private ModelInfo Row => modelInfo[CurrentIndex];
 
@@ -140,7 +136,7 @@ public sealed class StaffHireScene1 : ShopPanel
             if (GetModelLevelNumber < Slots)
             {
                 upButton[i].SetActive(true);
-                var canPay = Coins.TotalCoins >= GetUpPrice();
+                var canPay = CanAfford(GetUpPrice());
                 SetAffordable(upButton[i], canPay, NormalSprite, DisableSprite);
                 affordable |= canPay;
             }
@@ -161,10 +157,10 @@ public sealed class StaffHireScene1 : ShopPanel
         for (var i = 0; i < modelInfo.Length; i++)
         {
             CurrentIndex = i;
-            if (!IsLocked && GetModelLevelNumber <= Slots - 1 && Coins.TotalCoins >= GetUpPrice())
+            if (!IsLocked && GetModelLevelNumber <= Slots - 1 && CanAfford(GetUpPrice()))
             {
                 OpenList();
-                Hub.Vibrate();
+                VibrateForBadge();
                 Indicator.Enabled = true;
                 return;
             }
@@ -211,19 +207,6 @@ public sealed class StaffHireScene1 : ShopPanel
         }
 
         Hub.audioManager.playSound(Hub.audioManager.Modelsbuysound);
-    }
-
-    public override IReadOnlyList<string> RowKeys(int index)
-    {
-        var name = modelInfo[index].name;
-        return
-        [
-            name + SaveKeys.StaffHires.Ending,
-            name + SaveKeys.StaffBar.Ending,
-            name + SaveKeys.StaffUpgradable.Ending,
-            name + SaveKeys.StaffHired.Ending,
-            name + SaveKeys.StaffPaid.Ending,
-        ];
     }
 
     protected internal override void OnCreate()

@@ -6,52 +6,54 @@ namespace Stitchworks.Desktop.Tests.Cli;
 
 public class ArgumentParserTests
 {
-    [Theory]
-    [InlineData("", "Play", null, null, 0d, null)]
-    [InlineData("play", "Play", null, null, 0d, null)]
-    [InlineData("--data-dir /d", "Play", "/d", null, 0d, null)]
-    [InlineData("simulate --seconds 3600", "Simulate", null, null, 3600d, null)]
-    [InlineData("simulate --step 0.02 --seconds 1.5 --data-dir d", "Simulate", "d", null, 1.5d, 0.02f)]
-    [InlineData("--data-dir /d screenshot out.png", "Screenshot", "/d", "out.png", 2d, null)]
-    [InlineData("screenshot out.png --seconds 30", "Screenshot", null, "out.png", 30d, null)]
-    [InlineData("save export", "SaveExport", null, null, 0d, null)]
-    [InlineData("save export keys.json --data-dir /d", "SaveExport", "/d", "keys.json", 0d, null)]
-    [InlineData("save import keys.json", "SaveImport", null, "keys.json", 0d, null)]
-    [InlineData("save import @keys.json", "SaveImport", null, "@keys.json", 0d, null)]
-    [InlineData("save export --raw copy.db", "SaveExport", null, "copy.db", 0d, null)]
-    [InlineData("save restore", "SaveRestore", null, null, 0d, null)]
-    [InlineData("save restore autosave-2.db --data-dir /d", "SaveRestore", "/d", "autosave-2.db", 0d, null)]
-    [InlineData("simulate --help", "Help", null, null, 0d, null)]
-    [InlineData("-h", "Help", null, null, 0d, null)]
-    public void Reads_a_valid_command_line(string line, string command, string? dataDir, string? file, double seconds, float? step)
+    public static TheoryData<string, object> ValidLines => new()
     {
-        var invocation = ArgumentParser.Parse(Split(line)).Invocation;
+        { "", new PlayOptions(null) },
+        { "play", new PlayOptions(null) },
+        { "--data-dir /d", new PlayOptions("/d") },
+        { "play --uncapped --stats", new PlayOptions(null, Stats: true, Uncapped: true) },
+        { "simulate --seconds 3600", new SimulateOptions(null, 3600) },
+        { "simulate --step 0.02 --seconds 1.5 --data-dir d", new SimulateOptions("d", 1.5, 0.02f) },
+        { "simulate --seconds 1 --step 0.001", new SimulateOptions(null, 1, 0.001f) },
+        { "simulate --seconds 1 --step 0.333", new SimulateOptions(null, 1, 0.333f) },
+        { "simulate --autoplay --seconds 60 --timeline t.csv --chart c.png", new SimulateOptions(null, 60, Autoplay: true, Timeline: "t.csv", Chart: "c.png") },
+        { "simulate --seconds 315360000", new SimulateOptions(null, 315360000) },
+        { "simulate --seconds 1e-3", new SimulateOptions(null, 0.001) },
+        { "save export", new ExportOptions(null) },
+        { "save export keys.json --data-dir /d", new ExportOptions("/d", "keys.json") },
+        { "save export --raw copy.db", new ExportOptions(null, "copy.db", Raw: true) },
+        { "save import keys.json", new ImportOptions(null, "keys.json") },
+        { "save import @keys.json", new ImportOptions(null, "@keys.json") },
+        { "save restore", new RestoreOptions(null) },
+        { "save restore autosave-2.db --data-dir /d", new RestoreOptions("/d", "autosave-2.db") },
+    };
 
-        Assert.NotNull(invocation);
-        Assert.Equal(
-            (Enum.Parse<CommandKind>(command), dataDir, file, seconds, step),
-            (invocation.Command, invocation.DataDir, invocation.File, invocation.Seconds, invocation.Step));
+    [Theory]
+    [MemberData(nameof(ValidLines))]
+    public void The_action_of_the_command_given_runs_it_with_its_own_options(string line, object options)
+    {
+        var commands = new RecordedCommands(exitCode: 7);
+
+        var exitCode = commands.Start(Split(line));
+
+        Assert.Equal(7, exitCode);
+        Assert.Equal([options], commands.Ran);
     }
 
-    [Fact]
-    public void Reads_the_options_of_play_simulate_and_screenshot()
+    [Theory]
+    [InlineData("--data-dir /d screenshot out.png", "/d", "out.png", 2d)]
+    [InlineData("screenshot out.png --seconds 30", null, "out.png", 30d)]
+    public void Reads_a_screenshot_s_folder_picture_and_seconds(string line, string? dataDir, string picture, double seconds)
     {
-        var play = ArgumentParser.Parse(Split("play --uncapped --stats")).Invocation!;
-        var simulate = ArgumentParser.Parse(Split("simulate --autoplay --seconds 60 --timeline t.csv --chart c.png")).Invocation!;
-        var screenshot = ArgumentParser.Parse(Split("screenshot a.png --press Canvas/Shop Canvas/Buy --seconds 5 --press Canvas/Close")).Invocation!;
+        var screenshot = Screenshot(line);
 
-        Assert.Equal((true, true), (play.Stats, play.Uncapped));
-        Assert.Equal((true, "t.csv", "c.png"), (simulate.Autoplay, simulate.Timeline, simulate.Chart));
-        Assert.Equal(["Canvas/Shop", "Canvas/Buy", "Canvas/Close"], screenshot.Steps!.Select(s => s.Path));
-        Assert.Equal(5d, screenshot.Seconds);
-        Assert.True(ArgumentParser.Parse(Split("save export --raw copy.db")).Invocation!.Raw);
-        Assert.False(ArgumentParser.Parse(Split("save export copy.db")).Invocation!.Raw);
+        Assert.Equal((dataDir, picture, seconds, 0), (screenshot.DataDir, screenshot.Picture, screenshot.Seconds, screenshot.Steps.Count));
     }
 
     [Fact]
     public void Takes_a_screenshot_s_steps_in_the_order_given_and_its_tree_file()
     {
-        var screenshot = ArgumentParser.Parse(Split("screenshot a.png --wait 2 --press A B --drag 10,20.5,30,40 --seconds 3 --key esc --tree t.json --press C --wait 1")).Invocation!;
+        var screenshot = Screenshot("screenshot a.png --wait 2 --press A B --drag 10,20.5,30,40 --seconds 3 --key esc --tree t.json --press C --wait 1");
 
         Assert.Equal(
             [
@@ -64,7 +66,7 @@ public class ArgumentParserTests
                 new ScriptStep(ScriptStepKind.Wait, Seconds: 1),
             ],
             screenshot.Steps);
-        Assert.Equal(("a.png", 3d, "t.json"), (screenshot.File, screenshot.Seconds, screenshot.Tree));
+        Assert.Equal(("a.png", 3d, "t.json"), (screenshot.Picture, screenshot.Seconds, screenshot.Tree));
     }
 
     [Theory]
@@ -74,7 +76,15 @@ public class ArgumentParserTests
     [InlineData("simulate --seconds", "Required argument missing for option: '--seconds'")]
     [InlineData("simulate --seconds -5", "--seconds needs a positive number")]
     [InlineData("simulate --seconds soon", "--seconds needs a positive number")]
-    [InlineData("simulate --seconds 10 --step 1", "--step needs a number above 0 and at most 0.333")]
+    [InlineData("simulate --seconds 10 --step 1", "--step needs a number of at least 0.001 and at most 0.333, not '1'")]
+    [InlineData("simulate --seconds 10 --step 0.0009", "--step needs a number of at least 0.001 and at most 0.333, not '0.0009'")]
+    [InlineData("simulate --seconds 10 --step 1e-9", "--step needs a number of at least 0.001")]
+    [InlineData("simulate --seconds 10 --step 1e-46", "--step needs a number of at least 0.001")]
+    [InlineData("simulate --seconds 10 --step 0,333", "--step needs a number of at least 0.001")]
+    [InlineData("--version --data-dir d", "--version option cannot be combined with other arguments")]
+    [InlineData("simulate --version", "Unrecognized command or argument '--version'")]
+    [InlineData("--data-dir \uFFFD\uFFFD simulate --seconds 1", "--data-dir '\uFFFD\uFFFD' is not valid text")]
+    [InlineData("--data-dir a\uDC80b play", "is not valid text")]
     [InlineData("simulate --seconds 10 --frames 2", "Unrecognized command or argument '--frames'")]
     [InlineData("screenshot", "Required argument 'FILE' missing for command: 'screenshot'")]
     [InlineData("screenshot a.png b.png", "Unrecognized command or argument 'b.png'")]
@@ -115,18 +125,14 @@ public class ArgumentParserTests
     public void Refuses_a_wrong_command_line_with_exit_code_2_saying_why(string line, string expected)
     {
         var errors = new StringWriter();
-        var ran = new List<Invocation>();
+        var commands = new RecordedCommands();
 
-        var exitCode = Program.Start(Split(line), errors, invocation =>
-        {
-            ran.Add(invocation);
-            return 0;
-        });
+        var exitCode = commands.Start(Split(line), errors: errors);
 
-        Assert.Equal((2, 0), (exitCode, ran.Count));
-        Assert.Contains("stitchworks: ", errors.ToString(), StringComparison.Ordinal);
+        Assert.Equal((2, 0), (exitCode, commands.Ran.Count));
+        Assert.StartsWith("stitchworks: ", errors.ToString(), StringComparison.Ordinal);
         Assert.Contains(expected, errors.ToString(), StringComparison.Ordinal);
-        Assert.Contains(expected, ArgumentParser.Parse(Split(line)).Error, StringComparison.Ordinal);
+        Assert.Matches(@"Usage:\s+stitchworks", errors.ToString());
     }
 
     [Theory]
@@ -136,31 +142,17 @@ public class ArgumentParserTests
     [InlineData("simulte --seconds 60", "simulate")]
     public void Suggests_what_a_mistyped_word_meant(string line, string suggestion)
     {
-        var error = ArgumentParser.Parse(Split(line)).Error;
+        var error = ArgumentParser.Parse(Split(line), new RecordedCommands()).Error;
 
         Assert.NotNull(error);
         Assert.Matches($"Did you mean one of the following\\?(\\r?\\n[^\\r\\n]+)*\\r?\\n{suggestion}(\\r|\\n|$)", error);
     }
 
-    [Theory]
-    [InlineData("simulate --seconds 315360000", 315360000d)]
-    [InlineData("simulate --seconds 1e-3", 0.001d)]
-    public void Takes_a_span_up_to_ten_years(string line, double seconds) =>
-        Assert.Equal(seconds, ArgumentParser.Parse(Split(line)).Invocation!.Seconds);
-
-    [Fact]
-    public void The_handler_of_the_command_runs_what_the_command_line_asked_for()
+    private static ScreenshotOptions Screenshot(string line)
     {
-        var ran = new List<Invocation>();
-
-        var exitCode = Program.Start(Split("--data-dir /d simulate --seconds 60 --autoplay"), TextWriter.Null, invocation =>
-        {
-            ran.Add(invocation);
-            return 7;
-        });
-
-        Assert.Equal(7, exitCode);
-        Assert.Equal([new Invocation(CommandKind.Simulate, "/d", Seconds: 60, Autoplay: true)], ran);
+        var commands = new RecordedCommands();
+        Assert.Equal(0, commands.Start(Split(line)));
+        return Assert.IsType<ScreenshotOptions>(Assert.Single(commands.Ran));
     }
 
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -12,7 +12,7 @@ public partial class HelpTests
     {
         var commands = Section();
 
-        foreach (var (path, command) in Commands(ArgumentParser.Parse([]).Line.RootCommandResult.Command, ""))
+        foreach (var (path, command) in Commands(ArgumentParser.Parse([], new RecordedCommands()).Line.RootCommandResult.Command, ""))
         {
             Assert.Contains("`" + path, commands, StringComparison.Ordinal);
             Assert.Contains(Spaced(command.Description!).TrimEnd('.'), commands, StringComparison.OrdinalIgnoreCase);
@@ -26,7 +26,7 @@ public partial class HelpTests
     [Fact]
     public void Every_command_the_readme_lists_is_one_the_command_line_takes()
     {
-        var root = ArgumentParser.Parse([]).Line.RootCommandResult.Command;
+        var root = ArgumentParser.Parse([], new RecordedCommands()).Line.RootCommandResult.Command;
         var known = Commands(root, "").Select(command => command.Path).ToHashSet();
         var listed = ListedCommand().Matches(Section()).Select(match => match.Groups[1].Value).ToList();
 
@@ -38,14 +38,15 @@ public partial class HelpTests
     [InlineData("--help", "stitchworks [command] [options]", "--data-dir <DIR>")]
     [InlineData("simulate --help", "stitchworks simulate [options]", "--seconds <N> (REQUIRED)")]
     [InlineData("save export -h", "stitchworks save export [<FILE>] [options]", "--raw")]
+    [InlineData("-?", "stitchworks [command] [options]", "--version")]
     public void Help_shows_the_usage_and_options_of_the_command_asked_about(string line, string usage, string option)
     {
         var output = new StringWriter();
-        var parsed = ArgumentParser.Parse(line.Split(' '));
+        var commands = new RecordedCommands(exitCode: 7);
 
-        parsed.Line.Invoke(new InvocationConfiguration { Output = output });
+        var exitCode = commands.Start(line.Split(' '), output);
 
-        Assert.Equal(CommandKind.Help, parsed.Invocation!.Command);
+        Assert.Equal((0, 0), (exitCode, commands.Ran.Count));
         Assert.Contains(usage, output.ToString(), StringComparison.Ordinal);
         Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
     }

@@ -24,7 +24,7 @@ public sealed class PublishedBuildTests : IDisposable
 
     private (int ExitCode, string Output, string Errors) Run(params string[] args)
     {
-        var start = new ProcessStartInfo(Path.Combine(PublishedFactAttribute.Folder!, "Stitchworks.Desktop"))
+        var start = new ProcessStartInfo(Path.Combine(PublishedFactAttribute.Folder!, "stitchworks"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,4 +1,5 @@
 using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Storage;
 using Stitchworks.Desktop.Tests.Storage;
 using Stitchworks.Desktop.Tests.Support;
 using Stitchworks.Game;
@@ -20,10 +21,11 @@ public sealed class FullDiskTests : IDisposable
     [Fact]
     public void Headless_play_says_the_save_cannot_be_written_keeps_what_was_saved_and_ends_without_a_trace()
     {
-        var (exitCode, output, errors) = DesktopProcess.RunOnFullDisk(64, "--data-dir", _dir.Path, "simulate", "--seconds", "1200", "--autoplay");
+        // commits are paced by real time, so the span is long enough for a fast run to fill the limit
+        var (exitCode, output, errors) = DesktopProcess.RunOnFullDisk(64, "--data-dir", _dir.Path, "simulate", "--seconds", "7200", "--autoplay");
 
         Assert.Equal(1, exitCode);
-        Assert.Contains("simulated 1200 s", output, StringComparison.Ordinal);
+        Assert.Contains("simulated 7200 s", output, StringComparison.Ordinal);
         Assert.Contains(CannotSave, errors, StringComparison.Ordinal);
         Assert.Contains("could not be written at the end", errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
@@ -56,6 +58,73 @@ public sealed class FullDiskTests : IDisposable
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
     }
 
+    [DisplayTheory]
+    [InlineData("simulate")]
+    [InlineData("import")]
+    [InlineData("restore")]
+    [InlineData("screenshot")]
+    public void A_disk_full_at_start_renames_nothing_and_the_save_plays_on_once_there_is_room(string command)
+    {
+        var quit = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "simulate", "--seconds", "900", "--autoplay");
+        Assert.True(quit.ExitCode == 0, quit.Errors);
+        var level = ReadLevel();
+        var import = Path.Combine(_dir.Path, "import.json");
+        File.WriteAllText(import, """{"TotalCoins": {"type": "int", "value": 5}}""");
+        var before = SaveFiles.Snapshot(Path.Combine(_dir.Path, "save.db"));
+        string[] args = command switch
+        {
+            "simulate" => ["simulate", "--seconds", "60"],
+            "import" => ["save", "import", import],
+            "restore" => ["save", "restore", "1"],
+            _ => ["screenshot", Path.Combine(_dir.Path, "shot.png"), "--seconds", "1"],
+        };
+
+        var (exitCode, _, errors) = DesktopProcess.RunOnFullDisk(0, ["--data-dir", _dir.Path, .. args]);
+
+        Assert.True(exitCode == 1, errors);
+        Assert.Contains("Nothing was", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        // the read that failed may leave an empty wal beside the save, which changes nothing
+        Assert.Equal(before, SaveFiles.Snapshot(Path.Combine(_dir.Path, "save.db")).Where(f => f.Value.Length > 0));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*unreadable*"));
+
+        var again = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "simulate", "--seconds", "60");
+        Assert.True(again.ExitCode == 0, again.Errors);
+        Assert.Equal(level, ReadLevel());
+    }
+
+    [DisplayFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task The_window_waits_on_its_problem_screen_and_starts_once_the_save_can_be_opened()
+    {
+        var quit = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "simulate", "--seconds", "900", "--autoplay");
+        Assert.True(quit.ExitCode == 0, quit.Errors);
+        var level = ReadLevel();
+        var save = Path.Combine(_dir.Path, "save.db");
+        File.SetUnixFileMode(save, UnixFileMode.None);
+
+        using var game = DesktopProcess.StartWithoutRootsRights("--data-dir", _dir.Path, "play");
+        var errors = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        await Task.Delay(TimeSpan.FromSeconds(4));
+        Assert.False(game.HasExited, "the window did not wait on its problem screen");
+
+        // mended while the screen shows: the game opens the save and plays
+        File.SetUnixFileMode(save, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        await Task.Delay(TimeSpan.FromSeconds(6));
+        using (var stop = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await stop.WaitForExitAsync();
+        }
+
+        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        var said = await errors;
+        Assert.True(game.ExitCode == 0, said);
+        Assert.Contains("cannot be read at the moment", said, StringComparison.Ordinal);
+        Assert.Equal(level, ReadLevel());
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path, "*unreadable*"));
+    }
+
     [Theory]
     [InlineData("/dev/full")]
     [InlineData("a folder")]
@@ -81,6 +150,17 @@ public sealed class FullDiskTests : IDisposable
         });
 
         Assert.Null(thrown);
+
+        // a device is the system's: never renamed, only not used
+        Assert.Equal(path == _dir.Path, Directory.Exists(path));
+        Assert.Equal(path != _dir.Path, FileKind.IsDeviceNode(path));
+        Assert.Empty(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, "*not-a-file*"));
+    }
+
+    private int ReadLevel()
+    {
+        using var save = SaveFiles.OpenLoaded(Path.Combine(_dir.Path, "save.db"));
+        return save.GetInt(SaveKeys.CurrentLevel);
     }
 
     private void AssertTheSaveOpensWhole()

@@ -47,12 +47,14 @@ public sealed class SaveBackupTests(ITestOutputHelper log) : IDisposable
         var host = new HeadlessServices(clock);
         var store = SaveFiles.OpenLoaded(SavePath);
         var root = new SceneObject("Root");
-        var timer = SaveFile.KeepBackups(root, store, clock);
+        var realTime = new SteppedTime();
+        var timer = SaveFile.KeepBackups(root, store, clock, realTime);
         var engine = new Engine(root, host.Services, store);
         engine.Start();
         var slowest = TimeSpan.Zero;
         for (var frame = 0; frame < 3 * 1800 + 3; frame++)
         {
+            realTime.Advance(TimeSpan.FromSeconds(Engine.MaxFrameTime));
             store.SetInt(SaveKeys.TotalCoins, frame);
             var taken = timer.Taken;
             var watch = Stopwatch.StartNew();
@@ -214,11 +216,92 @@ public sealed class SaveBackupTests(ITestOutputHelper log) : IDisposable
         File.WriteAllText(blocked, "in the way");
 
         var errors = new StringWriter();
-        var opened = SaveFile.TryOpen(Path.Combine(blocked, "inner"), SaveFiles.Clock(), errors, out var problem);
+        using var held = SaveLock.TryTake(_dir.Path)!;
+        var opened = SaveFile.TryOpen(Path.Combine(blocked, "inner"), held, SaveFiles.Clock(), errors, out var problem);
 
         Assert.Null(opened);
         Assert.NotNull(problem);
         Assert.StartsWith("stitchworks: ", errors.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_headless_run_backs_up_the_save_first_and_takes_at_most_one_rolling_backup_a_real_minute()
+    {
+        using (var store = SaveFiles.OpenLoaded(SavePath))
+        {
+            store.SetInt(SaveKeys.CurrentLevel, 3);
+            store.SetInt(SaveKeys.TotalCoins, 1234);
+        }
+
+        var watch = Stopwatch.StartNew();
+        var (exitCode, _, errors) = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "simulate", "--seconds", "7200", "--autoplay");
+        watch.Stop();
+
+        Assert.True(exitCode == 0, errors);
+        var listed = new SaveBackups(SavePath, SaveFiles.Clock()).List();
+        var before = Assert.Single(listed, b => b.Name.StartsWith(SaveBackups.BeforeSimulate + "-", StringComparison.Ordinal));
+        Assert.Equal(1234, SaveFileReader.TryLoad(before.Path, out _)!.GetInt(SaveKeys.TotalCoins));
+
+        // twelve backups' worth of play time, played in far less than a minute of real time
+        Assert.InRange(listed.Count(b => b.Name.StartsWith("autosave-", StringComparison.Ordinal)), 1, 1 + (int)watch.Elapsed.TotalMinutes);
+    }
+
+    [Fact]
+    public void Backups_of_one_occasion_are_pruned_to_the_newest_few_and_the_others_are_kept()
+    {
+        var clock = SaveFiles.Clock();
+        var backups = new SaveBackups(SavePath, clock);
+        using var store = SaveFiles.OpenLoaded(SavePath);
+        var restore = backups.TakeStamped(store, "before-restore");
+        var taken = new List<string>();
+        for (var i = 0; i < SaveBackups.StampedKept + 3; i++)
+        {
+            clock.Advance(1);
+            taken.Add(backups.TakeStamped(store, "before-import"));
+        }
+
+        var names = backups.List().Select(b => b.Name).ToList();
+        Assert.Equal(taken.TakeLast(SaveBackups.StampedKept).Order(StringComparer.Ordinal), names.Where(n => n.StartsWith("before-import-", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+        Assert.Contains(restore, names);
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead)]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Backups_keep_the_saves_file_mode(UnixFileMode mode)
+    {
+        var backups = new SaveBackups(SavePath, SaveFiles.Clock());
+        using var store = SaveFiles.OpenLoaded(SavePath);
+        File.SetUnixFileMode(SavePath, mode);
+        backups.TakeRolling(store);
+        backups.TakeStamped(store, "before-import");
+
+        Assert.All(backups.List(), b => Assert.Equal(mode, File.GetUnixFileMode(b.Path)));
+    }
+
+    [Fact]
+    public void A_save_kept_aside_is_listed_and_can_be_put_back()
+    {
+        var aside = SavePath + SaveFiles.AsideSuffix;
+        using (var kept = SaveFiles.OpenLoaded(aside))
+        {
+            kept.SetInt(SaveKeys.TotalCoins, 4321);
+        }
+
+        using (var store = SaveFiles.OpenLoaded(SavePath))
+        {
+            store.SetInt(SaveKeys.TotalCoins, 5);
+        }
+
+        var listed = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "restore");
+        var restored = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "restore", Path.GetFileName(aside));
+
+        Assert.Contains($"{Path.GetFileName(aside)}  ", listed.Output, StringComparison.Ordinal);
+        Assert.Contains("balance 4321", listed.Output, StringComparison.Ordinal);
+        Assert.True(restored.ExitCode == 0, restored.Errors);
+        using var after = SaveFiles.OpenLoaded(SavePath);
+        Assert.Equal(4321, after.GetInt(SaveKeys.TotalCoins));
     }
 
     public void Dispose() => _dir.Dispose();

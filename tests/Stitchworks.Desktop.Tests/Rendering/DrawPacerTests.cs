@@ -1,79 +1,66 @@
 using Stitchworks.Desktop.Rendering;
-using Stitchworks.Desktop.Windowing;
 
 namespace Stitchworks.Desktop.Tests.Rendering;
 
+/// <summary>
+/// The window's drawing rate as the README promises it, in figures: every frame of 60 a second
+/// while there is input, 20 a second after 5 s without any, 5 a second while minimised or hidden.
+/// </summary>
 public class DrawPacerTests
 {
-    private const float Step = 1f / 60f;
-
-    // frames of 1/60 s in the quiet time, and a minute of them
-    private const int QuietFrames = (int)(DrawPacer.QuietSeconds * 60);
-    private const int Minute = 3600;
+    private const int StepsPerSecond = 60;
+    private const float Step = 1f / StepsPerSecond;
 
     [Theory]
-    [InlineData(10, 10)]
-    [InlineData(QuietFrames - 1, QuietFrames - 1)]
-    [InlineData(QuietFrames + 99, QuietFrames + 33)]
-    [InlineData(QuietFrames + Minute, QuietFrames + (Minute / 3))]
-    public void An_untouched_window_draws_every_frame_for_a_while_then_every_third(int frames, int drawn)
+    [InlineData(0.0, 4.9, 60)]
+    [InlineData(5.5, 65.5, 20)]
+    [InlineData(60.0, 600.0, 20)]
+    public void An_untouched_window_draws_every_frame_for_5_seconds_then_20_a_second(double from, double to, int perSecond)
     {
         var pacer = new DrawPacer();
 
-        // the first frame had input (the window just opened)
-        var count = pacer.ShouldDraw(lively: true, Step) ? 1 : 0;
-        for (var frame = 1; frame < frames; frame++)
-        {
-            count += pacer.ShouldDraw(lively: false, Step) ? 1 : 0;
-        }
+        // the window just opened: its first frame had input
+        pacer.ShouldDraw(lively: true, Step);
+        Frames(pacer, from, lively: false);
 
-        Assert.Equal(drawn, count);
+        Assert.Equal((int)Math.Round(perSecond * (to - from)), Frames(pacer, to - from, lively: false));
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(7)]
-    public void Input_in_a_quiet_window_is_drawn_at_once_and_the_full_rate_comes_back(int quietFramesBefore)
+    [InlineData(6.0)]
+    [InlineData(6.0 + (1.0 / 60))]
+    [InlineData(60.0 + (2.0 / 60))]
+    public void Input_in_a_quiet_window_is_drawn_at_once_and_every_frame_for_5_seconds_more(double quietBefore)
     {
         var pacer = new DrawPacer();
-        Quieten(pacer);
-        for (var frame = 0; frame < quietFramesBefore; frame++)
-        {
-            pacer.ShouldDraw(lively: false, Step);
-        }
+        pacer.ShouldDraw(lively: true, Step);
+        Frames(pacer, quietBefore, lively: false);
 
-        Assert.True(pacer.ShouldDraw(lively: true, Step));
-        Assert.False(pacer.IsQuiet);
-        for (var frame = 1; frame < QuietFrames; frame++)
-        {
-            Assert.True(pacer.ShouldDraw(lively: false, Step), $"frame {frame} after the input was not drawn");
-        }
+        Assert.True(pacer.ShouldDraw(lively: true, Step), "the frame with input was not drawn");
+        Assert.Equal(294, Frames(pacer, 4.9, lively: false));
+        Frames(pacer, 0.6, lively: false);
+        Assert.Equal(200, Frames(pacer, 10, lively: false));
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void An_unseen_window_draws_a_few_frames_a_second_whatever_moves(bool lively)
+    public void A_minimised_or_hidden_window_draws_5_frames_a_second_whatever_moves(bool lively)
     {
         var pacer = new DrawPacer();
-        var drawn = 0;
-        for (var frame = 0; frame < 10 * 60; frame++)
-        {
-            drawn += pacer.ShouldDraw(lively, Step, unseen: true) ? 1 : 0;
-        }
 
-        Assert.Equal(10 * IdlePacing.IdleFramesPerSecond, drawn);
+        Assert.Equal(5 * 10, Frames(pacer, 10, lively, unseen: true));
     }
 
     [Fact]
     public void Quiet_frames_are_drawn_one_in_three_never_three_in_a_row_undrawn()
     {
         var pacer = new DrawPacer();
-        Quieten(pacer);
+        pacer.ShouldDraw(lively: true, Step);
+        Frames(pacer, 6, lively: false);
         var undrawnInARow = 0;
         var longest = 0;
-        for (var frame = 0; frame < Minute; frame++)
+        for (var frame = 0; frame < 60 * StepsPerSecond; frame++)
         {
             undrawnInARow = pacer.ShouldDraw(lively: false, Step) ? 0 : undrawnInARow + 1;
             longest = Math.Max(longest, undrawnInARow);
@@ -83,12 +70,15 @@ public class DrawPacerTests
         Assert.Equal(2, longest);
     }
 
-    private static void Quieten(DrawPacer pacer)
+    /// <summary>Steps <paramref name="seconds"/> of frames at 60 a second; how many were drawn.</summary>
+    private static int Frames(DrawPacer pacer, double seconds, bool lively, bool unseen = false)
     {
-        pacer.ShouldDraw(lively: true, Step);
-        while (!pacer.IsQuiet)
+        var drawn = 0;
+        for (var frame = 0; frame < (int)Math.Round(seconds * StepsPerSecond); frame++)
         {
-            pacer.ShouldDraw(lively: false, Step);
+            drawn += pacer.ShouldDraw(lively, Step, unseen) ? 1 : 0;
         }
+
+        return drawn;
     }
 }

@@ -106,6 +106,26 @@ public sealed class ScreenshotTests(GameShots shots, ITestOutputHelper output) :
         Assert.True(json.RootElement.GetProperty("camera").GetProperty("fov").GetDouble() > 0);
     }
 
+    [DisplayTheory]
+    [InlineData("HUD/Safe/Menu/Decorations", "'HUD/Safe/Menu/Decorations' cannot be pressed: at its centre is 'Windows/MachineShop'")]
+    [InlineData("HUD/Safe/TopBar/Settings", "'HUD/Safe/TopBar/Settings' cannot be pressed: at its centre is 'Windows/MachineShop'")]
+    [InlineData("Windows/MachineShop/Panel/List/Rows/Row0/Upgrade", "'Windows/MachineShop/Panel/List/Rows/Row0/Upgrade' cannot be pressed: at its centre is 'Windows/MachineShop/Panel/List'")]
+    [InlineData("HUD/Safe/Menu", "'HUD/Safe/Menu' has no button or toggle")]
+    [InlineData("HUD/Safe/Menu/Nowhere", "no object at 'HUD/Safe/Menu/Nowhere'")]
+    public void A_scripted_press_goes_where_the_mouse_would_and_is_refused_when_something_else_is_there(string path, string refusal)
+    {
+        using var dir = new TempDirectory();
+        var shot = Path.Combine(dir.Path, "shot.png");
+
+        // the open shop covers the whole canvas, the menu and the top bar with it; a row's button it
+        // cannot afford takes no press, which goes to the list around it
+        var (exitCode, _, errors) = DesktopProcess.Run("--data-dir", dir.Path, "screenshot", shot, "--seconds", MenusShown, "--press", Machines, path);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("stitchworks: screenshot: " + refusal, errors, StringComparison.Ordinal);
+        Assert.False(File.Exists(shot), "a refused script wrote its picture");
+    }
+
     private (string Name, Shot Shot)[] States() =>
         [("hud", Hud), ("machine shop", MachineShop), ("department view", Department), ("question", Question)];
 }

@@ -59,16 +59,4 @@ public sealed class PacedCommitStoreTests : IDisposable
         using var look = SaveFiles.OpenLoaded(SavePath);
         return look.GetInt("TotalCoins");
     }
-
-    /// <summary>Real time that moves only when told to.</summary>
-    private sealed class SteppedTime : TimeProvider
-    {
-        private long _ticks;
-
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-
-        public override long GetTimestamp() => _ticks;
-
-        public void Advance(TimeSpan by) => _ticks += by.Ticks;
-    }
 }

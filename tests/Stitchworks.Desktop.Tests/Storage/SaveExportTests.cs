@@ -82,7 +82,10 @@ public sealed class SaveExportTests : IDisposable
     [InlineData("backups/new.json", "is in the save's backups")]
     [InlineData("backups", "is a folder; give the name of a file to write")]
     [InlineData(".", "is a folder; give the name of a file to write")]
-    public void An_export_never_writes_over_the_save_its_backups_or_a_folder(string target, string reason)
+    [InlineData("fifo", "is not a regular file (a pipe, socket or device)")]
+    [InlineData("socket", "is not a regular file (a pipe, socket or device)")]
+    [InlineData("link-elsewhere", "is a link; give the name of a new file")]
+    public void An_export_never_writes_over_the_save_its_backups_a_folder_or_anything_but_a_file(string target, string reason)
     {
         SaveFiles.WriteGoodSave(SavePath);
         using (var store = SaveFiles.OpenLoaded(SavePath))
@@ -91,6 +94,13 @@ public sealed class SaveExportTests : IDisposable
         }
 
         File.CreateSymbolicLink(Path.Combine(_folder.Path, "link-to-save"), SavePath);
+        File.WriteAllText(Path.Combine(_folder.Path, "elsewhere.json"), "mine");
+        File.CreateSymbolicLink(Path.Combine(_folder.Path, "link-elsewhere"), Path.Combine(_folder.Path, "elsewhere.json"));
+        Fifo.Make(Path.Combine(_folder.Path, "fifo"));
+
+        // a socket stands for every file that is not one (a device node needs root to make)
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(Path.Combine(_folder.Path, "socket")));
         var before = SaveFiles.Snapshot(SavePath);
         var backup = File.ReadAllBytes(Path.Combine(_folder.Path, "backups", "autosave-1.db"));
 
@@ -103,6 +113,34 @@ public sealed class SaveExportTests : IDisposable
         Assert.Equal(before, SaveFiles.Snapshot(SavePath));
         Assert.Equal(backup, File.ReadAllBytes(Path.Combine(_folder.Path, "backups", "autosave-1.db")));
         Assert.False(File.Exists(Path.Combine(_folder.Path, "backups", "new.json")));
+        Assert.NotNull(new FileInfo(Path.Combine(_folder.Path, "link-elsewhere")).LinkTarget);
+        Assert.False(FileKind.IsRegularFile(Path.Combine(_folder.Path, "fifo")));
+        Assert.False(FileKind.IsRegularFile(Path.Combine(_folder.Path, "socket")));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_save_quit_cleanly_is_exported_from_read_only_media()
+    {
+        SaveFiles.WriteGoodSave(SavePath);
+        var before = SaveFiles.Snapshot(SavePath);
+        using var elsewhere = new TempDirectory();
+        var target = Path.Combine(elsewhere.Path, "export.json");
+        File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            var (exitCode, _, errors) = DesktopProcess.RunWithoutRootsRights("--data-dir", _folder.Path, "save", "export", target);
+
+            Assert.True(exitCode == 0, errors);
+        }
+        finally
+        {
+            File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        using var json = JsonDocument.Parse(File.ReadAllText(target));
+        Assert.Equal(9, json.RootElement.EnumerateObject().Count());
+        Assert.Equal(before, SaveFiles.Snapshot(SavePath));
     }
 
     [Fact]

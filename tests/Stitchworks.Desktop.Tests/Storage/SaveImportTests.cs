@@ -135,6 +135,19 @@ public sealed class SaveImportTests : IDisposable
         Assert.Equal(10, after.GetInt("Coins"));
     }
 
+    [Fact]
+    public void An_export_saved_with_a_byte_order_mark_is_imported()
+    {
+        var file = Path.Combine(_dir.Path, "import.json");
+        File.WriteAllText(file, """{"Coins": {"type": "int", "value": 10}}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        var (exitCode, _, errors) = DesktopProcess.RunWithoutDisplay("--data-dir", _dir.Path, "save", "import", file);
+
+        Assert.True(exitCode == 0, errors);
+        using var after = Open("save.db");
+        Assert.Equal(10, after.GetInt("Coins"));
+    }
+
     [Theory]
     [InlineData("lone surrogate", "\"CurrentScene\": a string needs valid text; \"\\ud800\" holds a lone surrogate")]
     [InlineData("lone surrogate key", "entry 1: the key is not valid text (a lone surrogate)")]

@@ -46,6 +46,21 @@ public sealed class SaveLockTests : IDisposable
         Assert.Equal(before, Files());
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("True")]
+    public void With_the_runtime_s_file_locking_turned_off_a_writer_is_refused_rather_than_unlocked(string value)
+    {
+        var environment = new Dictionary<string, string?> { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = value };
+
+        var (exitCode, output, errors) = DesktopProcess.RunIn(_dir.Path, environment, "--data-dir", _dir.Path, "simulate", "--seconds", "60");
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("", output);
+        Assert.Contains("file locking is turned off", errors, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir.Path));
+    }
+
     [DisplayFact]
     public void A_second_window_is_refused_before_it_writes_its_log()
     {

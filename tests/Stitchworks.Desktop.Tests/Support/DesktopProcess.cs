@@ -43,6 +43,32 @@ internal static class DesktopProcess
         return Run(start);
     }
 
+    /// <summary>
+    /// Runs <c>bash -c <paramref name="script"/></c> in <paramref name="directory"/>, with <c>"$0" "$@"</c>
+    /// the host and the built game, for words only a shell can make (bytes that are not text).
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunThroughShell(string directory, string script)
+    {
+        var start = StartInfo(withDisplay: true, ["-c", script, Dotnet, .. Arguments([])], "bash");
+        start.WorkingDirectory = directory;
+        return Run(start);
+    }
+
+    /// <summary>
+    /// Runs the game without the rights that let root read and write any file, so that file modes bite
+    /// (a folder without the right to write is as read-only media) even when the tests run as root.
+    /// </summary>
+    public static (int ExitCode, string Output, string Errors) RunWithoutRootsRights(params string[] args) =>
+        Run(StartInfo(withDisplay: false, [.. WithoutRootsRights, Dotnet, .. Arguments(args)], "env"));
+
+    /// <summary>Starts the game as <see cref="StartWithDefaultSignals"/> does, without root's rights as <see cref="RunWithoutRootsRights"/> runs it.</summary>
+    public static Process StartWithoutRootsRights(params string[] args) =>
+        Process.Start(StartInfo(withDisplay: true, [.. WithoutRootsRights, "env", "--default-signal", Dotnet, .. Arguments(args)], "env"))!;
+
+    // a command that runs the rest without the rights that let root pass file modes (nothing for another user)
+    private static string[] WithoutRootsRights =>
+        Environment.UserName == "root" ? ["setpriv", "--bounding-set=-dac_override,-dac_read_search", "--"] : [];
+
     /// <summary>Starts the game with its output redirected, for a test that talks to it while it runs.</summary>
     public static Process Start(params string[] args) => Process.Start(StartInfo(withDisplay: true, args))!;
 
@@ -52,6 +78,10 @@ internal static class DesktopProcess
     /// </summary>
     public static Process StartWithDefaultSignals(params string[] args) =>
         Process.Start(StartInfo(withDisplay: true, ["--default-signal", Dotnet, .. Arguments(args)], "env"))!;
+
+    /// <summary>Runs the game, on the display, under <paramref name="program"/> given <paramref name="programArgs"/> first (a tracer).</summary>
+    public static (int ExitCode, string Output, string Errors) RunUnder(string program, string[] programArgs, params string[] args) =>
+        Run(StartInfo(withDisplay: true, [.. programArgs, Dotnet, .. Arguments(args)], program));
 
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
 

@@ -8,9 +8,9 @@ internal static class DisplaySkip
     public static void Apply(FactAttribute test, string name)
     {
         // a display that is named but does not answer fails the test instead of skipping it: a busy
-        // display server can refuse one connection, and a run that named a display means to use it
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        // display server can refuse one connection, and a run that named a display means to use it;
+        // the window draws through x11 alone, so only DISPLAY names one
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             return;
         }

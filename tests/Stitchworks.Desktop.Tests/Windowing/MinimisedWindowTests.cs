@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Stitchworks.Desktop.Tests.Support;
 
@@ -12,20 +11,7 @@ public sealed class MinimisedWindowTests : IDisposable
     [WindowManagerFact]
     public void A_minimised_window_keeps_the_workshop_earning_and_still_hears_a_quit_signal()
     {
-        var start = new ProcessStartInfo("xvfb-run")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-
-        // a display of its own: a window manager on the shared one would move the other tests' windows
-        string[] args = ["-a", "-s", "-screen 0 1024x768x24", "bash", Beside("minimise.sh"), _dir.Path, Path.Combine(AppContext.BaseDirectory, "Stitchworks.Desktop.dll"), Beside("minimise.twmrc")];
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        var (exitCode, output, errors) = DesktopProcess.Run(start);
+        var (exitCode, output, errors) = WindowManagerScript.Run("minimise.sh", "1024x768", _dir.Path);
 
         Assert.True(exitCode == 0, errors);
         Assert.Equal("exit 0", output.Trim());
@@ -37,8 +23,6 @@ public sealed class MinimisedWindowTests : IDisposable
     }
 
     public void Dispose() => _dir.Dispose();
-
-    private static string Beside(string file) => Path.Combine(AppContext.BaseDirectory, "Windowing", file);
 
     private int TotalCoins(string export)
     {

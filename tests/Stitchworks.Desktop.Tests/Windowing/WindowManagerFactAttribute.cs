@@ -7,14 +7,14 @@ namespace Stitchworks.Desktop.Tests.Windowing;
 /// </summary>
 public sealed class WindowManagerFactAttribute : FactAttribute
 {
-    public static readonly string[] Tools = ["xvfb-run", "twm", "xdotool"];
+    public static readonly string[] Tools = ["xvfb-run", "twm", "xdotool", "xwininfo"];
 
     public WindowManagerFactAttribute()
     {
         var missing = Tools.Where(tool => !OnPath(tool)).ToArray();
         if (missing.Length > 0)
         {
-            Skip = $"needs {string.Join(", ", missing)} on the path (apt-get install xvfb twm xdotool)";
+            Skip = $"needs {string.Join(", ", missing)} on the path (apt-get install xvfb twm xdotool x11-utils)";
         }
     }
 

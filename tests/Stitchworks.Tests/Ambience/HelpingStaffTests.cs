@@ -2,6 +2,7 @@ using System.Numerics;
 using Stitchworks.Ambience;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Tweening;
+using Stitchworks.Scene.Content;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Ambience;
@@ -62,5 +63,27 @@ public sealed class HelpingStaffTests
         _game.World.Advance(0.15);
 
         Assert.Equal(1f, _game.Game.OveralSpeedAnimation);
+    }
+
+    [Fact]
+    public void In_the_workshop_the_basket_run_resets_only_the_machine_that_filled_it()
+    {
+        var world = new WorkshopWorld().SeedLaterStart();
+        var second = ContentLoader.LoadDefault().Machines[1].Name;
+        world.Store.SetString(second + "IsModelBuyed", "Yes");
+        world.Store.SetInt(second + "LevelNumberModel", 1);
+        world.Start();
+        var machines = world.Engine.Behaviours.OfType<TextureOffset>().Where(m => m.IsActiveAndEnabled).ToList();
+        Assert.True(machines.Count >= 2, $"{machines.Count} machines run on a later start");
+        var (full, other) = (machines[0], machines[1]);
+        (full.counter, full.offset, full.iscounterComplete) = (5, 0.52f, true);
+        (other.counter, other.offset) = (3, 0f);
+
+        world.Advance(0.05);
+        Assert.Equal(0.1f, world.Workshop.Game.OveralSpeedAnimation);
+        world.Advance(4);
+
+        Assert.Equal(1f, world.Workshop.Game.OveralSpeedAnimation);
+        Assert.Equal((0, 3), (full.counter, other.counter));
     }
 }

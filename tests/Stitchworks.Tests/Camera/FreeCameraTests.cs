@@ -12,10 +12,12 @@ public sealed class FreeCameraTests
     private const int Width = 1080;
     private const int Height = 1920;
 
+    // the workshop's own pan rig, with the main camera held at the origin
     private static (GameWorld Game, CameraHandler Handler) Rig(Vector3 start, bool touch, bool wideBounds = false)
     {
         var game = new GameWorld().SeedLaterStart();
-        var handler = game.World.Add(new CameraHandler { cam = game.Game.gameplay.cameraMain }, "Rig");
+        var handler = game.Workshop.Find("World/BandMembers/PanRig").GetComponent<CameraHandler>()!;
+        game.HoldMainCamera();
         if (wideBounds)
         {
             handler.BoundsX = [-100f, 100f];
@@ -26,6 +28,16 @@ public sealed class FreeCameraTests
         game.Host.Input.TouchSupported = touch;
         game.Start();
         return (game, handler);
+    }
+
+    // the dress form the player can push about, given the limits and the place a step measures from
+    private static DragObject DressForm(GameWorld game, Vector2 limitX, Vector2 limitY, Vector3 at)
+    {
+        var dragged = game.Workshop.Find("World/BandMembers/DressForm").GetComponent<DragObject>()!;
+        game.HoldMainCamera();
+        (dragged.limitX, dragged.limitY) = (limitX, limitY);
+        dragged.Transform.Position = at;
+        return dragged;
     }
 
     private static void Drag(GameWorld game, Vector2 from, Vector2 to)
@@ -78,11 +90,11 @@ public sealed class FreeCameraTests
     }
 
     [Theory]
-    [InlineData(4f, -Width / 5, 0, 5f, -10f)]
-    [InlineData(0f, Width, 0, -10f, -10f)]
-    [InlineData(0f, 0, Height, 0f, -18f)]
+    [InlineData(4f, -Width / 5, 0, 4.5f, -10f)]
+    [InlineData(0f, Width, 0, -4.5f, -10f)]
+    [InlineData(0f, 0, Height, 0f, -16f)]
     [InlineData(0f, 0, -Height, 0f, -4f)]
-    public void A_pan_stops_at_the_bounds_keeping_the_height(float startX, int dx, int dy, float x, float z)
+    public void A_pan_stops_at_the_workshops_bounds_keeping_the_height(float startX, int dx, int dy, float x, float z)
     {
         var (game, handler) = Rig(new Vector3(startX, 3, -10), touch: false);
         var from = new Vector2(Width / 2, Height / 2);
@@ -184,8 +196,7 @@ public sealed class FreeCameraTests
     public void A_dragged_object_moves_against_the_pointer_in_its_own_plane_within_its_limits(int dx, int dy, float x, float y)
     {
         var game = new GameWorld().SeedLaterStart();
-        var dragged = game.World.Add(new DragObject { camera = game.Game.gameplay.cameraMain, limitX = new Vector2(-2, 2), limitY = new Vector2(-1, 1) }, "Dragged");
-        dragged.Transform.Position = new Vector3(0, 0, 10);
+        var dragged = DressForm(game, new Vector2(-2, 2), new Vector2(-1, 1), new Vector3(0, 0, 10));
         game.Start();
         var input = game.Host.Input;
         var from = new Vector2(Width / 2, Height / 2);
@@ -203,8 +214,7 @@ public sealed class FreeCameraTests
     public void A_dragged_object_keeps_the_plane_it_started_in_whatever_depth_the_camera_sees()
     {
         var game = new GameWorld().SeedLaterStart();
-        var dragged = game.World.Add(new DragObject { camera = game.Game.gameplay.cameraMain, limitX = new Vector2(-5, 5), limitY = new Vector2(-5, 5) }, "Dragged");
-        dragged.Transform.Position = new Vector3(1, 1, 10);
+        var dragged = DressForm(game, new Vector2(-5, 5), new Vector2(-5, 5), new Vector3(1, 1, 10));
         game.Start();
         dragged.Transform.Position = new Vector3(1, 1, 25);
         var input = game.Host.Input;

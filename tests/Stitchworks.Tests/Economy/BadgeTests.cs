@@ -1,5 +1,4 @@
 using Stitchworks.Game;
-using Stitchworks.Tests.Shops;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Economy;
@@ -41,7 +40,7 @@ public sealed class BadgeTests
             g =>
             {
                 g.AddStaff("Tailors");
-                g.AddDecoration(g.Decorations, "Clock", 3000);
+                g.AddDecoration(1, "Clock", 3000);
             },
             balance: 6000);
         Assert.True(game.Coins.notificationModelStaff.Enabled);
@@ -57,7 +56,7 @@ public sealed class BadgeTests
     [Fact]
     public void Where_a_location_has_no_decoration_shop_its_badge_stays_off_through_ticks_and_purchases()
     {
-        var game = Workshop(g => g.AddDecoration(g.Decorations, "Clock", 50), balance: 0);
+        var game = Workshop(g => g.AddDecoration(1, "Clock", 50), balance: 0);
         game.Game.CurrentScene = SaveKeys.SecondScene;
 
         game.World.Advance(10);
@@ -83,13 +82,13 @@ public sealed class BadgeTests
             balance: 390);
         game.Game.ShopOpen = ShopOpenValues.Staff;
         game.Game.OpenStaffWindow();
-        Assert.False(ShopRows.Look(game.Staff.upButton[0]).Taps);
+        Assert.False(GameWorld.Look(game.Staff.upButton[0]).Taps);
         var vibrations = game.Host.Haptics.Count;
 
         game.Coins.TotalCoins = 4990;
         game.World.Advance(3);
 
-        Assert.True(ShopRows.Look(game.Staff.upButton[0]).Taps);
+        Assert.True(GameWorld.Look(game.Staff.upButton[0]).Taps);
         Assert.True(game.Coins.notificationModelMenuDepartment.Enabled);
         Assert.Equal(vibrations + 3, game.Host.Haptics.Count);
 

@@ -1,4 +1,5 @@
 using Stitchworks.Game;
+using Stitchworks.Platform.Store;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Game;
@@ -18,6 +19,45 @@ public sealed class LevelTests
 
         Assert.Equal(target, game.Game.TotalTargetPending);
         Assert.Equal(percentage, game.Game.LevelBarPercentage, 4);
+    }
+
+    [Theory]
+    [InlineData(SavedRule.LevelMax, 999_999_999)]
+    [InlineData(536_870_912, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void The_target_of_a_level_past_the_rule_does_not_wrap(int level, int target)
+    {
+        // set while running, past the load's check: the sum itself must not wrap
+        var game = new GameWorld().SeedLaterStart().Start();
+        game.Game.CurrentLevel = level;
+
+        Assert.Equal(target, game.Game.TotalTargetPending);
+        Assert.InRange(game.Game.LevelBarPercentage, 0f, 1e-6f);
+    }
+
+    [Theory]
+    [InlineData(SavedRule.LevelMax, true)]
+    [InlineData(SavedRule.LevelMax + 1, false)]
+    [InlineData(600_000_000, false)]
+    public void The_level_rule_allows_only_levels_whose_target_the_order_count_can_reach(int level, bool allowed)
+    {
+        Assert.Equal(allowed, SaveKeys.CurrentLevel.Rule.Allows(StoreValue.FromInt(level)));
+        Assert.Equal(allowed, SaveKeys.TotalTargetCompleted.Rule.Allows(StoreValue.FromInt((int)Math.Min((4L * level) + 3, int.MaxValue))));
+    }
+
+    [Fact]
+    public void The_last_level_fills_its_bar_and_its_level_up_stays_within_the_rule()
+    {
+        var game = new GameWorld().SeedLaterStart(level: SavedRule.LevelMax);
+        game.World.Store.SetInt(SaveKeys.TotalTargetCompleted, 999_999_999);
+        game.Start();
+
+        game.World.Advance(3.1);
+        Assert.True(game.Game.gameplay.buttonLevelUp.ActiveSelf);
+
+        game.Game.RewardLevelComplete();
+        Assert.Equal(SavedRule.LevelMax, game.Game.CurrentLevel);
+        Assert.Equal(0, game.Game.TotalTargetCompleted);
     }
 
     [Fact]

@@ -32,8 +32,41 @@ public sealed class PopUpCycleTests
             }
         }
 
-        Assert.Equal(["conference", "question", "ring ring2", "conference", "ring ring4", "ring ring5", "conference"], offered);
+        Assert.Equal(["conference", "question", "ring ring-2", "conference", "ring ring-4", "ring ring-5", "conference"], offered);
         Assert.Equal(7, game.popupIndex);
+    }
+
+    [Theory]
+    [InlineData(29.5, 0)]
+    [InlineData(30.5, 1)]
+    [InlineData(59.5, 1)]
+    [InlineData(60.5, 2)]
+    [InlineData(89.5, 2)]
+    [InlineData(90.5, 3)]
+    [InlineData(149.5, 4)]
+    [InlineData(150.5, 5)]
+    public void After_a_restart_the_pop_up_comes_every_thirty_seconds(double secondsAfterRestart, int expected)
+    {
+        var world = new PopUpWorld().StartLater();
+        var game = world.Game;
+        game.stringpopup = ["ConferenceRoom"];
+        world.World.Advance(10);
+        game.InvokeResetPopupringNotification();
+
+        // each offer is closed at once, which does not restart the timer, so every step is counted
+        var offered = 0;
+        for (var elapsed = 0.0; elapsed < secondsAfterRestart; elapsed += 0.5)
+        {
+            world.World.Advance(0.5);
+            if (game.panalConfernce.ActiveSelf)
+            {
+                offered++;
+                game.panalConfernce.SetActive(false);
+                game.SetPopUpWindowState("No");
+            }
+        }
+
+        Assert.Equal(expected, offered);
     }
 
     [Fact]

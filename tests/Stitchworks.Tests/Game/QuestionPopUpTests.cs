@@ -64,7 +64,7 @@ public sealed class QuestionPopUpTests
 
         game.CheckAnswer(game.question.CorrenctAns[0]);
 
-        Assert.All(game.gameplay.rewaredButtons, image => Assert.Equal("video-off", image.Sprite!.Name));
+        Assert.All(game.gameplay.rewaredButtons, image => Assert.Equal("button-video-disabled", image.Sprite!.Name));
         Assert.All(world.VideoButtons, button => Assert.False(button.Enabled));
     }
 

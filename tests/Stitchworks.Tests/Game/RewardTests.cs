@@ -94,12 +94,11 @@ public sealed class RewardTests
     }
 
     [Theory]
-    [InlineData(false, "video-off")]
-    [InlineData(true, "video")]
+    [InlineData(false, "button-video-disabled")]
+    [InlineData(true, "button-video")]
     public void The_video_buttons_follow_whether_a_video_is_ready_when_a_ring_window_opens(bool ready, string sprite)
     {
         var world = new PopUpWorld();
-        world.World.Add(new RewardedVideoReady(), "VideoReady");
         world.StartLater();
         world.Hub.Host.Video.IsReady = ready;
         world.World.Frame(0.02f);

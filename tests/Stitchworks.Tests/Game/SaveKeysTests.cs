@@ -92,7 +92,7 @@ public sealed class SaveKeysTests
     }
 
     [Theory]
-    [InlineData("CurrentLevel", "a whole number from 0 to 1000000000")]
+    [InlineData("CurrentLevel", "a whole number from 0 to 249999999")]
     [InlineData("TotalCoins", "a whole number from 0 to 2147483647")]
     [InlineData("AnimUpgradeSpeed", "a number from 0 to 1")]
     [InlineData("CurrentScene", "\"Scene_1\" or \"Scene_2\" or \"Scene_3\" or \"Scene_4\"")]

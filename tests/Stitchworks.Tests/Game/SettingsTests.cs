@@ -18,11 +18,12 @@ public sealed class SettingsTests
         Assert.Equal(1, game.Host.Haptics.Count);
     }
 
+    // a text outside "Yes" and "No" is brought to the default by the save check before the hub reads it
     [Theory]
-    [InlineData("No", false, 0, 0)]
-    [InlineData("yes", true, 0, 0)]
-    [InlineData("Yes", true, 1, 1)]
-    public void Saved_switches_gate_sound_and_vibration_by_exact_text(string saved, bool togglesStayOn, int clicks, int vibrations)
+    [InlineData("No", false, 0, 0, "No")]
+    [InlineData("yes", true, 1, 1, "Yes")]
+    [InlineData("Yes", true, 1, 1, "Yes")]
+    public void Saved_switches_gate_sound_and_vibration_and_a_text_outside_their_rule_reads_as_on(string saved, bool togglesStayOn, int clicks, int vibrations, string reads)
     {
         var game = new GameWorld();
         game.World.Store.SetString(SaveKeys.IsSoundOn, saved);
@@ -38,7 +39,7 @@ public sealed class SettingsTests
         Assert.Equal(clicks, game.Sound("Button").PlayCount);
         Assert.Equal(clicks, game.Sound("Modelsbuysound").PlayCount);
         Assert.Equal(vibrations, game.Host.Haptics.Count);
-        Assert.Equal(saved, game.Game.IsSoundOn);
+        Assert.Equal(reads, game.Game.IsSoundOn);
     }
 
     [Fact]
@@ -52,7 +53,8 @@ public sealed class SettingsTests
         Assert.False(music.IsPlaying);
         Assert.Equal(0, music.PlayCount);
 
-        game.Game.toggleMusic.Press();
+        game.Press("HUD/Safe/TopBar/Settings");
+        Assert.True(game.Game.toggleMusic.Press());
 
         Assert.Equal("Yes", game.Game.IsMusicOn);
         Assert.Equal(2, music.PlayCount);
@@ -63,17 +65,19 @@ public sealed class SettingsTests
     public void Switching_sound_off_silences_clicks_and_the_counter_and_on_clicks_at_once()
     {
         var game = new GameWorld().SeedLaterStart().Start();
+        game.Press("HUD/Safe/TopBar/Settings");
+        Assert.Equal(1, game.Sound("Button").PlayCount);
 
-        game.Game.toggleSound.Press();
+        Assert.True(game.Game.toggleSound.Press());
         Assert.Equal("No", game.Game.IsSoundOn);
-        Assert.Equal(0, game.Sound("Button").PlayCount);
+        Assert.Equal(1, game.Sound("Button").PlayCount);
         game.Game.RewardLevelComplete();
         game.World.Advance(1);
         Assert.Equal(0, game.Sound("Counter").PlayCount);
 
-        game.Game.toggleSound.Press();
+        Assert.True(game.Game.toggleSound.Press());
         Assert.Equal("Yes", game.Game.IsSoundOn);
-        Assert.Equal(1, game.Sound("Button").PlayCount);
+        Assert.Equal(2, game.Sound("Button").PlayCount);
         game.Game.RewardLevelComplete();
         game.World.Advance(1);
         Assert.Equal(1, game.Sound("Counter").PlayCount);
@@ -83,10 +87,11 @@ public sealed class SettingsTests
     public void Switching_vibration_on_vibrates_once_and_off_is_silent()
     {
         var game = new GameWorld().Start();
+        game.Press("HUD/Safe/TopBar/Settings");
 
-        game.Game.toggleVibration.Press();
+        Assert.True(game.Game.toggleVibration.Press());
         Assert.Equal(0, game.Host.Haptics.Count);
-        game.Game.toggleVibration.Press();
+        Assert.True(game.Game.toggleVibration.Press());
 
         Assert.Equal(1, game.Host.Haptics.Count);
         Assert.Equal("Yes", game.Game.IsVibration);

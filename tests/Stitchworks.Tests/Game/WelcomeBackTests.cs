@@ -1,4 +1,5 @@
 using Stitchworks.Game;
+using Stitchworks.Platform.Store;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Game;
@@ -38,7 +39,28 @@ public sealed class WelcomeBackTests
 
         game.Start();
 
-        Assert.Equal(int.MaxValue, game.Game.wellcomeBackRewardCoins);
+        // the save check brings the income to the top of its rule first; five years add 730,500
+        Assert.Equal(SavedRule.CounterMax + 730_500, game.Game.wellcomeBackRewardCoins);
+    }
+
+    [Theory]
+    [InlineData(-365.25 * 24 * 60, 90.0)]
+    [InlineData(-10.0, 90.0)]
+    [InlineData(30.0, 0.0)]
+    public void A_clock_set_back_keeps_the_quit_moment_from_going_back_so_setting_it_right_pays_only_the_real_absence(double minutesAway, double keptAhead)
+    {
+        var game = new GameWorld().SeedLaterStart(minutesAway);
+        var clock = game.Host.Clock;
+        Assert.True(DateTimeText.TryRead(game.World.Store.GetString(SaveKeys.OfflineTimer), clock, out var before));
+        game.Start();
+        game.World.Advance(90);
+
+        game.World.Engine.Quit();
+
+        // behind the moment saved before: that moment plus the 90 s played; otherwise now
+        Assert.True(DateTimeText.TryRead(game.World.Store.GetString(SaveKeys.OfflineTimer), clock, out var quit));
+        var expected = keptAhead > 0 ? before.AddSeconds(keptAhead) : clock.LocalNow;
+        Assert.Equal(expected, quit, TimeSpan.FromSeconds(0.1));
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Stitchworks.Game;
-using Stitchworks.Tests.Shops;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Game;
@@ -36,7 +35,7 @@ public sealed class WindowsTests
             default:
                 game.Game.OpenDepartmentWindow();
                 Assert.Equal("Pressing", game.Departments.textTitle[0].Value);
-                Assert.Equal((GameWorld.DisableSprite, false), ShopRows.Look(game.Departments.buyButton[0]));
+                Assert.Equal((Faces.Disabled, false), GameWorld.Look(game.Departments.buyButton[0]));
                 break;
         }
 
@@ -51,7 +50,7 @@ public sealed class WindowsTests
     public void The_decoration_window_opens_only_in_the_first_location_but_always_sets_the_flag(string scene, bool opens)
     {
         var game = new GameWorld().SeedLaterStart();
-        game.AddDecoration(game.Decorations, "Clock", 3000);
+        game.AddDecoration(1, "Clock", 3000);
         game.World.Store.SetString(SaveKeys.CurrentScene, scene);
         game.Start();
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Stitchworks.Game;
 using Stitchworks.Locations;
-using Stitchworks.Platform.Objects;
-using Stitchworks.Platform.Widgets;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Locations;
@@ -12,15 +10,10 @@ public sealed class LocationTests
     private readonly GameWorld _game = new();
     private readonly Location _location;
 
-    // rows open from the start, at level 1, at level 2 and at level 5 (as the player counts)
+    // the workshop's four rooms: open from the start, at level 1, at level 2 and at level 5 (as the player counts)
     public LocationTests()
     {
-        var root = _game.World.Root;
-        _location = root.AddChild("Locations").AddComponent(new Location
-        {
-            BandMembers = root.AddChild("Band"),
-            listScene = [Row(root, -1, 0f), Row(root, 1, 10f), Row(root, 2, 20f), Row(root, 5, 30f)],
-        });
+        _location = _game.Workshop.Locations;
         _location.BandMembers.Transform.Position = new Vector3(4f, 4f, 4f);
     }
 
@@ -79,29 +72,15 @@ public sealed class LocationTests
     }
 
     [Fact]
-    public void A_saved_location_with_no_row_shows_no_environment_and_leaves_the_band()
+    public void A_saved_location_with_no_row_is_brought_back_to_the_first_by_the_save_check()
     {
         _game.World.Store.SetString(SaveKeys.CurrentScene, "Scene_7");
 
         _game.Start();
 
-        Assert.DoesNotContain(_location.listScene, row => row.Environment.ActiveSelf || row.activeButton.ActiveSelf);
-        Assert.Equal(new Vector3(4f, 4f, 4f), _location.BandMembers.Transform.Position);
-    }
-
-    private static Location.ListScene Row(SceneObject root, int unlockAtLevel, float y)
-    {
-        var row = root.AddChild($"Row{unlockAtLevel}");
-        var unlock = row.AddChild("Unlock");
-        return new Location.ListScene
-        {
-            activeButton = row.AddChild("Active"),
-            goButton = row.AddChild("Go"),
-            unlockButton = unlock,
-            Environment = root.AddChild($"Environment{unlockAtLevel}"),
-            textUnlock = unlock.AddComponent(new Text()),
-            unlockAtLevel = unlockAtLevel,
-            y = y,
-        };
+        Assert.Equal(SaveKeys.FirstScene, _game.Game.CurrentScene);
+        Assert.Equal([true, false, false, false], _location.listScene.Select(row => row.Environment.ActiveSelf));
+        Assert.True(_location.listScene[0].activeButton.ActiveSelf);
+        Assert.Equal(Vector3.Zero, _location.BandMembers.Transform.Position);
     }
 }

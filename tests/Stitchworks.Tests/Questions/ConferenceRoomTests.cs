@@ -1,5 +1,4 @@
 using Stitchworks.Game;
-using Stitchworks.Platform.Widgets;
 using Stitchworks.Questions;
 using Stitchworks.Tests.Game;
 
@@ -10,29 +9,10 @@ public sealed class ConferenceRoomTests
     private readonly PopUpWorld _world = new();
     private readonly ConferenceRoom _room;
 
+    // the conference room of the workshop, with the conference questions of the pop-up world
     public ConferenceRoomTests()
     {
-        var root = _world.World.Root;
-        var room = root.AddChild("ConferenceRoom");
-        var text = room.AddChild("Question").AddComponent(new Text());
-        _room = room.AddComponent(new ConferenceRoom
-        {
-            objectConfrence = [room.AddChild("Set")],
-            objectOther = [root.AddChild("Workshop")],
-            Tailor = [.. Enumerable.Range(0, 3).Select(i => room.AddChild($"Tailor{i}"))],
-            textQuestion = text,
-            textAnswer = [.. Enumerable.Range(0, 3).Select(i => room.AddChild($"Answer{i}").AddComponent(new Text()))],
-            strQuestion = [.. Enumerable.Range(0, 10).Select(i => $"C{i}")],
-            strAnswer1 = [.. Enumerable.Range(0, 10).Select(i => $"C{i}a1")],
-            strAnswer2 = [.. Enumerable.Range(0, 10).Select(i => $"C{i}a2")],
-            strAnswer3 = [.. Enumerable.Range(0, 10).Select(i => $"C{i}a3")],
-            displayDialog = room.AddComponent(new DisplayDialog { delayTime = 0.125f, paragraph = text, ansbutton = _world.Game.question.displayDialog.ansbutton }),
-        });
-        _room.objectConfrence[0].SetActive(false);
-        foreach (var tailor in _room.Tailor)
-        {
-            tailor.SetActive(true);
-        }
+        _room = _world.Hub.Workshop.Conference;
     }
 
     [Fact]

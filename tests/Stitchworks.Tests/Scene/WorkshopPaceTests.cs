@@ -12,7 +12,9 @@ public sealed class WorkshopPaceTests(ITestOutputHelper output)
     {
         var world = new WorkshopWorld().Start();
         var player = new AutoPlayer(world.Workshop, world.Host.Input, world.Host.Video);
-        const float step = 0.25f;
+        // at the window's 60 frames a second: a press boosts every physics step of its frame, so
+        // longer frames would count each tap many times over
+        const float step = 1f / 60f;
         var normal = 0;
         var frames = 0;
         var basketRuns = 0;

@@ -56,7 +56,34 @@ public sealed class WorkshopShopTests
         Assert.True(world.Shown($"Windows/ShopDecoration{location}"));
         Assert.True(world.Workshop.Find(buy).GetComponent<Image>()!.RaycastTarget);
         Assert.True(world.Tap(buy));
-        Assert.Equal(SaveKeys.Yes, world.Store.GetString(Panel(world, location).RowKeys(0)[0]));
+        Assert.Equal(SaveKeys.Yes, world.Store.GetString(Panel(world, location).modelInfo[0].Keys.Bought.Name));
+    }
+
+    // every location goes through the hub's decoration window: a click, a buzz, the window flag set
+    // without restarting the pop-up timer, and the location's own window shown
+    [Theory]
+    [InlineData(SaveKeys.FirstScene, "Windows/ShopDecoration1")]
+    [InlineData(SaveKeys.SecondScene, "Windows/NoDecorations")]
+    [InlineData(SaveKeys.ThirdScene, "Windows/ShopDecoration3")]
+    [InlineData(SaveKeys.FourthScene, "Windows/ShopDecoration4")]
+    public void The_decorations_button_opens_through_the_hubs_decoration_window_in_every_location(string scene, string window)
+    {
+        var world = new WorkshopWorld().SeedLaterStart(level: 20);
+        world.Store.SetString(SaveKeys.CurrentScene, scene);
+        world.Start();
+        world.Advance(10);
+        var game = world.Workshop.Game;
+        var due = world.Engine.TimedCalls.NextDue(game, "popupringNotification");
+        var (clicks, buzzes) = (world.Host.Audio.Sources["Button"].PlayCount, world.Host.Haptics.Count);
+
+        Assert.True(world.Tap("HUD/Safe/Menu/Decorations"));
+
+        Assert.True(world.Shown(window));
+        Assert.Equal(SaveKeys.Yes, game.IsPopUpWindowShow);
+        Assert.Equal((clicks + 1, buzzes + 1), (world.Host.Audio.Sources["Button"].PlayCount, world.Host.Haptics.Count));
+        Assert.NotNull(due);
+        Assert.Equal(due, world.Engine.TimedCalls.NextDue(game, "popupringNotification"));
+        Assert.Equal(window == "Windows/NoDecorations" ? ShopOpenValues.None : ShopOpenValues.Decoration, game.ShopOpen);
     }
 
     // the menu's names are the README's paths, the open shop's are the game's own: "Machines" opens "Models"
@@ -111,7 +138,7 @@ public sealed class WorkshopShopTests
     {
         for (var i = 0; i < panel.modelInfo.Length; i++)
         {
-            world.Store.SetString(panel.RowKeys(i)[0], SaveKeys.Yes);
+            panel.modelInfo[i].Keys.Bought.SetString(world.Store, SaveKeys.Yes);
         }
     }
 }

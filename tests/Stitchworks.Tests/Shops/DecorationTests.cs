@@ -11,16 +11,10 @@ public sealed class DecorationTests
     {
         var game = new GameWorld().SeedLaterStart();
         game.World.Store.SetInt(SaveKeys.TotalCoins, balance);
-        ShopDecoration panel = location switch
-        {
-            1 => game.Decorations,
-            3 => game.AddDecorationPanel(new ShopDecorationScene3()),
-            _ => game.AddDecorationPanel(new ShopDecorationScene4()),
-        };
-        game.AddDecoration(panel, "Clock", price);
-        game.AddDecoration(panel, "Mirror", 500_000);
+        game.AddDecoration(location, "Clock", price);
+        game.AddDecoration(location, "Mirror", 500_000);
         game.Start();
-        return (game, panel);
+        return (game, game.DecorationPanel(location));
     }
 
     [Theory]
@@ -51,7 +45,8 @@ public sealed class DecorationTests
         }
 
         Assert.Equal(expected, changes);
-        Assert.Equal(first ? "authored" : "Clock for the wall", panel.textDiscription[0].Value);
+        // the first location's rows keep the text they were built with (none), not the catalogue's
+        Assert.Equal(first ? "" : "Clock for the wall", panel.textDiscription[0].Value);
         Assert.Equal(!first, decoration.ActiveSelf);
         Assert.Equal(!first, decoration.GetChild(0).ActiveSelf);
         Assert.Equal(first, panel.buyButton[0].ActiveSelf);
@@ -74,7 +69,7 @@ public sealed class DecorationTests
 
         panel.SetButtonState();
         Assert.True(panel.buyButton[0].ActiveSelf);
-        Assert.Equal((GameWorld.NormalSprite, true), ShopRows.Look(panel.buyButton[0]));
+        Assert.Equal((Faces.Buy, true), GameWorld.Look(panel.buyButton[0]));
         panel.IndicatorControll();
         Assert.True(panel.indicatorDecoration.Enabled);
     }
@@ -88,7 +83,7 @@ public sealed class DecorationTests
 
         panel.SetButtonState();
 
-        Assert.Equal(affordable ? (GameWorld.NormalSprite, true) : (GameWorld.DisableSprite, false), ShopRows.Look(panel.buyButton[0]));
+        Assert.Equal(affordable ? (Faces.Buy, true) : (Faces.Disabled, false), GameWorld.Look(panel.buyButton[0]));
         Assert.Equal(affordable, panel.indicatorDecoration.Enabled);
     }
 
@@ -112,13 +107,13 @@ public sealed class DecorationTests
     public void After_a_restart_bought_decorations_are_shown_without_their_first_child()
     {
         var game = new GameWorld().SeedLaterStart();
-        game.AddDecoration(game.Decorations, "Clock", 3000);
+        game.AddDecoration(1, "Clock", 3000);
         game.World.Store.SetString("ClockIsModelBuyedShopDecorationScene1", SaveKeys.Yes);
         game.Start();
 
         var decoration = game.Decorations.modelInfo[0].DecorationProb;
         Assert.True(decoration.ActiveSelf);
         Assert.False(decoration.GetChild(0).ActiveSelf);
-        Assert.Equal(["ClockIsModelBuyedShopDecorationScene1", "ClockLevelNumberModelShopDecorationScene1", "Clock0"], game.Decorations.RowKeys(0));
+        Assert.Equal(["ClockIsModelBuyedShopDecorationScene1", "ClockLevelNumberModelShopDecorationScene1", "Clock0"], game.Decorations.modelInfo[0].Keys.All.Select(key => key.Name));
     }
 }

@@ -76,7 +76,7 @@ public sealed class DepartmentTests
 
         game.Game.OpenDepartmentWindow();
 
-        Assert.Equal(affordable ? (GameWorld.NormalSprite, true) : (GameWorld.DisableSprite, false), ShopRows.Look(game.Departments.buyButton[0]));
+        Assert.Equal(affordable ? (Faces.Buy, true) : (Faces.Disabled, false), GameWorld.Look(game.Departments.buyButton[0]));
         Assert.Equal(affordable, game.Departments.Indicator.Enabled);
     }
 

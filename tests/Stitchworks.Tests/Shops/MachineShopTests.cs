@@ -163,11 +163,11 @@ public sealed class MachineShopTests
 
         game.Coins.TotalCoins = 3000 + offset;
         game.Machines.SetButtonState();
-        Assert.Equal(affordable ? (GameWorld.BuyNormalSprite, true) : (GameWorld.DisableSprite, false), ShopRows.Look(game.Machines.buyButton[1]));
+        Assert.Equal(affordable ? (Faces.Buy, true) : (Faces.Disabled, false), GameWorld.Look(game.Machines.buyButton[1]));
 
         game.Coins.TotalCoins = 3700 + offset;
         game.Machines.SetButtonState();
-        Assert.Equal(affordable ? (GameWorld.NormalSprite, true) : (GameWorld.DisableSprite, false), ShopRows.Look(game.Machines.upButton[0]));
+        Assert.Equal(affordable ? (Faces.Normal, true) : (Faces.Disabled, false), GameWorld.Look(game.Machines.upButton[0]));
     }
 
     [Fact]
@@ -213,6 +213,6 @@ public sealed class MachineShopTests
     {
         var game = Workshop(g => g.AddMachine("Pedal", variants: 2));
 
-        Assert.Equal(["PedalIsModelBuyed", "PedalLevelNumberModel", "PedalCanFurtherUpgradeModel", "Pedal0", "Pedal1", "Pedal2"], game.Machines.RowKeys(0));
+        Assert.Equal(["PedalIsModelBuyed", "PedalLevelNumberModel", "PedalCanFurtherUpgradeModel", "Pedal0", "Pedal1", "Pedal2"], game.Machines.modelInfo[0].Keys.All.Select(key => key.Name));
     }
 }

@@ -112,7 +112,7 @@ public sealed class StaffHireTests
 
         game.Game.OpenStaffWindow();
 
-        Assert.Equal(affordable ? (GameWorld.NormalSprite, true) : (GameWorld.DisableSprite, false), ShopRows.Look(game.Staff.upButton[0]));
+        Assert.Equal(affordable ? (Faces.Normal, true) : (Faces.Disabled, false), GameWorld.Look(game.Staff.upButton[0]));
         Assert.Equal(affordable, game.Staff.Indicator.Enabled);
     }
 

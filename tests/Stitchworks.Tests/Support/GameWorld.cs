@@ -1,180 +1,122 @@
 using System.Numerics;
+using Stitchworks.Camera;
 using Stitchworks.Economy;
 using Stitchworks.Game;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
-using Stitchworks.Platform.Tweening;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Scene;
+using Stitchworks.Scene.Content;
 using Stitchworks.Shops;
-using static Stitchworks.Tests.Support.SceneParts;
 
 namespace Stitchworks.Tests.Support;
 
 /// <summary>
-/// The hub, the coin economy and the sound sources, wired to the smallest set of widgets and
-/// objects they reach. Seed the store before <see cref="Start"/> to play a later start.
+/// The workshop the player gets, built and bound by its own screens, from content written here:
+/// no machines, staff, departments or decorations until a test adds them. Add rows and seed the
+/// store before the scene is first reached (any controller, or <see cref="Start"/>).
 /// </summary>
 internal sealed class GameWorld
 {
+    private GameContent _content;
+    private Workshop? _workshop;
+
     public GameWorld(int flyOutLabels = 6)
     {
-        var root = World.Root;
-        var hub = root.AddChild("Hub");
-
-        // the hub is created before every other controller, as in the authored scene
-        Game = hub.AddComponent(new GameManager());
-        Audio = hub.AddComponent(new AudioManager());
-        Coins = hub.AddComponent(new CoinsManager());
-
-        Audio.Music = World.Host.Audio.CreateSource("Music", true);
-        Audio.Counter = World.Host.Audio.CreateSource("Counter", true);
-        Audio.Button = World.Host.Audio.CreateSource("Button", false);
-        Audio.Modelsbuysound = World.Host.Audio.CreateSource("Modelsbuysound", false);
-        Audio.Itembuysound = World.Host.Audio.CreateSource("Itembuysound", false);
-
-        Coins.textTotalCoins = Widget<Text>(root, "Balance");
-        Coins.CoinsStartingPosition = root.AddChild("CoinsStart");
-        Coins.CoinsList = root.AddChild("CoinsList");
-        for (var i = 0; i < flyOutLabels; i++)
+        _content = new GameContent
         {
-            var label = Coins.CoinsList.AddChild($"Label{i}");
-            label.AddComponent(new Text());
-            label.AddComponent(new TweenAnimation { Id = "coin", IsRelative = true, To = new Vector3(0, 100, 0) });
-            label.SetActive(false);
-        }
-
-        Coins.notificationModel = Widget<Image>(root, "BadgeModels");
-        Coins.notificationDecorattion = Widget<Image>(root, "BadgeDecoration");
-        Coins.notificationDepartment = Widget<Image>(root, "BadgeDepartment");
-        Coins.notificationModelStaff = Widget<Image>(root, "BadgeStaff");
-        Coins.notificationModelMenuDepartment = Widget<Image>(root, "BadgeMenuDepartment");
-        Coins.delayActiveCoins = 0.5f;
-
-        Game.coinsManager = Coins;
-        Game.audioManager = Audio;
-        Game.BundleCoinsEffect = Hidden(root, "BundleCoinsEffect");
-        Game.toggleSound = Widget<Toggle>(root, "ToggleSound");
-        Game.toggleMusic = Widget<Toggle>(root, "ToggleMusic");
-        Game.toggleVibration = Widget<Toggle>(root, "ToggleVibration");
-        Game.toggleSound.AddListener(_ => Game.SetSound(Game.toggleSound));
-        Game.toggleMusic.AddListener(_ => Game.SetMusic(Game.toggleMusic));
-        Game.toggleVibration.AddListener(_ => Game.SetVibration(Game.toggleVibration));
-        Game.textRank = Widget<Text>(root, "Rank");
-        Game.textRankBarMin = Widget<Text>(root, "RankMin");
-        Game.textRankBarMax = Widget<Text>(root, "RankMax");
-        Game.textRankNumberMin = Widget<Text>(root, "RankNumberMin");
-        Game.textRankNumberMax = Widget<Text>(root, "RankNumberMax");
-        Game.RankBar = Widget<Image>(root, "RankBar");
-        Game.panalSponser = Hidden(root, "Sponsor");
-        Game.panalWellcomeback = Hidden(root, "WelcomeBack");
-        Game.textSponserReward = Widget<Text>(root, "SponsorReward");
-        Game.textWellcomeBackReward = Widget<Text>(root, "WelcomeBackReward");
-        Game.panalPopupRing = Hidden(root, "Ring");
-        Game.panalConfernce = Hidden(root, "Conference");
-        Game.ringPopupBar = Widget<Image>(root, "RingBar");
-        Game.iconRingPopupBar = Widget<Image>(root, "RingIcon");
-
-        var gameplay = Game.gameplay;
-        gameplay.buttonLevelUp = Hidden(root, "LevelUp");
-        gameplay.panelLevelBar = root.AddChild("LevelBar");
-        gameplay.imageLevelBar = gameplay.panelLevelBar.AddComponent(new Image { FillAmount = 0f });
-        gameplay.textLevelNumber = Widget<Text>(root, "Level");
-        gameplay.TextLevelReward = Widget<Text>(root, "LevelReward");
-
-        // both cameras are marked main: whichever rig is shown is the one the engine reports
-        gameplay.objectMainCamera = root.AddChild("MainCameraRig");
-        gameplay.cameraMain = gameplay.objectMainCamera.AddChild("MainCamera").AddComponent(new SceneCamera { IsMain = true });
-        gameplay.objectCameraUnit = Hidden(root, "UnitCameraRig");
-        gameplay.camerastaff = gameplay.objectCameraUnit.AddChild("StaffCamera").AddComponent(new SceneCamera { IsMain = true });
-        gameplay.camerastaff.Transform.Position = new Vector3(1, 9, -4);
-        gameplay.targetUnitViewCamera = root.AddChild("UnitViewTarget");
-        gameplay.objectCentrePoint = root.AddChild("DepartmentCentre");
-        gameplay.objectCentrePoint.Transform.Position = new Vector3(0, 0, 12);
-        gameplay.panelMenu = root.AddChild("MenuPanel");
-        gameplay.panelDepartment = Hidden(root, "DepartmentPanel");
-        FirstTimeItem = root.AddChild("Tutorial");
-        EveryTimeItem = root.AddChild("Menu");
-        gameplay.showItemFirstTime = [FirstTimeItem];
-        gameplay.showItemAllTime = [EveryTimeItem];
-
-        Game.info.textTotalCoins = Widget<Text>(root, "InfoCoins");
-        Game.info.textTotalSponser = Widget<Text>(root, "InfoSponsors");
-        Game.info.textTotalOrder = Widget<Text>(root, "InfoOrders");
-        Game.info.textTotalOrderComplete = Widget<Text>(root, "InfoOrdersComplete");
-
-        // the shops come after the hub, with empty lists until a test adds rows
-        var shops = root.AddChild("Shops");
-        Machines = shops.AddChild("Machines").AddComponent(new ShopModels
-        {
-            windowCongratulation = Hidden(shops, "Congratulation"),
-            IndicatorBandGroup = Coins.notificationModel,
-            NormalSprite = NormalSprite,
-            buyNormalSprite = BuyNormalSprite,
-            DisableSprite = DisableSprite,
-        });
-        Machines.listItem = Machines.Owner.AddChild("Rows");
-        Machines.logoCogratulationModel = Machines.windowCongratulation.AddChild("Logo").AddComponent(new Image());
-        Staff = shops.AddChild("Staff").AddComponent(new StaffHireScene1
-        {
-            Indicator = Coins.notificationModelStaff,
-            NormalSprite = NormalSprite,
-            DisableSprite = DisableSprite,
-        });
-        Staff.ListItem = Staff.Owner.AddChild("Rows");
-        Departments = shops.AddChild("Departments").AddComponent(new ShopDepartmentScene1
-        {
-            Indicator = Coins.notificationDepartment,
-            NormalSprite = NormalSprite,
-            DisableSprite = DisableSprite,
-        });
-        Departments.listItem = Departments.Owner.AddChild("Rows");
-        Decorations = AddDecorationPanel(new ShopDecorationScene1(), Coins.notificationDecorattion);
-
-        Game.shop.shopBandModels = Machines;
-        Game.shop.shopStafffHireScene1 = Staff;
-        Game.shop.shopDepartmentScene1 = Departments;
-        Game.shop.shopDecoration1 = Decorations;
-        Game.shop.PanelShopScene1 = Hidden(shops, "DecorationWindow");
-        Coins.objShopModels = Machines;
-        Coins.objStaffHireScene1 = Staff;
-        Coins.shopDepartmentScene1 = Departments;
-        Coins.objShopDecoration1 = Decorations;
+            // four rooms, ten units apart: the first open from the start, the others from levels 1, 2 and 5
+            Locations =
+            [
+                new LocationEntry { Name = "High Street", UnlockAtLevel = -1, Height = 0f },
+                new LocationEntry { Name = "Loft", UnlockAtLevel = 1, Height = 10f },
+                new LocationEntry { Name = "Atelier", UnlockAtLevel = 2, Height = 20f },
+                new LocationEntry { Name = "Salon", UnlockAtLevel = 5, Height = 30f },
+            ],
+            Questions = [.. Enumerable.Range(1, 10).Select(n => Question($"Question {n}?", correct: (n % 3) + 1))],
+            ConferenceQuestions = [Question("Which stitch holds a hem?", correct: 2)],
+            Askers = [new PersonEntry { Name = "Priya", Color = "#D6604D" }, new PersonEntry { Name = "Tom", Color = "#5C8EC4" }],
+            Donors = [new PersonEntry { Name = "Tailors' guild", Color = "#60A06E" }, new PersonEntry { Name = "Mill", Color = "#C478B4" }],
+            TailorFigures = ["#444444", "#555555", "#666666"],
+            // the cycle the game ships: conference, question, sponsor, conference, donation, sponsor
+            PopUpCycle =
+            [
+                new PopUpEntry { Kind = "ConferenceRoom", Icon = "#6C8EBF" },
+                new PopUpEntry { Kind = "Question", Icon = "#9B59B6" },
+                new PopUpEntry { Kind = "Sponser", Icon = "#F2C14E" },
+                new PopUpEntry { Kind = "ConferenceRoom", Icon = "#6C8EBF" },
+                new PopUpEntry { Kind = "Donation", Icon = "#5FB878" },
+                new PopUpEntry { Kind = "Sponser", Icon = "#F2C14E" },
+            ],
+            FlyOutLabels = flyOutLabels,
+            TapPayoutDelay = 0.5f,
+        };
     }
-
-    public static Sprite NormalSprite { get; } = new("normal");
-
-    public static Sprite BuyNormalSprite { get; } = new("buy normal");
-
-    public static Sprite DisableSprite { get; } = new("disabled");
-
-    public ShopModels Machines { get; }
-
-    public StaffHireScene1 Staff { get; }
-
-    public ShopDepartmentScene1 Departments { get; }
-
-    public ShopDecorationScene1 Decorations { get; }
 
     public TestWorld World { get; } = new();
 
-    public GameManager Game { get; }
-
-    public CoinsManager Coins { get; }
-
-    public AudioManager Audio { get; }
-
-    public SceneObject FirstTimeItem { get; }
-
-    public SceneObject EveryTimeItem { get; }
-
     public HeadlessServices Host => World.Host;
+
+    /// <summary>The built workshop; reaching it builds the scene, after which no rows can be added.</summary>
+    public Workshop Workshop => _workshop ??= Build();
+
+    public GameManager Game => Workshop.Game;
+
+    public CoinsManager Coins => Workshop.Coins;
+
+    public AudioManager Audio => Workshop.Audio;
+
+    public ShopModels Machines => Workshop.Machines;
+
+    public StaffHireScene1 Staff => Workshop.Staff;
+
+    public ShopDepartmentScene1 Departments => Workshop.Departments;
+
+    /// <summary>The first location's decorations.</summary>
+    public ShopDecorationScene1 Decorations => Workshop.Decorations1;
+
+    /// <summary>What a first start shows for its first seconds: the hint.</summary>
+    public SceneObject FirstTimeItem => Workshop.Find("HUD/Safe/FirstTimeHint");
+
+    /// <summary>What every later moment shows: the menu.</summary>
+    public SceneObject EveryTimeItem => Workshop.Find("HUD/Safe/Menu");
+
+    /// <summary>
+    /// Holds the main camera at the origin looking along z, its glide after the pan rig switched
+    /// off, for steps that measure from the camera.
+    /// </summary>
+    public SceneCamera HoldMainCamera()
+    {
+        var camera = Game.gameplay.cameraMain;
+        camera.Owner.GetComponent<CameraControll>()!.Enabled = false;
+        camera.Transform.Position = Vector3.Zero;
+        camera.Transform.LocalEulerAngles = Vector3.Zero;
+        return camera;
+    }
+
+    /// <summary>Presses the button at a path below the workshop's root, as a player's tap would.</summary>
+    public void Press(string path)
+    {
+        var button = Workshop.Find(path).GetComponent<Button>() ?? throw new ArgumentException($"'{path}' has no button.", nameof(path));
+        Assert.True(button.Press(), $"'{path}' did not accept the press.");
+    }
 
     public RecordingSoundSource Sound(string clip) => World.Host.Audio.Sources[clip];
 
+    /// <summary>The decoration panel of <paramref name="location"/> (1, 3 or 4).</summary>
+    public ShopDecoration DecorationPanel(int location) => location switch
+    {
+        1 => Workshop.Decorations1,
+        3 => Workshop.Decorations3,
+        4 => Workshop.Decorations4,
+        _ => throw new ArgumentOutOfRangeException(nameof(location), location, "Locations 1, 3 and 4 have decoration shops."),
+    };
+
     public GameWorld Start()
     {
+        _ = Workshop;
         World.Start();
         return this;
     }
@@ -189,17 +131,75 @@ internal sealed class GameWorld
         return this;
     }
 
-    /// <summary>Adds a decoration panel with an empty list, its badge given or made for it.</summary>
-    public T AddDecorationPanel<T>(T panel, Image? badge = null)
-        where T : ShopDecoration
+    /// <summary>Adds a machine row with <paramref name="variants"/> levels, each its own model and logo.</summary>
+    public GameWorld AddMachine(string name, int price = 0, int lockLevel = 0, int variants = 3) => Change(content => content with
     {
-        ArgumentNullException.ThrowIfNull(panel);
-        var owner = World.Root.AddChild(typeof(T).Name);
-        panel.indicatorDecoration = badge ?? Widget<Image>(owner, "Badge");
-        panel.NormalSprite = NormalSprite;
-        panel.DisableSprite = DisableSprite;
-        owner.AddComponent(panel);
-        panel.ListItem = owner.AddChild("Rows");
-        return panel;
+        Machines =
+        [
+            .. content.Machines,
+            new MachineEntry
+            {
+                Name = name,
+                Description = name + " stitches",
+                StartingPrice = price,
+                UnlockAtLevel = lockLevel,
+                Logos = [.. Enumerable.Range(0, variants).Select(level => $"#{(level * 20) + 40:X2}6060")],
+                Variants = [.. Enumerable.Range(0, variants).Select(_ => new MachineVariant())],
+            },
+        ],
+    });
+
+    public GameWorld AddStaff(string name, string dependOn = "") =>
+        Change(content => content with { Staff = [.. content.Staff, new StaffEntry { Name = name, DependOn = dependOn }] });
+
+    public GameWorld AddDepartment(string name, int price, int lockLevel = 0) =>
+        Change(content => content with { Departments = [.. content.Departments, new DepartmentEntry { Name = name, Price = price, UnlockAtLevel = lockLevel }] });
+
+    /// <summary>Adds a decoration to the shop of <paramref name="location"/> (1, 3 or 4).</summary>
+    public GameWorld AddDecoration(int location, string name, int price) => Change(content =>
+    {
+        var entry = new DecorationEntry { Name = name, Description = name + " for the wall", Price = price, Kind = "clock" };
+        var shops = content.Decorations;
+        return content with
+        {
+            Decorations = location switch
+            {
+                1 => shops with { Location1 = [.. shops.Location1, entry] },
+                3 => shops with { Location3 = [.. shops.Location3, entry] },
+                4 => shops with { Location4 = [.. shops.Location4, entry] },
+                _ => throw new ArgumentOutOfRangeException(nameof(location), location, "Locations 1, 3 and 4 have decoration shops."),
+            },
+        };
+    });
+
+    /// <summary>The face a row button shows (one of <see cref="Faces"/>) and whether it takes taps.</summary>
+    public static (string? Face, bool Taps) Look(SceneObject button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var image = button.GetComponent<Image>()!;
+        return (image.Sprite?.Name, image.RaycastTarget);
+    }
+
+    private static QuestionEntry Question(string text, int correct) => new() { Question = text, Answers = ["One", "Two", "Three"], Correct = correct };
+
+    /// <summary>Changes the content the scene will be built from.</summary>
+    public GameWorld Change(Func<GameContent, GameContent> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        if (_workshop is not null)
+        {
+            throw new InvalidOperationException("Rows are content: add them before the scene is built.");
+        }
+
+        _content = change(_content);
+        return this;
+    }
+
+    // the content's rules are not asked: a test may keep a shop empty, or price the first machine
+    private Workshop Build()
+    {
+        var workshop = WorkshopScene.Build(_content, World.Host.Services);
+        World.Root.AddChild(workshop.Root);
+        return workshop;
     }
 }

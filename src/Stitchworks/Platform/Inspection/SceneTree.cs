@@ -57,7 +57,7 @@ public sealed class SceneTree
         {
             (width, height) = (canvas.ReferenceWidth, canvas.ReferenceHeight);
             var walk = new CanvasWalk(canvas.Bounds, nodes);
-            walk.Visit(canvas.Owner, PathBelow(root, canvas.Owner), canvas.Bounds, canvas.Bounds, null);
+            walk.Visit(canvas.Owner, PathBelow(root, canvas.Owner), canvas.Bounds, null, null);
         }
 
         var shot = camera is null ? null : new TreeCamera(
@@ -196,10 +196,13 @@ public sealed class SceneTree
         }
     }
 
-    /// <summary>One canvas's walk: rectangles turned to the top-left origin, scroll views' clipping followed.</summary>
+    /// <summary>
+    /// One canvas's walk: rectangles turned to the top-left origin, scroll views' clipping followed.
+    /// Only a scrolling list clips: a node across the canvas edge is not clipped, it is out of place.
+    /// </summary>
     private sealed class CanvasWalk(Rect canvas, List<TreeNode> nodes)
     {
-        public void Visit(SceneObject node, string path, Rect parent, Rect clip, string? window)
+        public void Visit(SceneObject node, string path, Rect parent, Rect? clip, string? window)
         {
             if (!node.ActiveInHierarchy)
             {
@@ -213,7 +216,9 @@ public sealed class SceneTree
             }
 
             nodes.Add(Describe(node, path, rect, clip, window));
-            var inner = node.GetComponent<ScrollView>() is { Enabled: true } ? UiTree.Intersect(clip, rect) : clip;
+            var inner = node.GetComponent<ScrollView>() is not { Enabled: true } ? clip
+                : clip is { } outer ? UiTree.Intersect(outer, rect)
+                : rect;
             for (var i = 0; i < node.ChildCount; i++)
             {
                 var child = node.GetChild(i);
@@ -221,7 +226,7 @@ public sealed class SceneTree
             }
         }
 
-        private TreeNode Describe(SceneObject node, string path, Rect rect, Rect clip, string? window)
+        private TreeNode Describe(SceneObject node, string path, Rect rect, Rect? clip, string? window)
         {
             var image = node.GetComponent<Image>();
             var text = node.GetComponent<Text>();
@@ -235,7 +240,7 @@ public sealed class SceneTree
             var textDrawn = text is { Enabled: true } && text.Chars.Length > 0;
             var toggleDrawn = toggle is { Enabled: true };
             Rect? picture = toggleDrawn ? WidgetShapes.SwitchTrack(rect) : image is null ? null : WidgetShapes.PictureArea(image.Sprite, rect);
-            var inside = UiTree.Intersect(clip, rect);
+            var inside = clip is { } list ? UiTree.Intersect(list, rect) : rect;
             return new TreeNode
             {
                 Path = path,

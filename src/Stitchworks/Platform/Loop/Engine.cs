@@ -26,8 +26,8 @@ public sealed class Engine
     private readonly List<Behaviour> _behaviours = [];
     private readonly List<Behaviour> _toCreate = [];
     private readonly List<Behaviour> _toStart = [];
-    private readonly List<Behaviour> _onUpdate = [];
-    private readonly List<Behaviour> _onFixedUpdate = [];
+    private readonly StepList _onUpdate = new(fixedStep: false);
+    private readonly StepList _onFixedUpdate = new(fixedStep: true);
     private readonly List<SceneCamera> _cameras = [];
     private readonly List<SceneObject> _toDestroy = [];
     private readonly List<Action> _afterQuit = [];
@@ -132,11 +132,11 @@ public sealed class Engine
         while (_physicsDue + Time.FixedDeltaTime <= Time.SinceStart + 1e-9)
         {
             _physicsDue += Time.FixedDeltaTime;
-            RunSteps(_onFixedUpdate, fixedStep: true);
+            _onFixedUpdate.Run(this);
         }
 
         Time.DeltaTime = dt;
-        RunSteps(_onUpdate, fixedStep: false);
+        _onUpdate.Run(this);
         TimedCalls.RunDue();
         Routines.RunDue();
         Tweens.Update();
@@ -184,6 +184,12 @@ public sealed class Engine
             _afterQuit.Clear();
         }
     }
+
+    /// <summary>How many times a behaviour has become, or stopped being, enabled and shown.</summary>
+    internal long ActivityChanges { get; private set; }
+
+    /// <summary>Told by a behaviour whenever it becomes, or stops being, enabled and shown.</summary>
+    internal void ActivityChanged() => ActivityChanges++;
 
     /// <summary>Runs <paramref name="release"/> once the engine has quit, after its quit steps.</summary>
     internal void AfterQuit(Action release) => _afterQuit.Add(release);
@@ -273,28 +279,6 @@ public sealed class Engine
         _toStart.Clear();
     }
 
-    private static void RunSteps(List<Behaviour> steps, bool fixedStep)
-    {
-        var count = steps.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = steps[i];
-            if (!behaviour.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            if (fixedStep)
-            {
-                behaviour.OnFixedUpdate();
-            }
-            else
-            {
-                behaviour.OnUpdate();
-            }
-        }
-    }
-
     private void DestroyPending()
     {
         if (_toDestroy.Count == 0)
@@ -310,8 +294,8 @@ public sealed class Engine
 
         _toDestroy.Clear();
         _behaviours.RemoveAll(static b => b.Owner.IsDestroyed);
-        _onUpdate.RemoveAll(static b => b.Owner.IsDestroyed);
-        _onFixedUpdate.RemoveAll(static b => b.Owner.IsDestroyed);
+        _onUpdate.RemoveDestroyed();
+        _onFixedUpdate.RemoveDestroyed();
         _cameras.RemoveAll(static c => c.Owner.IsDestroyed);
     }
 

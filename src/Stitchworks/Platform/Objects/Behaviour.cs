@@ -149,6 +149,7 @@ public abstract class Behaviour : Component
         }
 
         _wasActiveAndEnabled = now;
+        _engine?.ActivityChanged();
         if (now)
         {
             OnEnable();

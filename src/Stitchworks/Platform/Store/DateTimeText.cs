@@ -17,9 +17,11 @@ public static class DateTimeText
     public static string Write(IClock clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        var utcTicks = (clock.LocalNow - clock.UtcOffset).Ticks;
-        return (utcTicks | LocalMark).ToString(CultureInfo.InvariantCulture);
+        return WriteUtc(clock.LocalNow - clock.UtcOffset);
     }
+
+    /// <summary>The text of the moment <paramref name="utc"/>, given as its UTC time.</summary>
+    public static string WriteUtc(DateTime utc) => (utc.Ticks | LocalMark).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Reads a moment written by <see cref="Write"/> as local time, converted with the clock's current

@@ -47,7 +47,7 @@ internal static class SaveKeyRules
         foreach (var row in rows.Where(row => !string.IsNullOrWhiteSpace(row.Name)))
         {
             var gameKeyReported = false;
-            foreach (var key in row.Keys.Select(key => key.Name))
+            foreach (var key in row.Keys.All.Select(key => key.Name))
             {
                 if (_gameKeys.Contains(key))
                 {

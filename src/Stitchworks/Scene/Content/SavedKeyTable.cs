@@ -1,6 +1,7 @@
 using System.Globalization;
 using Stitchworks.Game;
 using Stitchworks.Platform.Store;
+using Stitchworks.Shops;
 
 namespace Stitchworks.Scene.Content;
 
@@ -27,11 +28,24 @@ public sealed class SavedKeyTable
         }
 
         _rows = [.. Rows(content)];
-        foreach (var key in _rows.SelectMany(row => row.Keys))
+        foreach (var key in _rows.SelectMany(row => row.Keys.All))
         {
             _keys.TryAdd(key.Name, key);
         }
+
+        Machines = RowsOf("machines");
+        Staff = RowsOf("staff");
+        Departments = RowsOf("departments");
     }
+
+    /// <summary>The keys of each machine row, in content order: the record its panel reads.</summary>
+    public IReadOnlyList<ShopRowKeys> Machines { get; }
+
+    /// <summary>The keys of each staff row, in content order.</summary>
+    public IReadOnlyList<ShopRowKeys> Staff { get; }
+
+    /// <summary>The keys of each department row, in content order.</summary>
+    public IReadOnlyList<ShopRowKeys> Departments { get; }
 
     /// <summary>Every key, fixed keys first, then each row's in content order.</summary>
     public IReadOnlyCollection<SavedKey> Keys => _keys.Values;
@@ -44,6 +58,15 @@ public sealed class SavedKeyTable
 
     /// <summary>The key named <paramref name="name"/>, or null when the game keeps no such key.</summary>
     public SavedKey? Find(string name) => _keys.GetValueOrDefault(name);
+
+    /// <summary>The keys of each decoration row of the shop of <paramref name="location"/>, in content order.</summary>
+    public IReadOnlyList<ShopRowKeys> Decorations(int location) => RowsOf(DecorationShops.ListName(location));
+
+    /// <summary>
+    /// The level key of the machine, staff or department row named <paramref name="row"/> (they
+    /// share one key space), or null when the content has no such row.
+    /// </summary>
+    public SavedKey? LevelOf(string row) => _rows.Find(saved => saved.Group == 0 && saved.Name == row)?.Keys.Level;
 
     /// <summary>
     /// What is wrong with <paramref name="entries"/> as a whole save, one line per broken entry naming
@@ -73,18 +96,14 @@ public sealed class SavedKeyTable
             }
         }
 
-        foreach (var row in _rows)
+        foreach (var row in _rows.Where(row => row.Keys.BoughtRaisesLevel))
         {
-            if (row.Level is not { } levelKey)
-            {
-                continue;
-            }
-
-            var bought = given.TryGetValue(row.Bought.Name, out var flag) && flag.Kind == StoreValueKind.String ? flag.StringValue : row.Bought.Default.StringValue;
+            var (boughtKey, levelKey) = (row.Keys.Bought, row.Keys.Level);
+            var bought = given.TryGetValue(boughtKey.Name, out var flag) && flag.Kind == StoreValueKind.String ? flag.StringValue : boughtKey.Default.StringValue;
             var level = given.TryGetValue(levelKey.Name, out var number) && number.Kind == StoreValueKind.Int ? number.IntValue : levelKey.Default.IntValue;
             if (bought == SaveKeys.Yes && level < 1)
             {
-                problems.Add(string.Create(CultureInfo.InvariantCulture, $"\"{levelKey.Name}\": {level} is not allowed; \"{row.Bought.Name}\" says the row is bought, and a bought row is at level 1 or more"));
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"\"{levelKey.Name}\": {level} is not allowed; \"{boughtKey.Name}\" says the row is bought, and a bought row is at level 1 or more"));
             }
         }
 
@@ -108,9 +127,10 @@ public sealed class SavedKeyTable
             }
         }
 
-        foreach (var row in _rows)
+        foreach (var row in _rows.Where(row => row.Keys.BoughtRaisesLevel))
         {
-            if (row.Level is { } level && row.Bought.GetString(store) == SaveKeys.Yes && level.GetInt(store) < 1)
+            var level = row.Keys.Level;
+            if (row.Keys.Bought.GetString(store) == SaveKeys.Yes && level.GetInt(store) < 1)
             {
                 Put(store, level, StoreValue.FromInt(1), StoreValue.FromInt(level.GetInt(store)), repaired);
             }
@@ -119,48 +139,35 @@ public sealed class SavedKeyTable
         return repaired;
     }
 
-    /// <summary>The rows of the content with their keys, as the shops name them.</summary>
+    /// <summary>The rows of the content, each with the record of its keys.</summary>
     internal static IEnumerable<SavedRow> Rows(GameContent content)
     {
         for (var i = 0; i < content.Machines.Count; i++)
         {
-            var name = content.Machines[i].Name;
-            var variants = content.Machines[i].Variants.Count;
-            var level = SaveKeys.MachineLevel.For(name, SavedRule.Between(0, variants));
-            var bought = Own(SaveKeys.MachineBought, name);
-            SavedKey[] bars = [.. Enumerable.Range(0, Math.Max(1, variants) + 1).Select(n => SaveKeys.MachineBar.For(name, SaveKeys.MachineBar.Rule, n))];
-            yield return new SavedRow("machines", i, name, 0, [bought, level, Own(SaveKeys.MachineUpgradable, name), .. bars], bought, level);
+            var machine = content.Machines[i];
+            yield return new SavedRow("machines", i, machine.Name, 0, ShopRowKeys.Machine(machine.Name, machine.Variants.Count));
         }
 
         for (var i = 0; i < content.Staff.Count; i++)
         {
-            var name = content.Staff[i].Name;
-            var hires = Own(SaveKeys.StaffHires, name);
-            var hired = Own(SaveKeys.StaffHired, name);
-            yield return new SavedRow("staff", i, name, 0, [Own(SaveKeys.StaffBar, name), hires, Own(SaveKeys.StaffUpgradable, name), hired, Own(SaveKeys.StaffPaid, name)], hired, hires);
+            yield return new SavedRow("staff", i, content.Staff[i].Name, 0, ShopRowKeys.Staff(content.Staff[i].Name));
         }
 
         for (var i = 0; i < content.Departments.Count; i++)
         {
-            var name = content.Departments[i].Name;
-            var bought = Own(SaveKeys.DepartmentBought, name);
-            var level = Own(SaveKeys.DepartmentLevel, name);
-            yield return new SavedRow("departments", i, name, 0, [bought, level, SaveKeys.DepartmentBar.For(name, SaveKeys.DepartmentBar.Rule, 0), SaveKeys.DepartmentBar.For(name, SaveKeys.DepartmentBar.Rule, 1)], bought, level);
+            yield return new SavedRow("departments", i, content.Departments[i].Name, 0, ShopRowKeys.Department(content.Departments[i].Name));
         }
 
         foreach (var (number, shop) in DecorationShops.Of(content))
         {
             for (var i = 0; i < shop.Count; i++)
             {
-                var name = shop[i].Name;
-                var bought = Own(SaveKeys.DecorationBought(number), name);
-                SavedKey[] keys = [bought, Own(SaveKeys.DecorationLevel(number), name), SaveKeys.DecorationBar.For(name, SaveKeys.DecorationBar.Rule, 0)];
-                yield return new SavedRow(DecorationShops.ListName(number), i, name, number, keys, bought, null);
+                yield return new SavedRow(DecorationShops.ListName(number), i, shop[i].Name, number, ShopRowKeys.Decoration(shop[i].Name, number));
             }
         }
     }
 
-    private static SavedKey Own(RowKeyScheme scheme, string row) => scheme.For(row, scheme.Rule);
+    private ShopRowKeys[] RowsOf(string list) => [.. _rows.Where(row => row.List == list).Select(row => row.Keys)];
 
     // the value under name with its type, read through the game's own operations
     private static StoreValue? Read(IKeyValueStore store, string name)

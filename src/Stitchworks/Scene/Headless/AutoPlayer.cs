@@ -10,7 +10,9 @@ namespace Stitchworks.Scene.Headless;
 /// <summary>
 /// A player for the headless runner: taps, collects every reward, answers questions, watches
 /// videos when they are ready, buys the cheapest thing it can afford and travels when a new
-/// location opens. It presses the same buttons a player would, through their bindings.
+/// location opens. It presses the same buttons a player would, through their bindings, and only
+/// for a reason a player has: a shop is opened when its badge says something there is affordable,
+/// the back office when its badge does, and the workshop again when nothing there is.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -18,31 +20,36 @@ public sealed class AutoPlayer
 
     // the paths it presses, built once: it looks at them twice a second
     private static readonly string[] _collectFirst = ["Windows/WelcomeBack/Panel/Collect", "Windows/Congratulation/Panel/ShowMe"];
-    private static readonly (string Window, string Video, string Collect)[] _rewards =
-        [.. new[] { "Windows/LevelUpReward", "Windows/Sponsor", "Windows/Donation", "Windows/Answer" }.Select(w => (w, w + "/Panel/Video", w + "/Panel/Collect"))];
+    private static readonly (string Window, string? Kind, string Video, string Collect)[] _rewards =
+        [.. new[] { ("Windows/LevelUpReward", null), ("Windows/Sponsor", "sponsor"), ("Windows/Donation", "donation"), ("Windows/Answer", (string?)null) }
+            .Select(w => (w.Item1, w.Item2, w.Item1 + "/Panel/Video", w.Item1 + "/Panel/Collect"))];
     private static readonly string[] _answers = ["Windows/Question/Panel/Answer1", "Windows/Question/Panel/Answer2", "Windows/Question/Panel/Answer3"];
     private readonly List<string> _sceneNames = [];
     private readonly Workshop _workshop;
-    private readonly Button[] _workshopShops;
-    private readonly Button[] _departmentShops;
+    private readonly Shop[] _workshopShops;
+    private readonly Shop[] _departmentShops;
     private readonly ScriptedInput _input;
     private readonly ScriptedVideoProvider _video;
     private double _nextThought;
-    private double _viewSwitchAt = 40;
     private bool _inDepartmentView;
     private int _taps;
+    private int _purchases;
 
     public AutoPlayer(Workshop workshop, ScriptedInput input, ScriptedVideoProvider video)
     {
         _workshop = workshop;
         _input = input;
         _video = video;
-        _workshopShops = [workshop.Hud.Machines, workshop.Hud.Decorations];
-        _departmentShops = [workshop.Hud.Staff, workshop.Hud.Departments];
+        var hud = workshop.Hud;
+        _workshopShops = [new(hud.Machines, hud.MachinesBadge), new(hud.Decorations, hud.DecorationsBadge)];
+        _departmentShops = [new(hud.Staff, hud.StaffBadge), new(hud.Departments, hud.DepartmentsBadge)];
     }
 
     /// <summary>Purchases made, by shop name.</summary>
     public Dictionary<string, int> Purchases { get; } = [];
+
+    /// <summary>Pop-up offers taken up, by kind: "sponsor", "donation", "question", "conference".</summary>
+    public Dictionary<string, int> Offers { get; } = [];
 
     /// <summary>Videos watched to the end.</summary>
     public int VideosWatched { get; private set; }
@@ -69,15 +76,7 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (now >= _viewSwitchAt)
-        {
-            _viewSwitchAt = now + (_inDepartmentView ? 45 : 15);
-            _inDepartmentView = !_inDepartmentView;
-            Press(_inDepartmentView ? _workshop.Hud.DepartmentView : _workshop.Hud.Back);
-            return;
-        }
-
-        if (TryTravel() || TryBuy())
+        if (TryTravel() || TryBuy() || TrySwitchView())
         {
             return;
         }
@@ -102,18 +101,18 @@ public sealed class AutoPlayer
         }
 
         // rewards: a ready video triples them, otherwise collect
-        foreach (var (window, video, collect) in _rewards)
+        foreach (var (window, kind, video, collect) in _rewards)
         {
             if (Shown(window))
             {
-                return (game.isRewardAdsLoad && Press(video)) || Press(collect);
+                return Took(kind, (game.isRewardAdsLoad && Press(video)) || Press(collect));
             }
         }
 
         if (Shown("Windows/Question"))
         {
             var right = game.question.CorrenctAns[game.QuestionNumber % game.question.CorrenctAns.Length];
-            return Press(_answers[right - 1]);
+            return Took("question", Press(_answers[right - 1]));
         }
 
         if (Shown("Windows/Conference"))
@@ -121,7 +120,7 @@ public sealed class AutoPlayer
             return Press("Windows/Conference/Panel/Answer1");
         }
 
-        if (Press("Windows/ConferenceInvite/Panel/Join") || Press(_workshop.Hud.LevelUp) || Press(_workshop.PopUps.RingButton))
+        if (Took("conference", Press("Windows/ConferenceInvite/Panel/Join")) || Press(_workshop.Hud.LevelUp) || Press(_workshop.PopUps.RingButton))
         {
             return true;
         }
@@ -162,16 +161,59 @@ public sealed class AutoPlayer
         return Press($"Windows/Locations/Panel/Row{best}/Go");
     }
 
+    // back office when its shops have something affordable and the workshop's have not; back when it has nothing
+    private bool TrySwitchView()
+    {
+        if (_inDepartmentView)
+        {
+            return !AnyWorthOpening(_departmentShops) && Switched(_workshop.Hud.Back);
+        }
+
+        return _workshop.Hud.DepartmentViewBadge.Enabled && AnyWorthOpening(_departmentShops) && Switched(_workshop.Hud.DepartmentView);
+    }
+
+    private bool Switched(Button view)
+    {
+        if (!Press(view))
+        {
+            return false;
+        }
+
+        _inDepartmentView = !_inDepartmentView;
+        return true;
+    }
+
+    private bool AnyWorthOpening(Shop[] shops)
+    {
+        foreach (var shop in shops)
+        {
+            if (WorthOpening(shop))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // a badge that is on says something can be bought; one that showed nothing is looked at again after the workshop moved on
+    private bool WorthOpening(Shop shop) => shop.Badge.Enabled && shop.Fruitless != Progress;
+
+    // what can change what a shop offers besides the balance its badge follows
+    private (int Purchases, int Level, string Location) Progress => (_purchases, _workshop.Game.CurrentLevel, _workshop.Game.CurrentScene);
+
     private bool TryBuy()
     {
         var shops = _inDepartmentView ? _departmentShops : _workshopShops;
         (Button Button, long Price, SceneObject Shop)? cheapest = null;
-        foreach (var shopButton in shops)
+        foreach (var shop in shops)
         {
-            if (!Press(shopButton))
+            if (!WorthOpening(shop) || !Press(shop.Button))
             {
                 continue;
             }
+
+            shop.Fruitless = Progress;
 
             var windows = _workshop.Find("Windows");
             for (var w = 0; w < windows.ChildCount; w++)
@@ -221,6 +263,7 @@ public sealed class AutoPlayer
         }
 
         buy.Button.Press();
+        _purchases++;
         Purchases[buy.Shop.Name] = Purchases.GetValueOrDefault(buy.Shop.Name) + 1;
 
         // shops that stay open after a purchase are closed again
@@ -248,6 +291,16 @@ public sealed class AutoPlayer
         return _sceneNames[location];
     }
 
+    private bool Took(string? kind, bool pressed)
+    {
+        if (pressed && kind is not null)
+        {
+            Offers[kind] = Offers.GetValueOrDefault(kind) + 1;
+        }
+
+        return pressed;
+    }
+
     private bool Shown(string path) => _workshop.Root.Find(path)?.ActiveInHierarchy == true;
 
     private bool Press(string path) => _workshop.Root.Find(path)?.GetComponent<Button>() is { } button && Press(button);
@@ -257,5 +310,15 @@ public sealed class AutoPlayer
     {
         var face = button.Owner.GetComponent<Image>();
         return button.Owner.ActiveInHierarchy && (face is null || face.RaycastTarget) && button.Press();
+    }
+
+    /// <summary>A shop's menu button and its badge, and where the workshop stood when it last showed nothing to buy.</summary>
+    private sealed class Shop(Button button, Image badge)
+    {
+        public Button Button { get; } = button;
+
+        public Image Badge { get; } = badge;
+
+        public (int Purchases, int Level, string Location)? Fruitless { get; set; }
     }
 }

@@ -24,26 +24,26 @@ public sealed record ProgressSnapshot(
         int machines = 0, machineLevels = 0;
         foreach (var machine in workshop.Machines.modelInfo)
         {
-            if (Bought(store, SaveKeys.MachineBought, machine.name))
+            if (machine.Keys.Bought.GetString(store) == SaveKeys.Yes)
             {
                 machines++;
-                machineLevels += Level(store, SaveKeys.MachineLevel, machine.name);
+                machineLevels += machine.Keys.Level.GetInt(store);
             }
         }
 
         var staff = 0;
         foreach (var group in workshop.Staff.modelInfo)
         {
-            staff += Level(store, SaveKeys.StaffHires, group.name);
+            staff += group.Keys.Level.GetInt(store);
         }
 
         var departments = 0;
         foreach (var department in workshop.Departments.modelInfo)
         {
-            departments += Bought(store, SaveKeys.DepartmentBought, department.name) ? 1 : 0;
+            departments += department.Keys.Bought.GetString(store) == SaveKeys.Yes ? 1 : 0;
         }
 
-        var decorations = Placed(store, workshop.Decorations1, 1) + Placed(store, workshop.Decorations3, 3) + Placed(store, workshop.Decorations4, 4);
+        var decorations = Placed(store, workshop.Decorations1) + Placed(store, workshop.Decorations3) + Placed(store, workshop.Decorations4);
         return new ProgressSnapshot(
             SaveKeys.CurrentLevel.GetInt(store) + 1,
             SaveKeys.TotalCoins.GetInt(store),
@@ -61,20 +61,14 @@ public sealed record ProgressSnapshot(
         CultureInfo.InvariantCulture,
         $"level {ShownLevel}, balance {Balance}, income {IncomePerTick}/tick, machines {MachinesOwned} (levels {MachineLevels}), staff {StaffHired}, departments {DepartmentsOpen}, decorations {DecorationsPlaced}, location {Location}");
 
-    private static int Placed(IKeyValueStore store, ShopDecoration panel, int location)
+    private static int Placed(IKeyValueStore store, ShopDecoration panel)
     {
-        var bought = SaveKeys.DecorationBought(location);
         var placed = 0;
         foreach (var decoration in panel.modelInfo)
         {
-            placed += Bought(store, bought, decoration.name) ? 1 : 0;
+            placed += decoration.Keys.Bought.GetString(store) == SaveKeys.Yes ? 1 : 0;
         }
 
         return placed;
     }
-
-    private static bool Bought(IKeyValueStore store, RowKeyScheme scheme, string row) =>
-        scheme.For(row, scheme.Rule).GetString(store) == SaveKeys.Yes;
-
-    private static int Level(IKeyValueStore store, RowKeyScheme scheme, string row) => scheme.For(row, scheme.Rule).GetInt(store);
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using System.Text.Json;
 using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Store;
+using Stitchworks.Platform.Widgets;
 using Stitchworks.Tests.Scene;
 
 namespace Stitchworks.Tests.Platform.Inspection;
@@ -36,6 +38,34 @@ public class SceneTreeTests
         var mesh = objects.Values.First(o => o.GetProperty("kind").GetString() == "mesh");
         Assert.Equal(JsonValueKind.Null, mesh.GetProperty("rect").ValueKind);
         Assert.Equal(JsonValueKind.Object, mesh.GetProperty("position").ValueKind);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(30f, true)]
+    [InlineData(-1100f, true)]
+    public void A_button_across_or_off_the_canvas_edge_is_not_clipped_but_a_layout_fault(float moved, bool fault)
+    {
+        var world = ScreenLayoutTests.Open(new InMemoryKeyValueStore(), string.Empty);
+        var info = world.Workshop.Find("HUD/Safe/TopBar/Info").GetComponent<RectLayout>()!;
+        info.AnchoredPosition += new Vector2(moved, 0f);
+
+        var tree = SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera);
+        var faults = LayoutCheck.Faults(tree, world.Workshop.Root, null);
+
+        Assert.False(tree.Find("HUD/Safe/TopBar/Info")!.Clipped);
+        Assert.Equal(fault, faults.Exists(f => f.StartsWith("HUD/Safe/TopBar/Info spills outside the canvas", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Only_a_scrolling_list_clips()
+    {
+        var world = ScreenLayoutTests.Open(new InMemoryKeyValueStore(), "HUD/Safe/Menu/Machines");
+
+        var clipped = SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera).Nodes.Where(n => n.Clipped).ToList();
+
+        Assert.NotEmpty(clipped);
+        Assert.All(clipped, n => Assert.StartsWith("Windows/MachineShop/Panel/List/Rows/", n.Path, StringComparison.Ordinal));
     }
 
     private static (double X, double Y, double W, double H) Rect(JsonElement node)

@@ -87,6 +87,47 @@ public sealed class EngineTests
         Assert.Equal(["enable p", "fixed p", "update p"], journal);
     }
 
+    [Theory]
+    [InlineData("a", "b", "hide", "a c", "a c")]
+    [InlineData("a", "b", "disable", "a c", "a c")]
+    [InlineData("a", "c", "show", "a enable-c b c", "a b c")]
+    [InlineData("a", "c", "enable", "a enable-c b c", "a b c")]
+    [InlineData("c", "a", "hide", "a b c", "b c")]
+    [InlineData("b", "b", "hide", "a b c", "a c")]
+    public void A_step_that_shows_or_hides_another_is_seen_by_the_rest_of_the_same_walk(string actor, string target, string change, string first, string second)
+    {
+        var journal = new List<string>();
+        var world = new TestWorld();
+        var steps = new[] { "a", "b", "c" }.ToDictionary(name => name, name => world.Add(new Stepper(name, journal), name));
+        if (change is "show" or "enable")
+        {
+            Apply(steps[target], change == "show" ? "hide" : "disable");
+        }
+
+        world.Start();
+        steps[actor].Once = () => Apply(steps[target], change);
+
+        journal.Clear();
+        world.Frame(0.01f);
+        Assert.Equal(first, string.Join(' ', journal));
+        journal.Clear();
+        world.Frame(0.01f);
+        Assert.Equal(second, string.Join(' ', journal));
+
+        static void Apply(Stepper step, string how)
+        {
+            switch (how)
+            {
+                case "hide" or "show":
+                    step.Owner.SetActive(how == "show");
+                    break;
+                default:
+                    step.Enabled = how == "enable";
+                    break;
+            }
+        }
+    }
+
     [Fact]
     public void A_behaviour_added_while_running_is_created_at_once_and_started_before_the_next_frame()
     {
@@ -173,5 +214,20 @@ public sealed class EngineTests
 
         Assert.Equal("disk I/O error", engine.SaveWriteProblem);
         Assert.Equal(2, host.Log.ErrorCount);
+    }
+
+    private sealed class Stepper(string name, List<string> journal) : Behaviour
+    {
+        public Action? Once { get; set; }
+
+        protected internal override void OnEnable() => journal.Add("enable-" + name);
+
+        protected internal override void OnUpdate()
+        {
+            journal.Add(name);
+            var once = Once;
+            Once = null;
+            once?.Invoke();
+        }
     }
 }

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Windowing;
+using Stitchworks.Platform.Loop;
+using Stitchworks.Platform.Services;
+
+namespace Stitchworks.Desktop.Rendering;
+
+/// <summary>
+/// The player's game: the window stepped with the real frame time at 60 frames a second (or as
+/// fast as it goes, uncapped), reading the mouse and keys. An idle or unseen window draws less
+/// often than it steps (see <see cref="DrawPacer"/>).
+/// </summary>
+internal sealed class PlayLoop(GameWindow window, bool uncapped)
+{
+    private readonly DrawPacer _pacer = new();
+    private bool _settled;
+
+    // what the last frame saw, to tell a quiet frame from one where something moved
+    private Vector2 _lastPointer;
+    private Matrix4x4 _lastView;
+
+    /// <summary>Steps and draws <paramref name="engine"/> until the window is closed or the player chooses to quit.</summary>
+    public void Play(Engine engine, DesktopServices desktop, string dataDir, FrameStats? stats)
+    {
+        ArgumentNullException.ThrowIfNull(desktop);
+        var timer = new FrameTimer(uncapped ? 0 : GameWindow.FrameSeconds);
+        while (!Raylib.WindowShouldClose() && !window.QuitRequested)
+        {
+            var dt = timer.Begin();
+            var keys = ReadKeys();
+            if ((keys & DeskKeys.FullScreen) != 0)
+            {
+                window.ToggleFullScreen();
+            }
+
+            var pointer = ReadPointer();
+            var resized = Raylib.IsWindowResized();
+            var quit = window.Step(engine, desktop, dt, pointer, keys);
+
+            // a screenshot saves the frame it asked for, so that frame is drawn
+            var drawn = uncapped || (keys & DeskKeys.Screenshot) != 0
+                || _pacer.ShouldDraw(resized || Lively(engine, desktop, pointer, keys), dt, IdlePacing.Unseen);
+            if (drawn)
+            {
+                window.Draw(engine, desktop, dt);
+            }
+            else
+            {
+                // what drawing would have done for input, without the picture
+                Raylib.PollInputEvents();
+            }
+
+            stats?.Frame(drawn, dt);
+            if (!_settled && _pacer.IsQuiet)
+            {
+                // the start-up's painting left megabytes of pictures behind; nobody is touching the
+                // window now, so the pause of giving them back to the system goes unseen
+                _settled = true;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
+
+            if ((keys & DeskKeys.Screenshot) != 0)
+            {
+                SaveScreenshot(dataDir, desktop.Clock);
+            }
+
+            if (quit)
+            {
+                return;
+            }
+
+            timer.Wait();
+        }
+    }
+
+    /// <summary>Whether this frame had input or something on screen moving fast: the camera, a short tween, a shake, a dialog.</summary>
+    private bool Lively(Engine engine, DesktopServices desktop, PointerFrame pointer, DeskKeys keys)
+    {
+        var moved = pointer.WindowPoint != _lastPointer;
+        _lastPointer = pointer.WindowPoint;
+        var view = engine.MainCamera is { } camera ? camera.ViewMatrix * camera.ProjectionMatrix : Matrix4x4.Identity;
+        var flying = CameraMotion.Moved(_lastView, view);
+        _lastView = view;
+        return moved || flying || pointer.Down || pointer.Held || pointer.Wheel != 0f || keys != DeskKeys.None
+            || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || window.DialogOpen;
+    }
+
+    private static DeskKeys ReadKeys()
+    {
+        var keys = DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.Escape) ? DeskKeys.Escape : DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.Space) ? DeskKeys.Space : DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.Enter) ? DeskKeys.Enter : DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.F11) ? DeskKeys.FullScreen : DeskKeys.None;
+        keys |= Raylib.IsKeyPressed(KeyboardKey.F12) ? DeskKeys.Screenshot : DeskKeys.None;
+        for (var i = 0; i < 5; i++)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.One + i) || Raylib.IsKeyPressed(KeyboardKey.Kp1 + i))
+            {
+                keys |= (DeskKeys)((int)DeskKeys.Digit1 << i);
+            }
+        }
+
+        return keys;
+    }
+
+    private static PointerFrame ReadPointer() => new(
+        Raylib.GetMousePosition(),
+        Raylib.IsMouseButtonPressed(MouseButton.Left),
+        Raylib.IsMouseButtonDown(MouseButton.Left),
+        Raylib.GetMouseWheelMove());
+
+    private void SaveScreenshot(string dataDir, IClock clock)
+    {
+        // raylib's own screenshot drops any folder, so the frame is written by path
+        var folder = Path.Combine(dataDir, "screenshots");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"stitchworks-{clock.LocalNow:yyyyMMdd-HHmmss-fff}.png"));
+        window.Banner.Show(GameWindow.CaptureTo(path) ? $"Screenshot saved: {path}" : $"Could not save a screenshot to {path}");
+    }
+}

@@ -1,0 +1,14 @@
+namespace Stitchworks.Tests.Support;
+
+/// <summary>The names of the button faces the scene's sprite book paints, as a row button shows them.</summary>
+internal static class Faces
+{
+    /// <summary>The red face of an upgrade or a hire.</summary>
+    public const string Normal = "button";
+
+    /// <summary>The green face of a purchase.</summary>
+    public const string Buy = "button-buy";
+
+    /// <summary>The grey face of what the balance does not reach.</summary>
+    public const string Disabled = "button-disabled";
+}
