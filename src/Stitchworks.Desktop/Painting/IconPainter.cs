@@ -18,6 +18,8 @@ internal static class IconPainter
     private static readonly Color _white = new(255, 255, 255, 255);
     private static readonly Color _skin = new(240, 200, 165, 255);
     private static readonly Color _metal = new(200, 204, 212, 255);
+    private static readonly Color _grey = new(178, 174, 170, 255);
+    private static readonly Color[] _skins = [new(240, 200, 165, 255), new(214, 168, 128, 255), new(170, 118, 82, 255), new(120, 80, 56, 255)];
 
     /// <summary>The sprite's picture: its model as it stands in the workshop when it shows one, else its icon.</summary>
     public static PixelCanvas Paint(Sprite sprite)
@@ -98,15 +100,7 @@ internal static class IconPainter
                 c.Circle(0.5f, 0.38f, 0.12f, _white);
                 break;
             case SpriteIcon.Person:
-                c.Circle(0.5f, 0.5f, 0.44f, _skin);
-                c.Fill(0.06f, 0.04f, 0.94f, 0.35f, p => p.Y < 0.3f + (0.06f * MathF.Sin(p.X * 20f)) && Vector2.Distance(p, new Vector2(0.5f, 0.5f)) < 0.45f, tint);
-                c.Circle(0.36f, 0.5f, 0.05f, _outline);
-                c.Circle(0.64f, 0.5f, 0.05f, _outline);
-                c.Fill(0.3f, 0.6f, 0.7f, 0.8f, p =>
-                {
-                    var d = Vector2.Distance(p, new Vector2(0.5f, 0.58f));
-                    return d < 0.18f && d > 0.13f && p.Y > 0.64f;
-                }, _outline);
+                PaintPerson(c, tint);
                 break;
             case SpriteIcon.Video:
                 c.RoundRect(0.08f, 0.3f, 0.68f, 0.78f, 0.08f, tint);
@@ -157,6 +151,55 @@ internal static class IconPainter
         }
 
         return c;
+    }
+
+    // a grown-up's face, its skin, hair and what they wear on it picked from their colour, so each person looks their own
+    private static void PaintPerson(PixelCanvas c, Color tint)
+    {
+        var look = (tint.R * 7) + (tint.G * 3) + tint.B;
+        var skin = _skins[look % _skins.Length];
+        var hair = Shade.Scale(tint, 0.7f);
+        var centre = new Vector2(0.5f, 0.54f);
+
+        // a longer face than a child's, on a neck and shoulders in the person's colour
+        c.Fill(0.1f, 0.78f, 0.9f, 1f, p => Vector2.Distance(p, new Vector2(0.5f, 1.12f)) < 0.42f, tint);
+        c.RoundRect(0.43f, 0.7f, 0.57f, 0.86f, 0.03f, skin);
+        c.Fill(0.2f, 0.18f, 0.8f, 0.86f, p => (((p.X - centre.X) / 0.27f) * ((p.X - centre.X) / 0.27f)) + (((p.Y - centre.Y) / 0.33f) * ((p.Y - centre.Y) / 0.33f)) < 1f, skin);
+        switch (look / _skins.Length % 4)
+        {
+            case 0:
+                // short hair with a side parting
+                c.Fill(0.2f, 0.16f, 0.8f, 0.42f, p => p.Y < 0.32f + (0.08f * (p.X - 0.35f)) && Vector2.Distance(p, centre) < 0.36f, hair);
+                break;
+            case 1:
+                // long hair down both sides
+                c.Fill(0.16f, 0.16f, 0.84f, 0.8f, p => Vector2.Distance(p, centre) < 0.36f && (p.Y < 0.34f || MathF.Abs(p.X - 0.5f) > 0.22f), hair);
+                break;
+            case 2:
+                // a bun on top
+                c.Circle(0.5f, 0.16f, 0.1f, hair);
+                c.Fill(0.2f, 0.18f, 0.8f, 0.36f, p => p.Y < 0.3f && Vector2.Distance(p, centre) < 0.35f, hair);
+                break;
+            default:
+                // bald on top, grey at the sides, and a beard
+                c.Fill(0.18f, 0.3f, 0.82f, 0.6f, p => MathF.Abs(p.X - 0.5f) > 0.23f && Vector2.Distance(p, centre) < 0.34f, _grey);
+                c.Fill(0.26f, 0.64f, 0.74f, 0.9f, p => p.Y > 0.66f && Vector2.Distance(p, centre) < 0.34f, hair);
+                break;
+        }
+
+        c.Circle(0.39f, 0.52f, 0.035f, _outline);
+        c.Circle(0.61f, 0.52f, 0.035f, _outline);
+        if (look % 3 == 0)
+        {
+            // glasses
+            c.Fill(0.3f, 0.44f, 0.7f, 0.6f, p =>
+            {
+                var d = MathF.Min(Vector2.Distance(p, new Vector2(0.39f, 0.52f)), Vector2.Distance(p, new Vector2(0.61f, 0.52f)));
+                return (d < 0.085f && d > 0.06f) || (p.X > 0.47f && p.X < 0.53f && MathF.Abs(p.Y - 0.51f) < 0.012f);
+            }, _outline);
+        }
+
+        c.Line(new(0.43f, 0.7f), new(0.57f, 0.7f), 0.018f, _outline);
     }
 
     private static void PaintMachine(PixelCanvas c, Color tint, Color dark)

@@ -18,6 +18,10 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 {
     private const int RingSegments = 40;
 
+    // how far a held button sinks, as a fraction of its height, and how much darker it turns
+    private const float HeldSink = 0.04f;
+    private const float HeldDarken = 0.18f;
+
     // a nine-patch border, in pixels of the painted picture
     internal const int PatchBorder = IconPainter.PanelSize / 4;
 
@@ -36,6 +40,16 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
     // the label being drawn, as raylib takes it: UTF-8 ending in a zero, in a buffer kept between frames
     private byte[] _utf8 = new byte[256];
+
+    // the label's characters with its line breaks, and how a line is measured, kept between frames
+    private char[] _lines = new char[256];
+    private LineWidth? _measure;
+    private LineWidth? _measureUnits;
+    private float _unitsPerPixel = 1f;
+
+    // the list being drawn sets each part of its rows at one size
+    private readonly ListTextSizes _list = new();
+    private bool _inList;
 
     /// <summary>Widgets drawn in the last frame (images, texts, toggles); for the frame statistics.</summary>
     public int Drawn { get; private set; }
@@ -58,17 +72,35 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     public static void DrawPanel(Rectangle pixels, Color color) => Raylib.DrawRectangleRec(pixels, color);
 
     /// <summary>
-    /// Draws text inside <paramref name="pixels"/>, centred vertically, at <paramref name="pixelSize"/>
-    /// times <paramref name="grow"/> (the interface scale) but no larger than the box takes; never
-    /// below <see cref="TextFit.MinimumPixels"/>.
+    /// Draws text inside <paramref name="pixels"/>, centred vertically, set as <see cref="TextLayout"/>
+    /// sets it: at <paramref name="pixelSize"/> times <paramref name="grow"/> (the interface scale),
+    /// broken between words where it may <paramref name="wrap"/>, no larger than the box takes and
+    /// never below <see cref="TextLayout.MinimumPixels"/>.
     /// </summary>
-    public unsafe void DrawLabel(ReadOnlySpan<char> text, Rectangle pixels, float pixelSize, TextAlignment alignment, Color color, float grow = 1f)
+    public unsafe void DrawLabel(ReadOnlySpan<char> text, Rectangle pixels, float pixelSize, TextAlignment alignment, Color color, float grow = 1f, bool wrap = false)
     {
-        Encode(text);
+        Span<int> ends = stackalloc int[8];
+        _measure ??= MeasureLine;
+        pixelSize = TextLayout.Fit(text, pixelSize, grow, TextLayout.MinimumPixels, pixels.Width, pixels.Height, wrap, _measure, ends, out var breaks, out _);
+
+        // the lines as drawn: the space at each line's end becomes a line break
+        if (_lines.Length < text.Length)
+        {
+            _lines = new char[Math.Max(text.Length, 2 * _lines.Length)];
+        }
+
+        text.CopyTo(_lines);
+        for (var i = 0; i < breaks; i++)
+        {
+            _lines[ends[i]] = '\n';
+        }
+
+        Encode(_lines.AsSpan(0, text.Length));
         fixed (byte* utf8 = _utf8)
         {
             var label = (sbyte*)utf8;
-            var (font, spacing, size) = Fit(label, pixels, ref pixelSize, grow);
+            var font = fonts.Get(pixelSize, out var spacing);
+            var size = Raylib.MeasureTextEx(font, label, pixelSize, spacing);
             var x = alignment switch
             {
                 TextAlignment.Left => pixels.X,
@@ -82,25 +114,8 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         }
     }
 
-    // the largest size up to pixelSize times grow at which the label fits the box, and its font
-    private unsafe (Font Font, float Spacing, Vector2 Size) Fit(sbyte* label, Rectangle pixels, ref float pixelSize, float grow)
-    {
-        var fit = new TextFit(pixelSize, grow, pixels.Width, pixels.Height);
-        pixelSize = fit.Want;
-        var font = fonts.Get(pixelSize, out var spacing);
-        var size = Raylib.MeasureTextEx(font, label, pixelSize, spacing);
-        for (var tries = 0; tries < TextFit.Tries && fit.Next(pixelSize, size) is { } smaller; tries++)
-        {
-            pixelSize = smaller;
-            font = fonts.Get(pixelSize, out spacing);
-            size = Raylib.MeasureTextEx(font, label, pixelSize, spacing);
-        }
-
-        return (font, spacing, size);
-    }
-
     // fits texts as drawing would until one loads a font size: a size costs milliseconds to load
-    private unsafe void LoadAhead(SceneObject root, Letterbox area)
+    private void LoadAhead(SceneObject root, Letterbox area)
     {
         // a shake moves the area, not its size, and the sizes follow its size alone
         if (!ReferenceEquals(root, _aheadRoot) || (area.Width, area.Height) != _aheadSize)
@@ -116,19 +131,16 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             }
         }
 
+        Span<int> ends = stackalloc int[8];
+        _measure ??= MeasureLine;
         var loaded = fonts.Count;
         while (_aheadDone < _ahead.Count && fonts.Count == loaded)
         {
             var (text, pixels, pixelSize, grow) = _ahead[_aheadDone++];
-            if (text.Chars.Length == 0)
+            if (text.Chars.Length > 0)
             {
-                continue;
-            }
-
-            Encode(text.Chars);
-            fixed (byte* utf8 = _utf8)
-            {
-                Fit((sbyte*)utf8, pixels, ref pixelSize, grow);
+                var size = TextLayout.Fit(text.Chars, pixelSize, grow, TextLayout.MinimumPixels, pixels.Width, pixels.Height, text.Wrap, _measure, ends, out _, out _);
+                fonts.Get(size, out _);
             }
         }
     }
@@ -163,6 +175,11 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         }
     }
 
+    private float MeasureLine(ReadOnlySpan<char> line, float pixelSize) => Measure(line, pixelSize).X;
+
+    // a line measured in canvas units, for the list's shared sizes
+    private float MeasureUnits(ReadOnlySpan<char> line, float size) => MeasureLine(line, size / _unitsPerPixel) * _unitsPerPixel;
+
     /// <summary>Draws a sprite into <paramref name="pixels"/>: stretched by its borders if it is a panel, else whole and centred.</summary>
     public void DrawSprite(Sprite sprite, Rectangle pixels, Color color, float fill = 1f)
     {
@@ -182,11 +199,25 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             // a bar keeps its rounded end as it fills
             var corner = MathF.Min(pixels.Height, pixels.Width) * 0.5f;
             var width = fill >= 1f ? pixels.Width : MathF.Max(MathF.Min(corner, pixels.Width), pixels.Width * fill);
-            if (fill > 0f)
+            if (fill <= 0f)
             {
-                Raylib.DrawTextureNPatch(texture, patch, pixels with { Width = width }, Vector2.Zero, 0f, color);
+                return;
             }
 
+            // a box smaller than the patch's borders would squeeze its corners into a seam: the
+            // whole patch is drawn smaller instead, its corners scaled with it
+            var shrink = MathF.Min(1f, MathF.Min(width, pixels.Height) / (2f * PatchBorder));
+            if (shrink >= 1f)
+            {
+                Raylib.DrawTextureNPatch(texture, patch, pixels with { Width = width }, Vector2.Zero, 0f, color);
+                return;
+            }
+
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pixels.X, pixels.Y, 0f);
+            Rlgl.Scalef(shrink, shrink, 1f);
+            Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0f, 0f, width / shrink, pixels.Height / shrink), Vector2.Zero, 0f, color);
+            Rlgl.PopMatrix();
             return;
         }
 
@@ -203,6 +234,8 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             return;
         }
 
+        var button = node.GetComponent<Button>();
+        rect = Pressed(button, rect);
         var pixels = space.ToPixels(rect);
         var visible = Overlaps(pixels, clip);
         var components = node.Components;
@@ -212,11 +245,20 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             switch (components[i])
             {
                 case Image { Enabled: true } image when visible:
-                    DrawImage(image, pixels, Greyed(node));
+                    DrawImage(image, pixels, Greyed(node), button is { IsHeld: true });
                     Drawn++;
                     break;
                 case Text { Enabled: true } text when visible && text.Chars.Length > 0:
-                    DrawLabel(text.Chars, pixels, text.FontSize * space.ScaleY, text.Alignment, text.Color.ToRaylib(), space.TextScale);
+                    if (_inList && _list.SizeOf(text) is { } shared)
+                    {
+                        // every row sets this part at one size
+                        DrawLabel(text.Chars, pixels, MathF.Min(text.FontSize * space.TextScale, shared) * space.ScaleY, text.Alignment, text.Color.ToRaylib(), 1f, text.Wrap);
+                    }
+                    else
+                    {
+                        DrawLabel(text.Chars, pixels, text.FontSize * space.ScaleY, text.Alignment, text.Color.ToRaylib(), space.TextScale, text.Wrap);
+                    }
+
                     Drawn++;
                     break;
                 case Toggle { Enabled: true } toggle when visible:
@@ -239,8 +281,13 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             return;
         }
 
-        // the list's rows show only inside its window
+        // the list's rows show only inside its window, and set each part of theirs at one size
         var inner = Intersect(clip, pixels);
+        _unitsPerPixel = 1f / space.ScaleY;
+        _measureUnits ??= MeasureUnits;
+        _list.Measure(node, rect, space.TextScale, TextLayout.MinimumPixels * _unitsPerPixel, _measureUnits);
+        var wasInList = _inList;
+        _inList = true;
         Raylib.BeginScissorMode((int)inner.X, (int)inner.Y, (int)MathF.Ceiling(inner.Width), (int)MathF.Ceiling(inner.Height));
         for (var i = 0; i < node.ChildCount; i++)
         {
@@ -248,6 +295,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         }
 
         Raylib.EndScissorMode();
+        _inList = wasInList;
         if (clip.Width < space.Area.Width || clip.Height < space.Area.Height)
         {
             // back to the outer list's window
@@ -270,12 +318,29 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     internal static bool Greyed(SceneObject node) =>
         node.GetComponent<Button>() is { Interactable: false } || node.GetComponent<Toggle>() is { Interactable: false };
 
-    private void DrawImage(Image image, Rectangle pixels, bool greyed)
+    // a held button sinks a little and darkens; a refused one shakes from side to side; its children go with it
+    private static Rect Pressed(Button? button, Rect rect)
+    {
+        if (button is null)
+        {
+            return rect;
+        }
+
+        var sink = button.IsHeld ? rect.Height * HeldSink : 0f;
+        var shake = button.NudgeOffset * rect.Height;
+        return rect with { X = rect.X + shake, Y = rect.Y - sink };
+    }
+
+    private void DrawImage(Image image, Rectangle pixels, bool greyed, bool held)
     {
         var color = image.Color.ToRaylib();
         if (greyed)
         {
             color = Shade.Lighten(Shade.Grey(color), 0.1f) with { A = (byte)(color.A * 0.8f) };
+        }
+        else if (held)
+        {
+            color = Shade.Scale(color, 1f - HeldDarken);
         }
 
         if (color.A == 0)
@@ -340,7 +405,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
         Raylib.DrawRectangleRounded(track, 1f, 8, on);
         var radius = height * 0.4f;
-        var knobX = toggle.IsOn ? track.X + track.Width - (height / 2f) : track.X + (height / 2f);
+        var knobX = track.X + (height / 2f) + ((track.Width - height) * Math.Clamp(toggle.Knob ?? (toggle.IsOn ? 1f : 0f), 0f, 1f));
         Raylib.DrawCircleV(new Vector2(knobX, track.Y + (height / 2f)), radius, Color.White);
     }
 

@@ -72,6 +72,9 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Whether one of the window's own dialogs (a video, the quit question) covers the game.</summary>
     internal bool DialogOpen => _dialogs?.IsOpen == true;
 
+    /// <summary>Whether a refused button is still nudging, so the window keeps drawing it.</summary>
+    internal bool Nudging => _controls.Nudging;
+
     /// <summary>Font sizes and pictures loaded so far.</summary>
     internal (int FontSizes, int Pictures) Loaded => (_fonts.Count, _pictures.Count);
 
@@ -185,6 +188,7 @@ internal sealed class GameWindow : IDisposable
         desktop.Video.Update(dt);
         desktop.Audio.Update();
         desktop.Shake.Update(dt);
+        _controls.Settle(dt);
         // the windows are looked for only while there is a notice to keep clear of them
         Banner.Update(dt, Banner.HasNotice && (_dialogs.IsOpen || _windows.AnyWindowShown(engine.Root)));
         return quit;

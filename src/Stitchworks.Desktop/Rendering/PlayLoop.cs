@@ -85,7 +85,7 @@ internal sealed class PlayLoop(GameWindow window, bool uncapped)
         var flying = CameraMotion.Moved(_lastView, view);
         _lastView = view;
         return moved || flying || pointer.Down || pointer.Held || pointer.Wheel != 0f || keys != DeskKeys.None
-            || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || window.DialogOpen;
+            || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || window.Nudging || window.DialogOpen;
     }
 
     private static DeskKeys ReadKeys()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Stitchworks.Desktop.Painting;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Platform.Widgets;
 
@@ -20,6 +21,7 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
 
     // the countdown's text for each whole second left, made once
     private readonly string[] _countdown = BuildCountdown();
+    private readonly DialogPress _press = new();
     private float _videoTime;
 
     public bool AskingToQuit { get; private set; }
@@ -32,9 +34,10 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
     /// <summary>Answers this frame's pointer and keys; true when the player chose to quit.</summary>
     public bool Handle(Letterbox area, PointerFrame pointer, DeskKeys keys)
     {
+        _press.Begin(pointer);
         if (video.IsPlaying)
         {
-            if ((keys & DeskKeys.Escape) != 0 || (pointer.Down && OverlayLayout.Contains(OverlayLayout.Skip, area, pointer.WindowPoint)))
+            if (_press.Clicked(OverlayLayout.Skip, area, pointer) || (keys & DeskKeys.Escape) != 0)
             {
                 video.Skip();
             }
@@ -47,12 +50,12 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
             return false;
         }
 
-        if ((keys & DeskKeys.Enter) != 0 || (pointer.Down && OverlayLayout.Contains(OverlayLayout.Yes, area, pointer.WindowPoint)))
+        if (_press.Clicked(OverlayLayout.Yes, area, pointer) || (keys & DeskKeys.Enter) != 0)
         {
             return true;
         }
 
-        if ((keys & DeskKeys.Escape) != 0 || (pointer.Down && OverlayLayout.Contains(OverlayLayout.No, area, pointer.WindowPoint)))
+        if (_press.Clicked(OverlayLayout.No, area, pointer) || (keys & DeskKeys.Escape) != 0)
         {
             AskingToQuit = false;
         }
@@ -81,8 +84,8 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
         Raylib.DrawRectangleRounded(dialog, 0.15f, 8, _card);
         var title = dialog with { Height = dialog.Height * 0.5f };
         ui.DrawLabel("Quit Stitchworks?", title, area.Height * 0.032f, TextAlignment.Center, _ink);
-        DrawButton(OverlayLayout.InPixels(OverlayLayout.Yes, area), "Quit", _yes, area);
-        DrawButton(OverlayLayout.InPixels(OverlayLayout.No, area), "Keep playing", _no, area);
+        DrawButton(OverlayLayout.Yes, "Quit", _yes, area, isDefault: true);
+        DrawButton(OverlayLayout.No, "Keep playing", _no, area);
     }
 
     private void DrawVideo(Letterbox area, Rectangle whole)
@@ -103,13 +106,37 @@ internal sealed class WindowDialogs(CanvasRenderer ui, WindowVideoProvider video
         var card = new Rectangle(area.X + (area.Width * 0.1f), area.Y + (area.Height * 0.42f), area.Width * 0.8f, area.Height * 0.12f);
         Raylib.DrawRectangleRounded(card, 0.3f, 8, new Color(0, 0, 0, 170));
         ui.DrawLabel(label, card, area.Height * 0.035f, TextAlignment.Center, Color.White);
-        DrawButton(OverlayLayout.InPixels(OverlayLayout.Skip, area), "Skip", new Color(80, 80, 90, 230), area);
+        DrawButton(OverlayLayout.Skip, "Skip", new Color(80, 80, 90, 230), area);
     }
 
-    private void DrawButton(Rectangle pixels, string label, Color color, Letterbox area)
+    private void DrawButton(Rectangle share, string label, Color color, Letterbox area, bool isDefault = false)
     {
-        Raylib.DrawRectangleRounded(pixels, 0.4f, 8, color);
-        ui.DrawLabel(label, pixels, area.Height * 0.024f, TextAlignment.Center, Color.White);
+        var pixels = OverlayLayout.InPixels(share, area);
+        var held = _press.IsHeld(share);
+        if (held)
+        {
+            // held down: sunk onto its edge and darker, as the game's buttons are
+            pixels.Y += pixels.Height * 0.08f;
+            color = Shade.Scale(color, 0.82f);
+        }
+
+        // a darker edge under the face, like the game's own raised buttons
+        var edge = pixels with { Y = pixels.Y + (pixels.Height * 0.08f) };
+        if (!held)
+        {
+            Raylib.DrawRectangleRounded(edge, 0.4f, 8, Shade.Scale(color, 0.7f));
+        }
+
+        var face = pixels with { Height = pixels.Height * 0.92f };
+        Raylib.DrawRectangleRounded(face, 0.4f, 8, color);
+        if (isDefault)
+        {
+            // the answer Enter gives
+            var ring = MathF.Max(2f, area.Height * 0.003f);
+            Raylib.DrawRectangleRoundedLinesEx(new Rectangle(pixels.X - (2f * ring), pixels.Y - (2f * ring), pixels.Width + (4f * ring), pixels.Height + (4f * ring)), 0.4f, 8, ring, _ink);
+        }
+
+        ui.DrawLabel(label, face, area.Height * 0.024f, TextAlignment.Center, Color.White);
     }
 
     private static string[] BuildCountdown()

@@ -4,53 +4,46 @@ using Stitchworks.Platform.Services;
 namespace Stitchworks.Desktop.Services;
 
 /// <summary>
-/// Haptics on a desktop: a vibration nudges the drawn canvas for a moment, fading out. A phone's
-/// buzz is felt, not seen, so the nudge is small, and a vibration asked for within a second of the
-/// last felt one is let go: a shop that asks on every coin tick does not make the window judder.
+/// Haptics on a desktop: a vibration nudges the drawn canvas once to the side and back. A phone's
+/// buzz is felt, not seen, so on a screen it stays short and rare: a vibration asked for while
+/// others keep coming (a shop that asks on every coin tick, a run of taps) is let go, and only one
+/// after a quiet spell shows.
 /// </summary>
 internal sealed class CanvasShake : IHaptics
 {
-    /// <summary>How long one shake lasts, in seconds.</summary>
+    /// <summary>How long one nudge lasts, in seconds.</summary>
     public const float Duration = 0.15f;
 
-    /// <summary>The largest offset, as a fraction of the canvas width.</summary>
-    public const float Amplitude = 0.004f;
+    /// <summary>The farthest the canvas is pushed, as a fraction of its width.</summary>
+    public const float Amplitude = 0.006f;
 
-    /// <summary>The least time between two felt shakes, in seconds.</summary>
-    public const float Spacing = 1f;
+    /// <summary>How long no vibration must have been asked for before the next one shows, in seconds.</summary>
+    public const float Quiet = 1.5f;
 
     private float _remaining;
-    private float _phase;
-    private float _sinceLast = Spacing;
+    private float _sinceAsked = Quiet;
 
     /// <summary>How far the canvas is pushed now, as fractions of its width, y up.</summary>
     public Vector2 Offset { get; private set; }
 
     public void Vibrate()
     {
-        if (_sinceLast < Spacing)
+        if (_sinceAsked >= Quiet)
         {
-            return;
+            _remaining = Duration;
         }
 
-        _sinceLast = 0f;
-        _remaining = Duration;
+        // every ask, felt or not, keeps the spell from being quiet
+        _sinceAsked = 0f;
     }
 
-    /// <summary>Moves the shake on by a frame of <paramref name="deltaSeconds"/> real seconds.</summary>
+    /// <summary>Moves the nudge on by a frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Update(float deltaSeconds)
     {
-        _sinceLast += deltaSeconds;
+        _sinceAsked += deltaSeconds;
         _remaining = MathF.Max(0f, _remaining - deltaSeconds);
-        if (_remaining <= 0f)
-        {
-            Offset = Vector2.Zero;
-            return;
-        }
 
-        // two unrelated frequencies, so the canvas trembles rather than swings along a line
-        _phase += deltaSeconds;
-        var strength = Amplitude * (_remaining / Duration);
-        Offset = new Vector2(MathF.Sin(_phase * 95f), MathF.Cos(_phase * 71f)) * strength;
+        // one push to the side and back, not a tremble
+        Offset = _remaining <= 0f ? Vector2.Zero : new Vector2(Amplitude * MathF.Sin(MathF.PI * (1f - (_remaining / Duration))), 0f);
     }
 }

@@ -6,8 +6,10 @@ using Stitchworks.Platform.Widgets;
 namespace Stitchworks.Desktop.Services;
 
 /// <summary>
-/// Turns the mouse and keys into what the phone's player would have done: a press on a button
-/// presses it (and the game still sees the pointer go down), the wheel or a drag over a list
+/// Turns the mouse and keys into what the phone's player would have done: a button acts when the
+/// pointer that went down on it is let go over it, as desktop buttons do (it looks pressed while
+/// held; sliding off, or dragging its list, cancels; a click shorter than a frame counts once), a
+/// greyed button answers the press with a nudge, the game still sees the pointer go down, the wheel or a drag over a list
 /// scrolls it (elsewhere the wheel is the game's zoom), Esc closes the top window by its close
 /// button, Space taps, 1–5 press the buttons carrying those hotkeys. A press that began on the
 /// interface or a dialog, or that reached a window or a list, is theirs until it is let go: the
@@ -18,6 +20,9 @@ internal sealed class DesktopControls
     /// <summary>Canvas units one wheel notch scrolls a list.</summary>
     public const float WheelStep = 120f;
 
+    /// <summary>How far a list may be dragged, as a fraction of the canvas height, before the press on its row gives way to the drag.</summary>
+    public const float PressSlop = 0.015f;
+
     private static readonly char[] _digits = ['1', '2', '3', '4', '5'];
 
     private readonly UiHitTest _hits = new();
@@ -25,6 +30,12 @@ internal sealed class DesktopControls
     private ScrollView? _dragging;
     private float _dragFrom;
     private float _dragUnits;
+    private float _dragTravel;
+
+    // the button or toggle the pointer went down on, which acts if it is let go over it
+    private Component? _armed;
+    private bool _overArmed;
+    private Button? _nudged;
 
     // the press under way belongs to the interface or a dialog, not to the workshop
     private bool _captured;
@@ -44,17 +55,22 @@ internal sealed class DesktopControls
         if (pointer.Down)
         {
             _captured = false;
+            Disarm();
         }
 
         // a window that opens under a drag of the workshop takes the pointer from then on
-        if (inside && (pointer.Down || wheel != 0f || (pointer.Held && !_captured)))
+        if (inside && (pointer.Down || wheel != 0f || (pointer.Held && !_captured) || _armed is not null))
         {
             var hit = _hits.Find(root, viewport);
             if (pointer.Down)
             {
-                hit.Press();
+                Arm(hit);
                 StartDrag(hit.Scroll, viewport.Y);
                 _captured = hit.IsOverUi;
+            }
+            else if (_armed is not null)
+            {
+                Hover(ReferenceEquals(hit.Pressable, _armed));
             }
 
             _captured |= pointer.Held && hit.HoldsPointer;
@@ -70,7 +86,17 @@ internal sealed class DesktopControls
             }
         }
 
+        else if (_armed is not null)
+        {
+            Hover(false);
+        }
+
         Drag(pointer.Held, viewport.Y);
+        if (!pointer.Held && _armed is not null)
+        {
+            Release();
+        }
+
         if ((keys & DeskKeys.Space) != 0)
         {
             down = true;
@@ -106,7 +132,64 @@ internal sealed class DesktopControls
     {
         _captured = pointer.Held;
         _dragging = null;
+        Disarm();
         return pointer with { Down = false, Held = false, Wheel = 0f };
+    }
+
+    /// <summary>Whether a refused button is still nudging, so the window keeps drawing it.</summary>
+    public bool Nudging => _nudged is not null;
+
+    /// <summary>Moves the nudge of a refused button on by a frame of <paramref name="seconds"/>.</summary>
+    public void Settle(float seconds)
+    {
+        if (_nudged is not null && !_nudged.Settle(seconds))
+        {
+            _nudged = null;
+        }
+    }
+
+    private void Arm(UiHit hit)
+    {
+        if (hit.Greyed is { } greyed)
+        {
+            greyed.Refuse();
+            _nudged = greyed;
+            return;
+        }
+
+        _armed = hit.Pressable;
+        Hover(_armed is not null);
+    }
+
+    private void Hover(bool over)
+    {
+        _overArmed = over;
+        if (_armed is Button button)
+        {
+            button.IsHeld = over;
+        }
+    }
+
+    private void Release()
+    {
+        var target = _armed;
+        var over = _overArmed;
+        Disarm();
+        if (over)
+        {
+            new UiHit(target!.Owner, target, null).Press();
+        }
+    }
+
+    private void Disarm()
+    {
+        if (_armed is Button button)
+        {
+            button.IsHeld = false;
+        }
+
+        _armed = null;
+        _overArmed = false;
     }
 
     private static Vector2 ToViewport(Letterbox area, Vector2 windowPoint)
@@ -125,6 +208,7 @@ internal sealed class DesktopControls
         _dragging = list;
         _dragFrom = viewportY;
         _dragUnits = 0f;
+        _dragTravel = 0f;
         if (list is null)
         {
             return;
@@ -155,6 +239,12 @@ internal sealed class DesktopControls
 
         // pulling up moves the rows up, further down the list
         _dragging.Offset += (viewportY - _dragFrom) * _dragUnits;
+        _dragTravel += MathF.Abs(viewportY - _dragFrom);
         _dragFrom = viewportY;
+        if (_dragTravel > PressSlop)
+        {
+            // the rows moved under the pointer: this is a scroll, not a press
+            Disarm();
+        }
     }
 }

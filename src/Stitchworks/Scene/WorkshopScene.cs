@@ -76,7 +76,7 @@ public static class WorkshopScene
         question.Bind(hub, main, workshop, content, toast);
         conference.Bind(hub, main, workshop, set, content.ConferenceQuestions, toast);
         workshop.Locations = locations.Bind(hub, main, set, content.Locations);
-        CameraRigs.Bind(hub.Game, set);
+        CameraRigs.Bind(hub.Game, set, main);
         WorkshopAmbience.Bind(set, workshop, hub.Coins, content.Machines);
         workshop.Keep(sprites.All);
         return workshop;

@@ -15,8 +15,9 @@ namespace Stitchworks.Desktop.Tests.Rendering;
 /// </summary>
 public sealed class WindowPictureTests
 {
-    // a tenth of a percent of the canvas's 518,400
-    private const int EdgePixels = 518;
+    // two tenths of a percent of the canvas's 518,400: the workshop's view takes in the whole room,
+    // walls, ceiling edge and every machine place, so more edges graze pixels than when it saw a corner
+    private const int EdgePixels = 1036;
 
     private static readonly Color _bars = new(24, 22, 26, 255);
 
@@ -42,7 +43,7 @@ public sealed class WindowPictureTests
         // beside the canvas is the bars' colour, and the canvas matches the full window's but at
         // edges. Moving the viewport by 50 pixels rounds vertices to another 1/256 of a pixel, which
         // flips pixels that a shape's edge only grazes, and a few shapes along the canvas's sides and
-        // text edges come out a little otherwise in a wider window (337 pixels, the same with the
+        // text edges come out a little otherwise in a wider window (about 650 pixels, the same with the
         // backdrop painted as a rectangle); a clear in the wrong place would change thousands
         var bars = 0;
         var differing = 0;

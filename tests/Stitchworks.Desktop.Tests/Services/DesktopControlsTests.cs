@@ -28,15 +28,70 @@ public sealed class DesktopControlsTests
     [Theory]
     [InlineData(30f, 30f, "Shop")]
     [InlineData(80f, 80f, null)]
-    public void A_press_presses_the_button_under_it_and_the_game_still_sees_the_pointer_go_down(float x, float y, string? expected)
+    public void A_button_acts_when_let_go_over_it_and_the_game_still_sees_the_pointer_go_down(float x, float y, string? expected)
     {
-        AddButton(_canvas, "Shop", 20, 20, 20, 20);
+        var button = AddButton(_canvas, "Shop", 20, 20, 20, 20);
 
         var seen = Route(Down(x, y));
+        var whileHeld = (_pressed.Count, button.IsHeld);
+        Route(Up(x, y));
 
+        Assert.Equal((0, expected is not null), whileHeld);
         Assert.Equal(expected is null ? [] : [expected], _pressed);
+        Assert.False(button.IsHeld);
         Assert.True(seen.Down);
         Assert.True(seen.Held);
+    }
+
+    [Fact]
+    public void Sliding_off_a_held_button_cancels_it_and_sliding_back_on_lets_it_act()
+    {
+        var button = AddButton(_canvas, "Shop", 20, 20, 20, 20);
+
+        Route(Down(30f, 30f));
+        Route(Held(70f, 70f));
+        var off = button.IsHeld;
+        Route(Up(70f, 70f));
+        var afterOff = _pressed.Count;
+        Route(Down(30f, 30f));
+        Route(Held(70f, 70f));
+        Route(Held(35f, 35f));
+        Route(Up(35f, 35f));
+
+        Assert.False(off);
+        Assert.Equal(0, afterOff);
+        Assert.Equal(["Shop"], _pressed);
+    }
+
+    [Fact]
+    public void Dragging_a_list_cancels_the_press_on_its_row()
+    {
+        AddList();
+
+        Route(Down(50f, 40f));
+        Route(Held(50f, 50f));
+        Route(Up(50f, 50f));
+
+        Assert.Empty(_pressed);
+    }
+
+    [Fact]
+    public void A_greyed_button_is_nudged_for_a_moment_by_a_press_and_does_not_act()
+    {
+        var button = AddButton(_canvas, "Shop", 20, 20, 20, 20);
+        button.Interactable = false;
+
+        Route(new PointerFrame(Window(30f, 30f), Down: true, Held: false, Wheel: 0f));
+        var nudging = (_controls.Nudging, button.NudgeOffset);
+        _controls.Settle(Button.NudgeSeconds / 2f);
+        var midway = button.Nudge;
+        _controls.Settle(Button.NudgeSeconds);
+
+        Assert.True(nudging.Nudging);
+        Assert.Equal(Button.NudgeSeconds / 2f, midway, 4);
+        Assert.False(_controls.Nudging);
+        Assert.Equal(0f, button.NudgeOffset);
+        Assert.Empty(_pressed);
     }
 
     [Fact]
@@ -168,6 +223,8 @@ public sealed class DesktopControlsTests
     private static PointerFrame Down(float x, float y) => new(Window(x, y), Down: true, Held: true, Wheel: 0f);
 
     private static PointerFrame Held(float x, float y) => new(Window(x, y), Down: false, Held: true, Wheel: 0f);
+
+    private static PointerFrame Up(float x, float y) => new(Window(x, y), Down: false, Held: false, Wheel: 0f);
 
     private PointerFrame Route(PointerFrame pointer) => Route(pointer, DeskKeys.None, out _);
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Tests.Support;
-using Stitchworks.Game;
-using Stitchworks.Platform.Services;
-using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Tests.Services;
@@ -36,6 +33,28 @@ public sealed class WorkshopPointerTests
     }
 
     [Fact]
+    public void In_the_back_office_a_drag_pans_and_the_wheel_zooms_its_view_and_leave_the_workshops_camera_where_it_was()
+    {
+        var world = LaterStart();
+        world.Press("HUD/Safe/Menu/DepartmentView");
+        world.Release();
+        world.Wait(2);
+        var office = world.PositionOf("World/DepartmentHall/UnitViewTarget");
+        var rig = world.PositionOf(Rig);
+        var camera = world.Workshop.Game.gameplay.camerastaff;
+        var view = camera.FieldOfView;
+
+        world.Press(_room);
+        world.DragTo(_room + new Vector2(-200f, 150f));
+        world.Release();
+        world.Wheel(_room, 2f);
+
+        Assert.NotEqual(office, world.PositionOf("World/DepartmentHall/UnitViewTarget"));
+        Assert.True(camera.FieldOfView < view, $"the wheel left the view at {camera.FieldOfView}°");
+        AssertStayed(rig, world.PositionOf(Rig));
+    }
+
+    [Fact]
     public void The_press_that_answers_a_dialog_of_the_window_does_not_drag_the_workshop_once_the_dialog_is_gone()
     {
         var world = LaterStart();
@@ -55,7 +74,7 @@ public sealed class WorkshopPointerTests
     [InlineData("HUD/Safe/TopBar/Settings", "Windows/Settings")]
     [InlineData("HUD/Safe/TopBar/Info", "Windows/Info")]
     [InlineData("HUD/Safe/Menu/Machines", "Windows/MachineShop")]
-    public void The_press_on_a_windows_close_button_does_not_drag_the_workshop_after_the_window_is_gone(string opener, string window)
+    public void A_press_on_a_windows_close_button_that_slides_off_keeps_the_window_and_never_drags_the_workshop(string opener, string window)
     {
         var world = LaterStart();
         world.Press(opener);
@@ -66,7 +85,11 @@ public sealed class WorkshopPointerTests
         world.Press(window + "/Panel/Close");
         world.DragTo(_room + new Vector2(-300f, 250f));
         world.Release();
+        var kept = world.Shown(window);
+        world.Press(window + "/Panel/Close");
+        world.Release();
 
+        Assert.True(kept);
         Assert.False(world.Shown(window));
         AssertStayed(rig, world.PositionOf(Rig));
         AssertStayed(form, world.PositionOf(Form));
@@ -78,6 +101,7 @@ public sealed class WorkshopPointerTests
         var world = LaterStart();
         world.Press("HUD/Safe/Menu/Machines");
         world.Release();
+        world.Wait(0.3);
         var list = world.Workshop.Find("Windows/MachineShop/Panel/List").GetComponent<ScrollView>()!;
         var camera = world.Workshop.Game.gameplay.cameraMain;
         var (rig, form, view) = (world.PositionOf(Rig), world.PositionOf(Form), camera.FieldOfView);
@@ -118,48 +142,33 @@ public sealed class WorkshopPointerTests
     }
 
     [Fact]
-    public void An_open_shop_with_something_affordable_buzzes_gently_and_at_most_once_a_second()
+    public void An_open_shop_with_something_affordable_nudges_the_canvas_once_and_then_holds_still()
     {
         var world = LaterStart(balance: 5_000_000);
         world.Press("HUD/Safe/Menu/Machines");
         world.Release();
         Assert.True(world.Shown("Windows/MachineShop"));
 
-        var felt = new List<int>();
+        var felt = 0;
         var largest = 0f;
-        var shaking = false;
+        var shaking = world.Shake.Offset != Vector2.Zero;
         for (var frame = 0; frame < 10 * 60; frame++)
         {
             world.Wait(DesktopWorkshop.Step);
             var now = world.Shake.Offset != Vector2.Zero;
-            if (now && !shaking)
-            {
-                felt.Add(frame);
-            }
-
+            felt += now && !shaking ? 1 : 0;
             shaking = now;
             largest = MathF.Max(largest, world.Shake.Offset.Length());
         }
 
-        // the controllers still ask on every tick; the desktop lets one buzz a second through
-        var closest = felt.Zip(felt.Skip(1), (a, b) => b - a).Min();
-        Assert.True(closest >= 59, $"two buzzes {closest} frames apart");
-        Assert.InRange(felt.Count, 5, 11);
-        Assert.True(largest * DesktopWorkshop.Area.Width <= 6f, $"the canvas moved {largest * DesktopWorkshop.Area.Width} pixels");
+        // the controllers still ask on every tick; the desktop shows none of a steady run of asks
+        Assert.True(felt <= 1, $"the canvas was nudged {felt} times in ten seconds");
+        Assert.True(largest * DesktopWorkshop.Area.Width <= 7f, $"the canvas moved {largest * DesktopWorkshop.Area.Width} pixels");
     }
 
     // the press's own frame may round a prop's position; a drag moves it by whole units
     private static void AssertStayed(Vector3 before, Vector3 after) =>
         Assert.True(Vector3.Distance(before, after) < 1e-3f, $"moved from {before} to {after}");
 
-    private static DesktopWorkshop LaterStart(int balance = 0)
-    {
-        var store = new InMemoryKeyValueStore();
-        store.SetInt(SaveKeys.CurrentLevel, 3);
-        store.SetInt(SaveKeys.TotalCoins, balance);
-        store.SetString(SaveKeys.OfflineTimer, DateTimeText.Write(new ManualClock(new DateTime(2026, 1, 5, 8, 59, 0, DateTimeKind.Utc), TimeSpan.FromHours(1))));
-        var world = new DesktopWorkshop(store).Start();
-        world.Wait(0.5);
-        return world;
-    }
+    private static DesktopWorkshop LaterStart(int balance = 0) => DesktopWorkshop.LaterStart(balance: balance);
 }

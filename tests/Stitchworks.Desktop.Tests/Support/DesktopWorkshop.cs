@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Game;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
@@ -55,6 +56,22 @@ internal sealed class DesktopWorkshop
 
     public HeadlessServices Host { get; } = new();
 
+    /// <summary>
+    /// A later start at <paramref name="level"/> (zero-based) with <paramref name="balance"/> coins and
+    /// <paramref name="targets"/> orders done, left a minute ago, played for <paramref name="seconds"/>.
+    /// </summary>
+    public static DesktopWorkshop LaterStart(int level = 3, int balance = 0, int targets = 0, double seconds = 0.5)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetInt(SaveKeys.CurrentLevel, level);
+        store.SetInt(SaveKeys.TotalCoins, balance);
+        store.SetInt(SaveKeys.TotalTargetCompleted, targets);
+        store.SetString(SaveKeys.OfflineTimer, DateTimeText.Write(new ManualClock(new DateTime(2026, 1, 5, 8, 59, 0, DateTimeKind.Utc), TimeSpan.FromHours(1))));
+        var world = new DesktopWorkshop(store).Start();
+        world.Wait(seconds);
+        return world;
+    }
+
     public CanvasShake Shake { get; } = new();
 
     public InMemoryKeyValueStore Store { get; }
@@ -87,6 +104,16 @@ internal sealed class DesktopWorkshop
         _pointer = point;
         _held = false;
         Frame(DeskKeys.None, down: true);
+    }
+
+    /// <summary>A click whose press and release fall in one frame (a touchpad tap), at the middle of the widget at <paramref name="path"/>.</summary>
+    public void Click(string path)
+    {
+        _pointer = Middle(path);
+        _held = false;
+        var pointer = new PointerFrame(_pointer, Down: true, Held: false, Wheel: 0f);
+        _input.Set(_controls.Route(Workshop.Root, Area, pointer, DeskKeys.None, out _));
+        Advance();
     }
 
     /// <summary>Moves the held button to a window point over <paramref name="frames"/> frames.</summary>

@@ -32,6 +32,8 @@ internal static class LayoutCheck
             .ToList();
         var faults = new List<string>();
         var texts = shown.Where(n => n.Ink is { Width: > 0f }).ToList();
+        faults.AddRange(OutsideBoxOrRow(tree, texts));
+        faults.AddRange(MixedSizes(texts));
         var icons = shown.Where(IsIcon).ToList();
         for (var i = 0; i < texts.Count; i++)
         {
@@ -92,6 +94,56 @@ internal static class LayoutCheck
 
         faults.AddRange(Unreachable(tree, root, shown));
         return faults;
+    }
+
+    // a text's letters stay inside its own box and inside the row of a list it belongs to
+    private static IEnumerable<string> OutsideBoxOrRow(SceneTree tree, List<TreeNode> texts)
+    {
+        foreach (var text in texts)
+        {
+            var ink = text.Ink!.Value;
+            if (!Inside(ink, text.Rect!.Value))
+            {
+                yield return $"'{text.Text}' ({text.Path}) runs outside its box: {Show(ink)} beyond {Show(text.Rect!.Value)}";
+            }
+            else if (RowOf(text.Path) is { } row && tree.Find(row)?.Rect is { } rowRect && !Inside(ink, rowRect))
+            {
+                yield return $"'{text.Text}' ({text.Path}) runs outside its row: {Show(ink)} beyond {Show(rowRect)}";
+            }
+        }
+    }
+
+    // the texts of one part of every row of a list (every title, every description) share one size
+    private static IEnumerable<string> MixedSizes(List<TreeNode> texts)
+    {
+        foreach (var role in texts.Where(n => RowOf(n.Path) is not null).GroupBy(n => Role(n.Path)))
+        {
+            var (small, large) = (role.MinBy(n => n.TextSize)!, role.MaxBy(n => n.TextSize)!);
+            if (large.TextSize - small.TextSize > 0.5f)
+            {
+                yield return string.Create(CultureInfo.InvariantCulture, $"{role.Key} is set at {small.TextSize:0.#} in {small.Path} and {large.TextSize:0.#} in {large.Path}");
+            }
+        }
+    }
+
+    // a list and a part of its rows: "…/Rows Info/Title"
+    private static string Role(string path)
+    {
+        var row = RowOf(path)!;
+        return row[..row.LastIndexOf('/')] + " " + path[(row.Length + 1)..];
+    }
+
+    // the path of the list row a node belongs to ("…/Rows/Row3"), or null
+    private static string? RowOf(string path)
+    {
+        var at = path.IndexOf("/Rows/Row", StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return null;
+        }
+
+        var end = path.IndexOf('/', at + "/Rows/Row".Length);
+        return end < 0 ? null : path[..end];
     }
 
     private static IEnumerable<string> Unreachable(SceneTree tree, SceneObject root, List<TreeNode> shown)

@@ -1,4 +1,5 @@
 using Stitchworks.Platform.Inspection;
+using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Widgets;
 using Stitchworks.Scene.Headless;
@@ -45,6 +46,68 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
     }
 
     [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_main_screen_fits_its_texts_in_their_boxes_at_every_text_size_in_the_smallest_window_and_the_largest(int level, string presses) =>
+        AssertFitsEverywhere(host => Open(saves.At(level), presses, host));
+
+    [Theory]
+    [InlineData(-1, "")]
+    [InlineData(0, "")]
+    [InlineData(0, "Windows/ConferenceInvite/Panel/Join")]
+    [InlineData(1, "")]
+    [InlineData(2, "HUD/Ring")]
+    [InlineData(4, "HUD/Ring")]
+    [InlineData(-2, "HUD/Safe/Menu/Machines Windows/MachineShop/Panel/List/Rows/Row1/Buy")]
+    public void Every_pop_up_fits_its_texts_in_their_boxes_at_every_text_size_in_the_smallest_window_and_the_largest(int popUpIndex, string presses) =>
+        AssertFitsEverywhere(host =>
+        {
+            // -1: back after a day away, to the welcome-back reward; -2: a purchase's congratulation
+            var world = new WorkshopWorld(host: host).SeedLaterStart(level: 6, minutesAway: popUpIndex == -1 ? 24 * 60 : 1);
+            world.Store.SetInt(Stitchworks.Game.SaveKeys.PopupIndex, Math.Max(0, popUpIndex));
+            world.Store.SetInt(Stitchworks.Game.SaveKeys.TotalCoins, 10_000_000);
+            world.Start();
+            world.Workshop.Coins.CancelInvoke("TargetCounter");
+            world.Advance(popUpIndex < 0 ? 1 : 30.1);
+            foreach (var press in presses.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                world.Press(press);
+                world.Advance(1.5);
+            }
+
+            // the questions are typed out in full, the answers shown
+            world.Advance(12);
+            return world;
+        });
+
+    private static void AssertFitsEverywhere(Func<HeadlessServices, WorkshopWorld> open)
+    {
+        var faults = new List<string>();
+        foreach (var percent in IInterfaceScale.Choices)
+        {
+            // the canvas of a 366 x 652 window, and of a 1080 x 1920 one
+            foreach (var (width, height) in new[] { (366, 650), (1080, 1920) })
+            {
+                var host = new HeadlessServices();
+                host.InterfaceScale.Percent = percent;
+                (host.Screen.Width, host.Screen.Height) = (width, height);
+                var world = open(host);
+                var tree = SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera, host.Screen);
+                var window = TopWindow(tree);
+                var seen = LayoutCheck.Faults(tree, world.Workshop.Root, window);
+                if (window is not null && world.Workshop.Find(window).GetComponentInChildren<ScrollView>() is { MaxOffset: > 0f } list)
+                {
+                    list.Offset = list.MaxOffset;
+                    seen.AddRange(LayoutCheck.Faults(SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera, host.Screen), world.Workshop.Root, window));
+                }
+
+                faults.AddRange(seen.Distinct().Select(fault => $"{percent} %, {width} x {height}: {fault}"));
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
     [InlineData("", false)]
     [InlineData("HUD/Safe/Menu/DepartmentView", false)]
     [InlineData("HUD/Safe/Menu/Machines", true)]
@@ -60,9 +123,9 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
     /// The workshop on <paramref name="save"/> with the windows of a later start closed, after
     /// <paramref name="presses"/> (space-separated paths; "ready" completes the level's orders).
     /// </summary>
-    internal static WorkshopWorld Open(InMemoryKeyValueStore save, string presses)
+    internal static WorkshopWorld Open(InMemoryKeyValueStore save, string presses, HeadlessServices? host = null)
     {
-        var world = new WorkshopWorld(save).Start();
+        var world = new WorkshopWorld(save, host: host).Start();
 
         // the menus show after the first seconds of a first start
         world.Advance(10);

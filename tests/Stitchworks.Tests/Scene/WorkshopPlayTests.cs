@@ -214,7 +214,7 @@ public sealed class WorkshopPlayTests
         Assert.Equal(SaveKeys.SecondScene, world.Workshop.Game.CurrentScene);
         Assert.True(world.Shown("World/Environment2"));
         Assert.False(world.Shown("World/Environment1"));
-        Assert.Equal(40f, world.Workshop.Find("World/BandMembers").Transform.Position.Y);
+        Assert.Equal(world.Workshop.Find("World/Environment2").Transform.Position.Y, world.Workshop.Find("World/BandMembers").Transform.Position.Y);
         Assert.False(world.Shown("Windows/Locations"));
     }
 

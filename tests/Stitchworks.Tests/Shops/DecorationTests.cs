@@ -25,6 +25,9 @@ public sealed class DecorationTests
     {
         var (game, panel) = Location(location);
         game.Game.AnimUpgradeSpeed = 0.5f;
+
+        // the catalogue says something new after the rows were built
+        panel.modelInfo[0].discription = "A clock, said later";
         panel.OpenList();
         panel.SetButtonState();
         var decoration = panel.modelInfo[0].DecorationProb;
@@ -45,8 +48,8 @@ public sealed class DecorationTests
         }
 
         Assert.Equal(expected, changes);
-        // the first location's rows keep the text they were built with (none), not the catalogue's
-        Assert.Equal(first ? "" : "Clock for the wall", panel.textDiscription[0].Value);
+        // the first location's rows keep the text they were built with, not what the catalogue says now
+        Assert.Equal(first ? "Clock for the wall" : "A clock, said later", panel.textDiscription[0].Value);
         Assert.Equal(!first, decoration.ActiveSelf);
         Assert.Equal(!first, decoration.GetChild(0).ActiveSelf);
         Assert.Equal(first, panel.buyButton[0].ActiveSelf);

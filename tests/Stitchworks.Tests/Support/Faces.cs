@@ -3,8 +3,8 @@ namespace Stitchworks.Tests.Support;
 /// <summary>The names of the button faces the scene's sprite book paints, as a row button shows them.</summary>
 internal static class Faces
 {
-    /// <summary>The red face of an upgrade or a hire.</summary>
-    public const string Normal = "button";
+    /// <summary>The blue face of an upgrade or a hire.</summary>
+    public const string Normal = "button-blue";
 
     /// <summary>The green face of a purchase.</summary>
     public const string Buy = "button-buy";

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Platform.Inspection;
@@ -39,8 +40,12 @@ public sealed class SceneTree
     /// <summary>The shown object at <paramref name="path"/>, or null.</summary>
     public TreeNode? Find(string path) => _byPath.GetValueOrDefault(path);
 
-    /// <summary>Walks the shown objects under <paramref name="root"/>; <paramref name="camera"/> is the main camera, if any.</summary>
-    public static SceneTree Capture(SceneObject root, SceneCamera? camera)
+    /// <summary>
+    /// Walks the shown objects under <paramref name="root"/>; <paramref name="camera"/> is the main
+    /// camera, if any; texts are set for <paramref name="screen"/>'s pixels when given (the smallest
+    /// size a window draws), else as on a canvas of its own size.
+    /// </summary>
+    public static SceneTree Capture(SceneObject root, SceneCamera? camera, IScreen? screen = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         var nodes = new List<TreeNode>();
@@ -56,7 +61,8 @@ public sealed class SceneTree
         foreach (var canvas in canvases)
         {
             (width, height) = (canvas.ReferenceWidth, canvas.ReferenceHeight);
-            var walk = new CanvasWalk(canvas.Bounds, nodes);
+            var pixels = screen is { Width: > 0 } ? screen.Width / canvas.ReferenceWidth : 1f;
+            var walk = new CanvasWalk(canvas.Bounds, nodes, canvas.TextScale, TextLayout.MinimumPixels / pixels);
             walk.Visit(canvas.Owner, PathBelow(root, canvas.Owner), canvas.Bounds, null, null);
         }
 
@@ -138,6 +144,11 @@ public sealed class SceneTree
             json.WriteString("icon", node.Icon?.ToString());
             json.WriteString("glyph", node.Glyph);
             WriteRect(json, "ink", node.Ink);
+            if (node.TextSize is { } size)
+            {
+                json.WriteNumber("size", Round(size));
+            }
+
             WriteRect(json, "picture", node.Picture);
             json.WriteBoolean("drawn", node.Drawn);
             json.WriteBoolean("clipped", node.Clipped);
@@ -200,8 +211,11 @@ public sealed class SceneTree
     /// One canvas's walk: rectangles turned to the top-left origin, scroll views' clipping followed.
     /// Only a scrolling list clips: a node across the canvas edge is not clipped, it is out of place.
     /// </summary>
-    private sealed class CanvasWalk(Rect canvas, List<TreeNode> nodes)
+    private sealed class CanvasWalk(Rect canvas, List<TreeNode> nodes, float textScale, float smallestText)
     {
+        private readonly ListTextSizes _list = new();
+        private bool _inList;
+
         public void Visit(SceneObject node, string path, Rect parent, Rect? clip, string? window)
         {
             if (!node.ActiveInHierarchy)
@@ -216,14 +230,25 @@ public sealed class SceneTree
             }
 
             nodes.Add(Describe(node, path, rect, clip, window));
-            var inner = node.GetComponent<ScrollView>() is not { Enabled: true } ? clip
+            var list = node.GetComponent<ScrollView>() is { Enabled: true };
+            var inner = !list ? clip
                 : clip is { } outer ? UiTree.Intersect(outer, rect)
                 : rect;
+            var wasInList = _inList;
+            if (list)
+            {
+                // the rows' texts share one size per part, as the host draws them
+                _list.Measure(node, rect, textScale, smallestText, WidgetShapes.Estimate);
+                _inList = true;
+            }
+
             for (var i = 0; i < node.ChildCount; i++)
             {
                 var child = node.GetChild(i);
                 Visit(child, path + "/" + child.Name, rect, inner, window);
             }
+
+            _inList = wasInList;
         }
 
         private TreeNode Describe(SceneObject node, string path, Rect rect, Rect? clip, string? window)
@@ -240,13 +265,22 @@ public sealed class SceneTree
             var textDrawn = text is { Enabled: true } && text.Chars.Length > 0;
             var toggleDrawn = toggle is { Enabled: true };
             Rect? picture = toggleDrawn ? WidgetShapes.SwitchTrack(rect) : image is null ? null : WidgetShapes.PictureArea(image.Sprite, rect);
-            var inside = clip is { } list ? UiTree.Intersect(list, rect) : rect;
+            var inside = clip is { } scrolled ? UiTree.Intersect(scrolled, rect) : rect;
+            Rect? ink = null;
+            float? size = null;
+            if (text is not null)
+            {
+                ink = Flip(WidgetShapes.TextInk(text, rect, textScale, smallestText, _inList ? _list.SizeOf(text) : null, out var set));
+                size = set;
+            }
+
             return new TreeNode
             {
                 Path = path,
                 Kind = KindOf(node, image, text, button, toggle),
                 Rect = Flip(rect),
-                Ink = text is null ? null : Flip(WidgetShapes.TextInk(text, rect)),
+                Ink = ink,
+                TextSize = size,
                 Picture = picture is { } p ? Flip(p) : null,
                 Text = text?.Value,
                 Sprite = image?.Sprite?.Name,

@@ -24,6 +24,9 @@ public sealed record TreeNode
     /// <summary>About where its letters fall, for an object with a text.</summary>
     public Rect? Ink { get; init; }
 
+    /// <summary>The size its text is set at, in canvas units, for an object with a text.</summary>
+    public float? TextSize { get; init; }
+
     /// <summary>Where its picture (or a toggle's switch) is drawn: all of the rectangle for panels, the centred square for icons.</summary>
     public Rect? Picture { get; init; }
 

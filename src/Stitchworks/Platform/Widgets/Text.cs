@@ -31,6 +31,9 @@ public sealed class Text : Component
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>Whether the text may break between words onto more lines to fit its box, as a description does.</summary>
+    public bool Wrap { get; set; }
+
     /// <summary>Shows <paramref name="chars"/>; nothing changes (and nothing is copied) when they are the text already shown.</summary>
     public void SetChars(ReadOnlySpan<char> chars)
     {

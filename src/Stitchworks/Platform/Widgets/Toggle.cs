@@ -10,6 +10,9 @@ public sealed class Toggle : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Where the switch's knob is drawn, from 0 (off) to 1 (on), while something slides it after the state; null: at the state.</summary>
+    public float? Knob { get; set; }
+
     public bool IsOn
     {
         get => _isOn;

@@ -22,4 +22,7 @@ public readonly record struct UiHit(SceneObject? Target, Component? Pressable, S
         Toggle toggle => toggle.Press(),
         _ => false,
     };
+
+    /// <summary>The greyed-out button on top at the point (not interactable, or its face letting presses through), which answers a press with a nudge; or null.</summary>
+    public Button? Greyed { get; init; }
 }

@@ -8,12 +8,15 @@ namespace Stitchworks.Platform.Widgets;
 /// top-most shown widget in draw order that catches presses (an enabled image marked as a raycast
 /// target, a scroll view, or a button or toggle without an image), clipped by the scroll views
 /// around it; the press then goes to the nearest button or toggle at or above that widget. A
-/// panel drawn over a button therefore blocks it. Keeps its working list, so a search allocates nothing.
+/// panel drawn over a button therefore blocks it. A greyed button on top (one not interactable, or
+/// whose face lets presses through, as an unaffordable shop button's does) is reported too, so it
+/// can answer the press it refuses. Keeps its working list, so a search allocates nothing.
 /// </summary>
 public sealed class UiHitTest
 {
     private readonly List<Canvas> _canvases = [];
     private SceneObject? _top;
+    private Button? _greyed;
 
     /// <summary>
     /// What a press at <paramref name="viewportPoint"/> (fractions of the screen, lower-left
@@ -33,10 +36,11 @@ public sealed class UiHitTest
 
         _canvases.Clear();
         var top = _top;
-        _top = null;
+        var greyed = _greyed;
+        (_top, _greyed) = (null, null);
         if (top is null)
         {
-            return default;
+            return new UiHit(null, null, null) { Greyed = greyed };
         }
 
         Component? pressable = null;
@@ -61,7 +65,7 @@ public sealed class UiHitTest
             }
         }
 
-        return new UiHit(top, pressable, scroll, window);
+        return new UiHit(top, pressable, scroll, window) { Greyed = greyed ?? (pressable is Button { Interactable: false } refusing ? refusing : null) };
     }
 
     private static Component? PressableOn(SceneObject node)
@@ -98,9 +102,16 @@ public sealed class UiHitTest
         }
 
         // later widgets are drawn over earlier ones, so the last one found is on top
-        if (rect.Contains(point.X, point.Y) && clip.Contains(point.X, point.Y) && CatchesPresses(node))
+        if (rect.Contains(point.X, point.Y) && clip.Contains(point.X, point.Y))
         {
-            _top = node;
+            if (CatchesPresses(node))
+            {
+                (_top, _greyed) = (node, null);
+            }
+            else if (node.GetComponent<Button>() is { Enabled: true } button && (!button.Interactable || node.GetComponent<Image>() is { Enabled: true, RaycastTarget: false }))
+            {
+                _greyed = button;
+            }
         }
 
         var inner = node.GetComponent<ScrollView>() is { Enabled: true } ? UiTree.Intersect(clip, rect) : clip;

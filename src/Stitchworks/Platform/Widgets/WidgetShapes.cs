@@ -10,6 +10,9 @@ public static class WidgetShapes
     // the average advance of a letter of the interface font, as a share of its size
     private const float LetterWidth = 0.6f;
 
+    /// <summary>A line's width from the average letter: the layout checks' stand-in for the font.</summary>
+    public static LineWidth Estimate { get; } = static (line, size) => line.Length * size * LetterWidth;
+
     /// <summary>Whether a picture of <paramref name="icon"/> stretches over its whole rectangle (panels, faces, bars) rather than keeping its square shape.</summary>
     public static bool Stretches(SpriteIcon icon) =>
         icon is SpriteIcon.Panel or SpriteIcon.Button or SpriteIcon.ButtonDisabled or SpriteIcon.Bar;
@@ -35,38 +38,19 @@ public static class WidgetShapes
     }
 
     /// <summary>
-    /// About where the letters of <paramref name="text"/> fall inside <paramref name="rect"/>: its
-    /// lines at the text's size, shrunk to the width as the host draws them, aligned across and
-    /// centred up and down. An estimate from the average letter, for layout checks.
+    /// About where the letters of <paramref name="text"/> fall inside <paramref name="rect"/>, and at
+    /// what <paramref name="size"/>: set as the host sets it (<see cref="TextLayout"/>), grown by
+    /// <paramref name="grow"/>, never below <paramref name="floor"/> canvas units and no larger than
+    /// <paramref name="listSize"/>, the size its part takes across a list; aligned across and centred
+    /// up and down. An estimate from the average letter, for layout checks.
     /// </summary>
-    public static Rect TextInk(Text text, Rect rect)
+    public static Rect TextInk(Text text, Rect rect, float grow, float floor, float? listSize, out float size)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var chars = text.Chars;
-        var lines = 1;
-        var longest = 0;
-        var current = 0;
-        foreach (var c in chars)
-        {
-            if (c == '\n')
-            {
-                lines++;
-                current = 0;
-                continue;
-            }
-
-            longest = Math.Max(longest, ++current);
-        }
-
-        var size = text.FontSize;
-        var width = longest * size * LetterWidth;
-        if (width > rect.Width && width > 0f)
-        {
-            size *= rect.Width / width;
-            width = rect.Width;
-        }
-
-        var height = lines * size;
+        Span<int> ends = stackalloc int[8];
+        var (authored, scale) = listSize is { } shared ? (MathF.Min(text.FontSize * grow, shared), 1f) : (text.FontSize, grow);
+        size = TextLayout.Fit(text.Chars, authored, scale, floor, rect.Width, rect.Height, text.Wrap, Estimate, ends, out var breaks, out var width);
+        var height = (breaks + 1) * size;
         var x = text.Alignment switch
         {
             TextAlignment.Left => rect.X,
@@ -75,4 +59,5 @@ public static class WidgetShapes
         };
         return new Rect(x, rect.Y + ((rect.Height - height) / 2f), width, height);
     }
+
 }

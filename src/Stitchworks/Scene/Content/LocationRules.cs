@@ -1,8 +1,6 @@
-using System.Globalization;
-
 namespace Stitchworks.Scene.Content;
 
-/// <summary>What the location list needs: somewhere to start, and every location at its own height.</summary>
+/// <summary>What the location list needs: somewhere to start, and each location's look.</summary>
 internal static class LocationRules
 {
     public static void Check(IReadOnlyList<LocationEntry> locations, ContentProblems problems)
@@ -19,7 +17,6 @@ internal static class LocationRules
                 $"must be 1 or less: play starts in the first location (is {locations[0].UnlockAtLevel})");
         }
 
-        var firstByHeight = new Dictionary<float, string>();
         for (var i = 0; i < locations.Count; i++)
         {
             var location = locations[i];
@@ -27,11 +24,6 @@ internal static class LocationRules
             problems.NotBlank(entry, "name", location.Name);
             problems.Colour(entry, "floor", location.Floor);
             problems.Colour(entry, "walls", location.Walls);
-            if (!firstByHeight.TryAdd(location.Height, entry))
-            {
-                problems.Add(entry, "height", string.Create(CultureInfo.InvariantCulture,
-                    $"{location.Height} is already the height of {firstByHeight[location.Height]} (each location stands at its own)"));
-            }
         }
     }
 }

@@ -15,7 +15,7 @@ internal static class ShopRowKit
         ShopWindow.BarGroup(row, MachineRow.BarGroup, sprites);
         ShopWindow.Marker(row, MachineRow.Lock, sprites.Lock, "LOCKED");
         ShopWindow.PriceButton(row, MachineRow.Buy, sprites.BuyButton, "BUY");
-        ShopWindow.PriceButton(row, MachineRow.Upgrade, sprites.Button, "UPGRADE");
+        ShopWindow.PriceButton(row, MachineRow.Upgrade, sprites.BlueButton, "UPGRADE");
         ShopWindow.Marker(row, MachineRow.Max, sprites.Star, "TOP LEVEL");
         return row;
     }
@@ -28,7 +28,7 @@ internal static class ShopRowKit
         ShopWindow.BarGroup(row, StaffRow.BarGroup, sprites);
         ShopWindow.Marker(row, StaffRow.Lock, sprites.Lock, "LOCKED");
         ShopWindow.PriceButton(row, StaffRow.Buy, sprites.BuyButton, "").SetActive(false);
-        ShopWindow.PriceButton(row, StaffRow.Hire, sprites.Button, "HIRE");
+        ShopWindow.PriceButton(row, StaffRow.Hire, sprites.BlueButton, "HIRE");
         ShopWindow.Marker(row, StaffRow.Full, sprites.Check, "FULL TEAM");
         return row;
     }

@@ -20,8 +20,10 @@ internal sealed class ShopWindow
     // the places of every row layout, from the row's lower-left corner
     private static readonly Rect _info = new(0, 0, 640, RowHeight);
     private static readonly Rect _logoFrame = new(20, 35, 160, 160);
-    private static readonly Rect _title = new(200, 150, 430, 60);
-    private static readonly Rect _line = new(200, 95, 430, 50);
+    private static readonly Rect _title = new(200, 160, 430, 54);
+
+    // two lines of description, so a larger text size breaks it rather than shrinking it back
+    private static readonly Rect _line = new(200, 86, 430, 72);
     private static readonly Rect _barGroup = new(200, 25, 420, 60);
 
     // a marker and a price button take turns in the one place beside the info group
@@ -79,8 +81,12 @@ internal sealed class ShopWindow
     }
 
     /// <summary>A text line under the title (a description).</summary>
-    public static Text Line(SceneObject row, RowSlot slot) =>
-        UiKit.Label(Place(row, slot, _line), "", 28, UiKit.Ink, TextAlignment.Left);
+    public static Text Line(SceneObject row, RowSlot slot)
+    {
+        var line = UiKit.Label(Place(row, slot, _line), "", 28, UiKit.Ink, TextAlignment.Left);
+        line.Wrap = true;
+        return line;
+    }
 
     /// <summary>A bar group under the title: its track, the bar its fill cuts, and a text over both.</summary>
     public static void BarGroup(SceneObject row, RowSlot slot, SpriteBook sprites)
@@ -88,8 +94,8 @@ internal sealed class ShopWindow
         var group = Place(row, slot, _barGroup);
         UiKit.Picture(group, sprites.Bar);
 
-        // a flat, light fill inside the track's border, so the text over it reads wherever the fill ends
-        Place(row, ShopRow.Fill(slot), 8f).AddComponent(new Image { Color = _barFill, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        // a light fill inside the track's border, rounded like the track, so the text over it reads wherever the fill ends
+        Place(row, ShopRow.Fill(slot), 8f).AddComponent(new Image { Sprite = sprites.Bar, Color = _barFill, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         UiKit.Label(Place(row, ShopRow.BarText(slot)), "", 30, UiKit.Ink);
     }
 

@@ -18,6 +18,9 @@ internal sealed class SpriteBook
 
     public Sprite BlueButton { get; } = new("button-blue", SpriteIcon.Button, UiKit.Sky);
 
+    /// <summary>The back office's menu button: the people who work there, not the departments' house.</summary>
+    public Sprite Office { get; } = new("office", SpriteIcon.Person, Rgba.FromBytes(120, 84, 60));
+
     public Sprite DisabledButton { get; } = new("button-disabled", SpriteIcon.ButtonDisabled, Rgba.FromBytes(170, 164, 156));
 
     public Sprite VideoButton { get; } = new("button-video", SpriteIcon.Video, Rgba.FromBytes(124, 92, 196));
@@ -65,14 +68,14 @@ internal sealed class SpriteBook
     /// <summary>Every picture of the book, for painting ahead of time: the controllers are handed some of them to swap in.</summary>
     public Sprite[] All =>
     [
-        Window, Row, Bar, Button, BuyButton, BlueButton, DisabledButton, VideoButton, VideoButtonDisabled, Coin, Lock, Badge,
+        Window, Row, Bar, Button, BuyButton, BlueButton, Office, DisabledButton, VideoButton, VideoButtonDisabled, Coin, Lock, Badge,
         Close, Check, Star, Ring, RingFace, Gear, Info, Rank, Location, Machine, Worker, Department, Decoration, ToastFace, Shade,
     ];
 
-    /// <summary>A person's picture, made for them: their colour and the first letter of their name.</summary>
+    /// <summary>A person's picture, made for them from their colour (the painter draws a face of its own for each); their name stands beside it, not on it.</summary>
     public static Sprite Person(string name, PersonEntry person)
     {
         ArgumentNullException.ThrowIfNull(person);
-        return new(name, SpriteIcon.Person, Colors.Parse(person.Color), person.Name.Length > 0 ? person.Name[..1] : null);
+        return new(name, SpriteIcon.Person, Colors.Parse(person.Color));
     }
 }

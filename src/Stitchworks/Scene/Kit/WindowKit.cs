@@ -1,4 +1,6 @@
+using System.Numerics;
 using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Tweening;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Scene.Kit;
@@ -45,6 +47,8 @@ internal sealed class WindowKit
         var closeBox = UiKit.Box(body, "Close", new Rect(width - 120, height - 120, 90, 90));
         var close = UiKit.Press(closeBox, sprites.Close, () => root.SetActive(false));
         root.AddComponent(new WindowFrame { CloseButton = close });
+        var grow = body.AddComponent(new TweenAnimation { Id = "window_open", Kind = TweenAnimationKind.Scale, From = new Vector3(0.9f, 0.9f, 1f), To = Vector3.One, Duration = 0.14f });
+        root.AddComponent(new WindowPop { Grow = grow });
         root.SetActive(false);
         return new WindowKit(root, body, close);
     }

@@ -14,8 +14,11 @@ namespace Stitchworks.Scene.Set;
 /// </summary>
 internal static class DepartmentHall
 {
-    /// <summary>The far wall's face, towards the camera.</summary>
-    public const float FarWall = 15.5f;
+    /// <summary>The far wall's face, towards the camera: just behind the workshops' back wall, with the same opening.</summary>
+    public const float FarWall = LocationRooms.Back + 0.05f;
+
+    /// <summary>Where the hall ends behind the view's camera.</summary>
+    public const float NearWall = 60f;
 
     /// <summary>How deep a department room is, from the far wall to its door.</summary>
     public const float RoomDepth = 4.6f;
@@ -41,7 +44,7 @@ internal static class DepartmentHall
         // the hall is seen from +z, so its shell is a room turned to face that way
         var turned = Prop.Group(hall, "Shell", new Vector3(0f, 0f, 29f));
         turned.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        var shell = new RoomBuilder(turned, "Room", HalfWidth, -22f, 29f - FarWall);
+        var shell = new RoomBuilder(turned, "Room", HalfWidth, 29f - NearWall, 29f - FarWall);
         var floor = Rgba.FromBytes(206, 190, 166);
         shell.Floor(TexturePattern.Planks, floor, Palette.Darker(floor, 0.22f));
         shell.Walls(Rgba.FromBytes(228, 220, 204), Rgba.FromBytes(214, 204, 188));
@@ -139,7 +142,8 @@ internal static class DepartmentHall
                 Prop.Piece(bench, "Shears", Cube, new Vector3(0.25f, 1.06f, -0.1f), new Vector3(0.4f, 0.04f, 0.08f), Prop.Metal);
                 break;
             case "Fitters":
-                RoomBuilder.Mannequin(bench, new Vector3(0.9f, 0f, -0.6f), Palette.Lighter(trade, 0.2f));
+                // beside the fitter, not in them
+                RoomBuilder.Mannequin(bench, new Vector3(0.85f, 0f, -0.9f), Palette.Lighter(trade, 0.2f));
                 Prop.Piece(bench, "Tape", Cube, new Vector3(0f, 1.02f, 0f), new Vector3(0.9f, 0.02f, 0.08f), Rgba.FromBytes(240, 210, 90));
                 break;
             case "Pressers":

@@ -16,6 +16,9 @@ internal static class LocationRooms
     /// <summary>Where every room's floor begins towards the camera: behind the farthest the camera can pull back.</summary>
     public const float Front = -26f;
 
+    /// <summary>Where every room's back wall stands: against the back office's far wall, so the flight between them passes through the opening both share.</summary>
+    public const float Back = 16f;
+
     private static readonly Rgba _white = Rgba.FromBytes(246, 242, 232);
 
     /// <summary>Builds room <paramref name="index"/> (from 0) into <paramref name="environment"/>, with its light.</summary>
@@ -36,7 +39,7 @@ internal static class LocationRooms
     private static RoomBuilder Shop(SceneObject environment, Rgba floor, Rgba walls, Material sky)
     {
         environment.AddComponent(new SceneLight { Direction = new Vector3(-0.35f, 1f, -0.55f), Color = new Rgba(0.44f, 0.4f, 0.32f), Ambient = new Rgba(0.64f, 0.58f, 0.52f) });
-        var room = new RoomBuilder(environment, "Room", 8f, Front, 14.5f);
+        var room = new RoomBuilder(environment, "Room", 8f, Front, Back);
         room.Floor(TexturePattern.Planks, floor, Palette.Darker(floor, 0.25f));
         room.Walls(walls, Palette.Darker(walls, 0.08f));
         var dado = Rgba.FromBytes(92, 128, 104);
@@ -48,7 +51,7 @@ internal static class LocationRooms
         room.BackWindow(environment, sky, "Window2", 3.2f, 7.4f, 2.2f, 2.2f, frame);
         room.SideWindow(environment, sky, "Window3", 1, -6f, 4.5f, 3f, 3.2f, frame);
         room.BoltShelves(-1, 8.8f, 3.2f, Rgba.FromBytes(150, 104, 72));
-        room.CuttingTable(new Vector3(-4f, 0f, -2.8f), Rgba.FromBytes(200, 96, 90));
+        room.CuttingTable(new Vector3(-4.6f, 0f, -8.5f), Rgba.FromBytes(200, 96, 90));
         room.ClothRolls(new Vector3(6.4f, 0f, 8.6f));
         room.Mannequin(new Vector3(-6.6f, 0f, -8f), Rgba.FromBytes(120, 160, 200));
         Counter(room, new Vector3(3f, 0f, 12.6f), Rgba.FromBytes(130, 90, 64));
@@ -59,7 +62,7 @@ internal static class LocationRooms
     private static RoomBuilder Loft(SceneObject environment, Rgba floor, Rgba walls, Material sky)
     {
         environment.AddComponent(new SceneLight { Direction = new Vector3(0.55f, 1f, -0.25f), Color = new Rgba(0.4f, 0.42f, 0.46f), Ambient = new Rgba(0.52f, 0.52f, 0.56f) });
-        var room = new RoomBuilder(environment, "Room", 9.5f, Front, 16f);
+        var room = new RoomBuilder(environment, "Room", 9.5f, Front, Back);
         var brick = Rgba.FromBytes(170, 92, 70);
         room.Floor(TexturePattern.Planks, Palette.Darker(floor, 0.1f), Palette.Darker(floor, 0.45f));
         room.Walls(brick, brick, new Texture("loft-brick", TexturePattern.Tiles, brick, walls));
@@ -80,12 +83,12 @@ internal static class LocationRooms
         room.BackWindow(environment, sky, "Window3", 7f, 7.5f, 2.2f, 4f, frame);
         room.SideWindow(environment, sky, "Window4", -1, 0f, 7.5f, 4f, 3f, frame);
         room.SideWindow(environment, sky, "Window5", 1, -8f, 7.5f, 4f, 3f, frame);
-        Crates(room, new Vector3(-6.8f, 0f, 11f));
+        Crates(room, new Vector3(-7.8f, 0f, 12.8f));
         Crates(room, new Vector3(7f, 0f, -6f));
-        room.ClothRolls(new Vector3(-7f, 0f, 4f));
-        room.ClothRolls(new Vector3(6.8f, 0f, 5f));
+        room.ClothRolls(new Vector3(-7.9f, 0f, -3f));
+        room.ClothRolls(new Vector3(7.6f, 0f, -4.5f));
         room.CuttingTable(new Vector3(-3.4f, 0f, -7f), Rgba.FromBytes(110, 140, 100));
-        Bales(room, new Vector3(6.6f, 0f, 12.5f));
+        Bales(room, new Vector3(7.6f, 0f, -9.5f));
         return room;
     }
 
@@ -93,7 +96,7 @@ internal static class LocationRooms
     private static RoomBuilder Atelier(SceneObject environment, Rgba floor, Rgba walls, Material sky)
     {
         environment.AddComponent(new SceneLight { Direction = new Vector3(-0.7f, 0.9f, 0.1f), Color = new Rgba(0.38f, 0.42f, 0.42f), Ambient = new Rgba(0.66f, 0.68f, 0.66f) });
-        var room = new RoomBuilder(environment, "Room", 10f, Front, 15f);
+        var room = new RoomBuilder(environment, "Room", 10f, Front, Back);
         room.Floor(TexturePattern.Checks, Palette.Lighter(floor, 0.35f), floor);
         room.Walls(walls, Palette.Darker(walls, 0.06f));
         room.Band("Panels", 0.8f, 1.6f, Palette.Darker(walls, 0.15f));
@@ -117,7 +120,7 @@ internal static class LocationRooms
     private static RoomBuilder Salon(SceneObject environment, Rgba floor, Rgba walls, Material sky)
     {
         environment.AddComponent(new SceneLight { Direction = new Vector3(0.3f, 1f, -0.6f), Color = new Rgba(0.48f, 0.4f, 0.3f), Ambient = new Rgba(0.62f, 0.52f, 0.5f) });
-        var room = new RoomBuilder(environment, "Room", 12f, Front, 18f);
+        var room = new RoomBuilder(environment, "Room", 12f, Front, Back);
         room.Floor(TexturePattern.Checks, floor, Palette.Darker(floor, 0.3f));
         room.Walls(walls, Palette.Darker(walls, 0.06f), new Texture("salon-paper", TexturePattern.Stripes, walls, Palette.Darker(walls, 0.07f)));
         var gilt = Rgba.FromBytes(212, 172, 84);

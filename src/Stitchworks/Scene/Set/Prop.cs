@@ -50,11 +50,19 @@ internal static class Prop
     public static MeshRenderer Shadow(SceneObject parent, Vector3 centre, float width, float depth) =>
         Piece(parent, "Shadow", PrimitiveShape.Disc, centre with { Y = centre.Y + 0.02f }, new Vector3(width, 1f, depth), _shadow);
 
-    /// <summary>A hidden marker above an item, shown with it when the camera arrives after a purchase.</summary>
+    /// <summary>
+    /// A hidden prize rosette above an item, shown with it when the camera arrives after a purchase:
+    /// a gold face on a red ruff, turned up towards the workshop's camera, with two tails hanging below.
+    /// </summary>
     public static SceneObject Ribbon(SceneObject item, float height)
     {
         var ribbon = Group(item, "Ribbon", new Vector3(0f, height, 0f));
-        Piece(ribbon, "Star", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), Rgba.FromBytes(242, 193, 78));
+        var red = Rgba.FromBytes(196, 58, 66);
+        var facing = new Vector3(-45f, 0f, 0f);
+        Turned(ribbon, "TailLeft", PrimitiveShape.Cube, new Vector3(-0.14f, -0.38f, 0.05f), new Vector3(0.16f, 0.55f, 0.03f), new Vector3(-45f, 0f, -14f), red);
+        Turned(ribbon, "TailRight", PrimitiveShape.Cube, new Vector3(0.14f, -0.38f, 0.05f), new Vector3(0.16f, 0.55f, 0.03f), new Vector3(-45f, 0f, 14f), red);
+        Turned(ribbon, "Ruff", PrimitiveShape.Disc, Vector3.Zero, new Vector3(0.72f, 1f, 0.72f), facing, red);
+        Turned(ribbon, "Star", PrimitiveShape.Disc, new Vector3(0f, 0.02f, -0.02f), new Vector3(0.46f, 1f, 0.46f), facing, Rgba.FromBytes(242, 193, 78));
         ribbon.SetActive(false);
         return ribbon;
     }

@@ -7,14 +7,21 @@ using static Stitchworks.Platform.Graphics.PrimitiveShape;
 namespace Stitchworks.Scene.Set;
 
 /// <summary>
-/// The shell of a room: a floor, three walls as tall as the camera flies (so no view from inside
-/// reaches past them) and the furniture every workshop has; its front stays open towards the
-/// camera. Everything built here goes under one group marked static, so the host builds it once.
+/// The shell of a room: a floor, four walls and a ceiling above any camera (so no view from inside
+/// reaches past them), with a wide opening high in the back wall through which the camera flies
+/// between a workshop and the back office behind it, and the furniture every workshop has.
+/// Everything built here goes under one group marked static, so the host builds it once.
 /// </summary>
 internal sealed class RoomBuilder
 {
-    /// <summary>How high every wall reaches, in world units: above any camera that looks into a room.</summary>
-    public const float WallHeight = 24f;
+    /// <summary>How high every wall reaches, and the ceiling, in world units: above any camera that looks into a room.</summary>
+    public const float WallHeight = 28f;
+
+    /// <summary>Where the opening in the back wall begins, above what the workshop's own view sees of that wall.</summary>
+    public const float OpeningBottom = 14f;
+
+    /// <summary>The opening in the back wall reaches this far either side of the middle.</summary>
+    public const float OpeningHalfWidth = 5.5f;
 
     private static readonly Rgba _wood = Rgba.FromBytes(150, 104, 72);
     private static readonly Rgba _darkWood = Rgba.FromBytes(104, 70, 48);
@@ -57,9 +64,17 @@ internal sealed class RoomBuilder
     {
         var backMaterial = new Material("BackWall") { Color = paper is null ? back : Rgba.White, MainTexture = paper };
         var sideMaterial = new Material("SideWall") { Color = paper is null ? sides : Palette.Darker(Rgba.White, 0.08f), MainTexture = paper };
-        Wall("BackWall", new Vector3(0f, WallHeight / 2f, Back), new Vector3(HalfWidth * 2f, 1f, WallHeight), new Vector3(-90f, 0f, 0f), backMaterial);
+        Wall("BackWall", new Vector3(0f, OpeningBottom / 2f, Back), new Vector3(HalfWidth * 2f, 1f, OpeningBottom), new Vector3(-90f, 0f, 0f), backMaterial);
+
+        // beside the opening the back wall goes on up to the ceiling
+        var beside = HalfWidth - OpeningHalfWidth;
+        var upper = WallHeight - OpeningBottom;
+        Wall("BackWallLeft", new Vector3(-HalfWidth + (beside / 2f), OpeningBottom + (upper / 2f), Back), new Vector3(beside, 1f, upper), new Vector3(-90f, 0f, 0f), backMaterial);
+        Wall("BackWallRight", new Vector3(HalfWidth - (beside / 2f), OpeningBottom + (upper / 2f), Back), new Vector3(beside, 1f, upper), new Vector3(-90f, 0f, 0f), backMaterial);
+        Wall("FrontWall", new Vector3(0f, WallHeight / 2f, Front), new Vector3(HalfWidth * 2f, 1f, WallHeight), new Vector3(90f, 0f, 0f), sideMaterial);
         Wall("LeftWall", new Vector3(-HalfWidth, WallHeight / 2f, MidZ), new Vector3(WallHeight, 1f, Depth), new Vector3(0f, 0f, -90f), sideMaterial);
         Wall("RightWall", new Vector3(HalfWidth, WallHeight / 2f, MidZ), new Vector3(WallHeight, 1f, Depth), new Vector3(0f, 0f, 90f), sideMaterial);
+        Wall("Ceiling", new Vector3(0f, WallHeight, MidZ), new Vector3(HalfWidth * 2f, 1f, Depth), new Vector3(180f, 0f, 0f), sideMaterial);
         Band("Skirting", 0.25f, 0.5f, _darkWood);
     }
 

@@ -16,10 +16,21 @@ namespace Stitchworks.Scene.Set;
 internal sealed class WorkshopSet
 {
     /// <summary>Where the department view looks, in the middle of the staff's stations.</summary>
-    public const float HallCentre = 22f;
+    public const float HallCentre = 28f;
 
-    /// <summary>Where the department view's camera stands, looking down at the hall's centre.</summary>
-    public static readonly Vector3 DepartmentView = new(0f, 20f, 42f);
+    /// <summary>Where the department view's camera stands, looking down at the hall's centre at the view's 50°.</summary>
+    public static readonly Vector3 DepartmentView = new(0f, 25f, 49f);
+
+    /// <summary>Where the workshop's camera stands at rest, and how steeply it looks down.</summary>
+    public static readonly Vector3 MainView = new(0f, 20f, -17f);
+
+    public const float MainPitch = 45f;
+
+    // the pan rig's rest, in front of the machines
+    private const float PanStart = 10f;
+
+    /// <summary>How far apart the staff of one group stand.</summary>
+    public const float SeatSpacing = 1.7f;
 
     private static readonly Rgba _wood = Rgba.FromBytes(150, 104, 72);
 
@@ -103,6 +114,9 @@ internal sealed class WorkshopSet
 
     public SceneObject UnitViewTarget { get; private set; } = null!;
 
+    /// <summary>Where the department view looks: the view's target, kept within the staff's stations.</summary>
+    public SceneObject ViewCentre { get; private set; } = null!;
+
     public static WorkshopSet Build(SceneObject root, GameContent content)
     {
         var set = new WorkshopSet(Prop.Group(root, "World", Vector3.Zero));
@@ -139,7 +153,14 @@ internal sealed class WorkshopSet
         var room = LocationRooms.Build(environment, index, location, sky);
         Rooms.Add(room);
 
-        var clock = Prop.Group(environment, "Clock", new Vector3(index % 2 == 0 ? 3.5f : -3.5f, index == 3 ? 12f : 4.4f, room.Back - 0.1f));
+        // on the back wall clear of its windows and posts: the loft's under its middle window
+        var clockSpot = index switch
+        {
+            1 => new Vector3(0f, 3.4f, room.Back - 0.1f),
+            3 => new Vector3(-3.5f, 12f, room.Back - 0.1f),
+            _ => new Vector3(index % 2 == 0 ? 3.5f : -3.5f, 4.4f, room.Back - 0.1f),
+        };
+        var clock = Prop.Group(environment, "Clock", clockSpot);
         Prop.Piece(clock, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.02f), new Vector3(2.3f, 0.12f, 2.3f), _wood).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Prop.Piece(clock, "Face", PrimitiveShape.Cylinder, new Vector3(0f, 0f, -0.03f), new Vector3(2f, 0.1f, 2f), Rgba.White).Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         Clocks.Add((Hand(clock, "Hours", 0.55f, 0.12f), Hand(clock, "Minutes", 0.85f, 0.08f), Hand(clock, "Seconds", 0.9f, 0.03f)));
@@ -161,12 +182,17 @@ internal sealed class WorkshopSet
         return pivot.Transform;
     }
 
-    // along the walls, clear of the machines, the furniture and the clock; turned with their backs to the wall
+    // inside the workshop's own view, clear of the machines and the furniture: at the back, down the sides, before the first machines
+    private static Vector3[] DecorationSpots(RoomBuilder room)
+    {
+        var back = room.Back - 2.6f;
+        return [new Vector3(-5.4f, 0f, back), new Vector3(5.4f, 0f, back), new Vector3(0f, 0f, back + 0.4f), new Vector3(-5.9f, 0f, 5.5f), new Vector3(5.9f, 0f, 1.5f), new Vector3(0f, 0f, -3.4f), new Vector3(-5.9f, 0f, 9.6f), new Vector3(5.9f, 0f, 6f)];
+    }
+
+    // turned with their backs to the wall
     private static SceneObject Decoration(SceneObject environment, RoomBuilder room, int index, DecorationEntry entry)
     {
-        var side = room.HalfWidth - 1.4f;
-        var back = room.Back - 1.3f;
-        var spots = new[] { new Vector3(-side, 0f, 1.5f), new Vector3(-1f, 0f, -1.5f), new Vector3(side, 0f, 11f), new Vector3(-side, 0f, 5.5f), new Vector3(side, 0f, -1.5f), new Vector3(0f, 0f, back), new Vector3(-side, 0f, 12.2f), new Vector3(side, 0f, 5f) };
+        var spots = DecorationSpots(room);
         var spot = spots[index % spots.Length] + new Vector3(0f, 0f, index / spots.Length * -1.5f);
         if (DecorationModels.HangsOnWall(entry.Kind))
         {
@@ -276,7 +302,7 @@ internal sealed class WorkshopSet
             var unit = Prop.Group(Hall, $"Staff{group}", new Vector3(-4.3f + (group % 2 * 8.6f), 0f, 24f + (group / 2 * 4.2f)));
             for (var slot = 0; slot < 4; slot++)
             {
-                var worker = Prop.Group(unit, $"Slot{slot}", new Vector3(-2.1f + (slot * 1.4f), 0f, 0f));
+                var worker = Prop.Group(unit, $"Slot{slot}", new Vector3((slot - 1.5f) * SeatSpacing, 0f, 0f));
                 Prop.Ribbon(worker, 3f);
                 var figure = Prop.Figure(worker, "Worker", Vector3.Zero, color, 0.9f, group + slot);
                 DepartmentHall.Station(worker, staff.Name, color);
@@ -304,15 +330,17 @@ internal sealed class WorkshopSet
 
         CentrePoint = Prop.Group(Hall, "CentrePoint", new Vector3(0f, 0f, HallCentre));
         UnitViewTarget = Prop.Group(Hall, "UnitViewTarget", new Vector3(0f, 0f, HallCentre));
+        ViewCentre = Prop.Group(Hall, "ViewCentre", new Vector3(0f, 0f, HallCentre));
     }
 
     private void BuildCameras()
     {
-        PanRig = Prop.Group(BandMembers, "PanRig", new Vector3(0f, 0f, -10f));
-        LookPoint = Prop.Group(PanRig, "LookPoint", new Vector3(0f, 0f, 16f));
+        PanRig = Prop.Group(BandMembers, "PanRig", new Vector3(0f, 0f, -PanStart));
+        LookPoint = Prop.Group(PanRig, "LookPoint", new Vector3(0f, 0f, PanStart + MainView.Z + (MainView.Y / MathF.Tan(MainPitch * MathF.PI / 180f))));
         MainCameraRig = Prop.Group(BandMembers, "MainCameraRig", Vector3.Zero);
-        var main = Prop.Group(MainCameraRig, "MainCamera", new Vector3(0f, 12f, -9f));
-        main.Transform.LocalEulerAngles = new Vector3(39f, 0f, 0f);
+        // high and far enough back that every seat, decoration place and the dress form show, looking at the look point
+        var main = Prop.Group(MainCameraRig, "MainCamera", MainView);
+        main.Transform.LocalEulerAngles = new Vector3(MainPitch, 0f, 0f);
         MainCamera = main.AddComponent(new SceneCamera { IsMain = true, FieldOfView = 60f });
 
         StaffCameraRig = Prop.Group(World, "StaffCameraRig", Vector3.Zero);

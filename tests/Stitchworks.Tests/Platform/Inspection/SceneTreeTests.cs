@@ -24,7 +24,7 @@ public class SceneTreeTests
         var objects = root.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!, StringComparer.Ordinal);
         Assert.All(objects.Values, o => Assert.Equal(
             ["path", "kind", "rect", "text", "sprite", "fill", "interactable"],
-            o.EnumerateObject().Select(p => p.Name).Where(n => n is not ("position" or "icon" or "glyph" or "ink" or "picture" or "drawn" or "clipped" or "window"))));
+            o.EnumerateObject().Select(p => p.Name).Where(n => n is not ("position" or "icon" or "glyph" or "ink" or "size" or "picture" or "drawn" or "clipped" or "window"))));
 
         // the top bar spans the top of the canvas, the menu its bottom
         Assert.Equal((0d, 0d, 1080d, 220d), Rect(objects["HUD/Safe/TopBar"]));

@@ -101,7 +101,6 @@ public sealed class ContentRulesTests
     [InlineData("department lock", "departments[1] \"Cutting Room\": unlockAtLevel: must not be negative (is -3)")]
     [InlineData("no locations", "locations: needs at least one location (play starts in the first)")]
     [InlineData("first location locked", "locations[0] \"High Street\": unlockAtLevel: must be 1 or less: play starts in the first location (is 2)")]
-    [InlineData("same height", "locations[2] \"Atelier\": height: 40 is already the height of locations[1] \"Loft\" (each location stands at its own)")]
     [InlineData("location look", "locations[1]: name: must not be empty", "locations[1]: walls: must be a colour \"#RRGGBB\" (is \"\")")]
     [InlineData("shops without their location",
         "decorations.location3: has decorations for location 3, but there are only 2 locations",
@@ -118,7 +117,6 @@ public sealed class ContentRulesTests
             "department lock" => _valid with { Departments = _valid.Departments.With(1, d => d with { UnlockAtLevel = -3 }) },
             "no locations" => _valid with { Locations = [], Decorations = new DecorationCatalogues() },
             "first location locked" => _valid with { Locations = _valid.Locations.With(0, l => l with { UnlockAtLevel = 2 }) },
-            "same height" => _valid with { Locations = _valid.Locations.With(2, l => l with { Height = 40f }) },
             "location look" => _valid with { Locations = _valid.Locations.With(1, l => l with { Name = "", Walls = "" }) },
             "shops without their location" => _valid with { Locations = [.. _valid.Locations.Take(2)] },
             "decoration price" => _valid with { Decorations = decorations with { Location1 = decorations.Location1.With(0, d => d with { Price = -300 }) } },

@@ -99,10 +99,11 @@ internal sealed class SettingsWindow
 
     private static Toggle SettingToggle(SceneObject body, SpriteBook sprites, string name, string caption, float y)
     {
-        UiKit.TextBox(body, $"{name}Label", new Rect(60, y, 500, 100), caption, 44, UiKit.Ink, TextAlignment.Left);
+        UiKit.TextBox(body, $"{name}Label", new Rect(60, y, 370, 100), caption, 44, UiKit.Ink, TextAlignment.Left);
         var box = UiKit.Box(body, name, new Rect(440, y, 360, 100));
         var face = UiKit.Picture(box, sprites.BuyButton, blocksPresses: true);
         var toggle = box.AddComponent(new Toggle());
+        box.AddComponent(new SwitchSlide { Switch = toggle });
 
         // the switch is drawn at the right of the box, its state's word left of it
         var state = UiKit.TextBox(box, "State", new Rect(0, 0, 190, 100), "ON", 40, UiKit.Paper);

@@ -30,6 +30,9 @@ internal sealed class ConferenceWindow
 
     public AnswerButtons Answers { get; }
 
+    // a conference asks this many questions
+    private const int Questions = 4;
+
     public static ConferenceWindow Build(SceneObject canvas, SpriteBook sprites)
     {
         var invite = WindowKit.Create(canvas, sprites, "ConferenceInvite", "Conference", 860, 620);
@@ -38,7 +41,9 @@ internal sealed class ConferenceWindow
 
         var conference = WindowKit.Create(canvas, sprites, "Conference", "Guild conference", 960, 820);
         conference.Close.Owner.SetActive(false);
-        var question = UiKit.TextBox(conference.Body, "Question", new Rect(50, 520, 860, 180), "", 40);
+        var question = UiKit.TextBox(conference.Body, "Question", new Rect(50, 480, 860, 165), "", 40, UiKit.Ink, TextAlignment.Left);
+        question.Wrap = true;
+        UiKit.TextBox(conference.Body, "Progress", new Rect(140, 650, 680, 52), "", 34, UiKit.Accent);
         return new ConferenceWindow(invite, join, conference, question, AnswerButtons.Build(conference.Body, sprites));
     }
 
@@ -62,12 +67,17 @@ internal sealed class ConferenceWindow
         room.displayDialog = Conference.Root.AddComponent(new DisplayDialog { paragraph = Question, ansbutton = Answers.Animations });
         workshop.Conference = room;
 
+        // which of the four questions is being asked
+        var progress = Conference.Body.Find("Progress")!.GetComponent<Text>()!;
+        void ShowProgress() => progress.Format(CultureInfo.InvariantCulture, $"Question {Math.Min(room.totalQuestionShow, Questions)} of {Questions}");
+
         // as in the question window, the answers wait for each question to be typed
         Join.AddListener(() =>
         {
             Conference.Root.SetActive(true);
             Answers.Hide();
             room.OpenQuesitonWindow();
+            ShowProgress();
         });
         WindowBinding.ClosesTo(Invite, game);
         for (var i = 0; i < Answers.Buttons.Length; i++)
@@ -92,6 +102,7 @@ internal sealed class ConferenceWindow
                     return;
                 }
 
+                ShowProgress();
                 result.Show(verdict);
             });
         }

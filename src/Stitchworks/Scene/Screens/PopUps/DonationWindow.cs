@@ -32,7 +32,7 @@ internal sealed class DonationWindow
         var body = donation.Window.Body;
         donation.DonorPicture = UiKit.Picture(UiKit.Box(body, "Donor", new Rect(80, 420, 160, 160)), sprites.Star);
         donation.DonorName = UiKit.TextBox(body, "DonorName", new Rect(270, 470, 540, 80), "", 44, UiKit.Ink, TextAlignment.Left);
-        UiKit.TextBox(body, "Message", new Rect(270, 410, 540, 60), "sends you a gift for your workshop.", 32, UiKit.Ink, TextAlignment.Left);
+        UiKit.TextBox(body, "Message", new Rect(270, 380, 540, 90), "sends you a gift for your workshop.", 32, UiKit.Ink, TextAlignment.Left).Wrap = true;
         donation.Reward = donation.Window.Amount(sprites, 270, "0");
         donation.Collect = donation.Window.Collect(sprites, WindowKit.CollectBesideVideo);
         donation.Video = donation.Window.Video(sprites);

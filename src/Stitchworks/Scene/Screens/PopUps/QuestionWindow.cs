@@ -35,7 +35,9 @@ internal sealed class QuestionWindow
         question.Window.Close.Owner.SetActive(false);
         question.AskerPicture = UiKit.Picture(UiKit.Box(body, "Asker", new Rect(50, 640, 140, 140)), sprites.Star);
         question.AskerName = UiKit.TextBox(body, "AskerName", new Rect(210, 690, 600, 70), "", 44, UiKit.Accent, TextAlignment.Left);
-        question.Question = UiKit.TextBox(body, "Text", new Rect(50, 480, 860, 160), "", 40);
+        // left-aligned, so the line does not shift sideways as each letter is typed
+        question.Question = UiKit.TextBox(body, "Text", new Rect(50, 480, 860, 160), "", 40, UiKit.Ink, TextAlignment.Left);
+        question.Question.Wrap = true;
         question.Answers = AnswerButtons.Build(body, sprites);
 
         question.Answer = new RewardWindow(canvas, sprites, "Answer", "Well answered!", "The customer is delighted.");

@@ -72,12 +72,19 @@ internal sealed class DecorationShop
                 PriceModels = entry.Price,
             };
 
+            // authored into the row: the first location's shop keeps the description the scene gives it
+            DecorationRow.Description.Find(Window.List.GetChild(i))!.GetComponent<Text>()!.Value = entry.Description;
             ShopRowKit.Press(Window.List.GetChild(i), DecorationRow.Buy).AddListener(() =>
             {
                 panel.BuyModel(index);
                 if (panel.ClosesOnPurchase)
                 {
                     ShopBinding.Closes(game, Window);
+                }
+                else
+                {
+                    // the shop stays open: the bought row shows its done marker at once, not only when reopened
+                    panel.OpenList();
                 }
             });
         }

@@ -48,7 +48,7 @@ internal sealed class MachineShop
             logoCogratulationModel = CongratulationLogo,
             panelBandGroup = Window.Window.Root,
             IndicatorBandGroup = main.MachinesBadge,
-            NormalSprite = sprites.Button,
+            NormalSprite = sprites.BlueButton,
             buyNormalSprite = sprites.BuyButton,
             DisableSprite = sprites.DisabledButton,
         });

@@ -31,7 +31,7 @@ internal sealed class StaffShop
             ListItem = Window.List,
             panelShopStaff1 = Window.Window.Root,
             Indicator = main.StaffBadge,
-            NormalSprite = sprites.Button,
+            NormalSprite = sprites.BlueButton,
             DisableSprite = sprites.DisabledButton,
         });
 
