@@ -21,10 +21,10 @@ public sealed class FramePictureTests(GameShots shots, ITestOutputHelper output)
     // texels, so both stay inside; a shape lost, added or moved by a pixel does not
     private const int Apart = 24;
 
-    // three quarters of a percent of the canvas, 3,888 pixels: multisampling moves 0.02-0.19 % of
-    // them (thin lines a sample wide), and the back office differs by up to 0.5 % between two runs
-    // of the same build (its staff pick up the seconds the save sat between runs); a machine at
-    // its table covers about 6,000, a room far more
+    // three quarters of a percent of the canvas, 3,888 pixels: multisampling moves 0.01-0.35 % of
+    // them (thin lines a sample wide), and two runs of the same build differ by up to 0.5 % (the
+    // clock on the top bar, and the staff picking up the seconds the save sat between runs); a
+    // machine at its table covers about 6,000, a room far more
     private const double Share = 0.0075;
 
     public static TheoryData<string> States() => ["location-1", "location-2", "location-3", "location-4", "back-office", "machine-shop", "drag-short", "drag-long", "drag-settled"];
