@@ -47,6 +47,8 @@ internal sealed class CanvasCovers(PaintedPictures pictures)
             return;
         }
 
+        // a held or refused button moves with its children, as drawn
+        rect = CanvasRenderer.Pressed(node.GetComponent<Button>(), rect);
         var pixels = space.ToPixels(rect);
         if (node.GetComponent<Image>() is { Enabled: true } image && Inset(image, node) is { } inset)
         {

@@ -319,7 +319,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         node.GetComponent<Button>() is { Interactable: false } || node.GetComponent<Toggle>() is { Interactable: false };
 
     // a held button sinks a little and darkens; a refused one shakes from side to side; its children go with it
-    private static Rect Pressed(Button? button, Rect rect)
+    internal static Rect Pressed(Button? button, Rect rect)
     {
         if (button is null)
         {
