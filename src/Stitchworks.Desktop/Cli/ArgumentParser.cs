@@ -51,7 +51,7 @@ internal static class ArgumentParser
     {
         var dataDir = new Option<string?>("--data-dir")
         {
-            Description = "Keep saves and logs in DIR (default: $XDG_DATA_HOME/stitchworks or ~/.local/share/stitchworks).",
+            Description = "Keep the save, the window's settings and the log all in DIR (default: the save in $XDG_DATA_HOME/stitchworks or ~/.local/share/stitchworks, on Windows %LOCALAPPDATA%\\Stitchworks).",
             HelpName = "DIR",
             Recursive = true,
             CustomParser = ReadDataDir,

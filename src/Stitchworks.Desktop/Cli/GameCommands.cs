@@ -1,6 +1,6 @@
 namespace Stitchworks.Desktop.Cli;
 
-/// <summary>The commands as the game runs them: each in its data directory, made ready first, writing to the console.</summary>
+/// <summary>The commands as the game runs them: each in the game's folders, made ready first, writing to the console.</summary>
 internal sealed class GameCommands : ICommands
 {
     public int Play(PlayOptions options)
