@@ -15,9 +15,11 @@ namespace Stitchworks.Desktop.Tests.Rendering;
 /// </summary>
 public sealed class WindowPictureTests
 {
-    // two tenths of a percent of the canvas's 518,400: the workshop's view takes in the whole room,
-    // walls, ceiling edge and every machine place, so more edges graze pixels than when it saw a corner
-    private const int EdgePixels = 1036;
+    // three tenths of a percent of the canvas's 518,400: the workshop's view takes in the whole room,
+    // walls, ceiling edge and every machine place, so more edges graze pixels than when it saw a
+    // corner, and a multisampled edge blends four samples that the shifted viewport all moves
+    // (1,148 pixels here, against about 650 without multisampling)
+    private const int EdgePixels = 1555;
 
     private static readonly Color _bars = new(24, 22, 26, 255);
 
