@@ -23,14 +23,12 @@ internal static class DrawingReport
     /// <param name="picture">Where to write the last full frame as PNG, to compare the pictures of two builds; or null.</param>
     public static int Run(TextWriter output, string? picture)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!AutoplayedWorkshop.HasDisplay(output, "draw"))
         {
-            output.WriteLine("draw needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
             return 1;
         }
 
-        var world = new AutoplayedWorkshop();
-        world.Play(3600, 1f / 3f);
+        var world = AutoplayedWorkshop.AfterAnHour();
         using var window = new GameWindow();
         window.Prepare(world.Workshop);
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

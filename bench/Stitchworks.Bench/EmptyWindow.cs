@@ -10,11 +10,12 @@ namespace Stitchworks.Bench;
 /// The yardstick of the window benchmarks: a raylib window of the game's size and title that only
 /// clears and swaps at 60 frames a second, from a .NET process like the game's. Prints its start-up
 /// (process start to the first frame shown) like the game's <c>play --stats</c>, then runs until
-/// closed or terminated, or for the seconds given.
+/// closed or terminated, or for the seconds given; uncapped, it draws as fast as it can and prints
+/// its frame times at the end as <c>play --uncapped --stats</c> does.
 /// </summary>
 internal static class EmptyWindow
 {
-    public static int Run(TextWriter output, double seconds)
+    public static int Run(TextWriter output, double seconds, bool uncapped = false)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -26,10 +27,15 @@ internal static class EmptyWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(GameWindow.StartWidth, GameWindow.StartHeight, GameWindow.Title);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
         var clock = Stopwatch.StartNew();
+        var frames = new List<double>(1 << 16);
+        var last = clock.Elapsed.TotalMilliseconds;
         for (var frame = 0; !signals.Requested && !Raylib.WindowShouldClose() && (seconds <= 0 || clock.Elapsed.TotalSeconds < seconds); frame++)
         {
+            var now = clock.Elapsed.TotalMilliseconds;
+            frames.Add(now - last);
+            last = now;
             Raylib.BeginDrawing();
             GameWindow.DrawEmpty();
             Raylib.EndDrawing();
@@ -42,6 +48,13 @@ internal static class EmptyWindow
         }
 
         Raylib.CloseWindow();
+        if (uncapped && frames.Count > 1)
+        {
+            // the first entry is the time before the first frame
+            var sorted = frames.Skip(1).Order().ToArray();
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{sorted.Length} frames: p50 {sorted[sorted.Length / 2]:0.000} ms"));
+        }
+
         return 0;
     }
 }

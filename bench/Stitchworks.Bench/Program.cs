@@ -6,11 +6,15 @@ switch (args)
 {
     case ["empty-window"]:
         return EmptyWindow.Run(Console.Out, 0);
+    case ["empty-window", "uncapped"]:
+        return EmptyWindow.Run(Console.Out, 0, uncapped: true);
     case ["empty-window", var seconds]:
         return EmptyWindow.Run(Console.Out, double.Parse(seconds, CultureInfo.InvariantCulture));
     case ["report"]:
         WorkshopReport.Run(Console.Out);
         return 0;
+    case ["first-open"]:
+        return FirstOpeningReport.Run(Console.Out);
     case ["draw"]:
         return DrawingReport.Run(Console.Out, null);
     case ["draw", var picture]:

@@ -8,7 +8,11 @@ namespace Stitchworks.Desktop.Painting;
 /// <summary>Paints each kind of sprite as a small flat picture in its tint, recognisable at button size.</summary>
 internal static class IconPainter
 {
-    public const int Size = 128;
+    /// <summary>The side of a panel's picture: its nine-patch border is a quarter of it, drawn a pixel for a pixel.</summary>
+    public const int PanelSize = 128;
+
+    /// <summary>The side of any other icon's picture: about the largest it shows in a window on a 1080p screen (a menu icon's 63 pixels).</summary>
+    public const int PictureSize = 64;
 
     private static readonly Color _outline = new(60, 44, 36, 255);
     private static readonly Color _white = new(255, 255, 255, 255);
@@ -26,7 +30,7 @@ internal static class IconPainter
 
     public static PixelCanvas Paint(SpriteIcon icon, Color tint)
     {
-        var c = new PixelCanvas(Size);
+        var c = new PixelCanvas(WidgetShapes.Stretches(icon) ? PanelSize : PictureSize);
         var dark = Shade.Scale(tint, 0.62f);
         var light = Shade.Lighten(tint, 0.35f);
         switch (icon)

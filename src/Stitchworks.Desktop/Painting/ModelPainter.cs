@@ -22,18 +22,21 @@ internal static class ModelPainter
     // turned so its right side shows, and tipped so its top does
     private static readonly Matrix4x4 _view = Matrix4x4.CreateRotationY(28f * MathF.PI / 180f) * Matrix4x4.CreateRotationX(-24f * MathF.PI / 180f);
 
+    // the side of a model's picture: a shop row shows it at 80 pixels in a window on a 1080p screen
+    private const int Size = 96;
+
     // the samples of one picture, reused from picture to picture: models are painted one at a time, never two threads at once
-    private static readonly Color[] _colors = new Color[IconPainter.Size * Sampling * IconPainter.Size * Sampling];
+    private static readonly Color[] _colors = new Color[Size * Sampling * Size * Sampling];
     private static readonly float[] _depth = new float[_colors.Length];
 
     public static PixelCanvas Paint(SceneObject model, Color tint)
     {
         ArgumentNullException.ThrowIfNull(model);
-        var canvas = new PixelCanvas(IconPainter.Size);
+        var canvas = new PixelCanvas(Size);
         var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, Color Color)>();
         Collect(model, model.Transform.WorldToLocal, triangles, isRoot: true);
 
-        var size = IconPainter.Size * Sampling;
+        var size = Size * Sampling;
         var colors = _colors;
         var depth = _depth;
         Array.Clear(colors);

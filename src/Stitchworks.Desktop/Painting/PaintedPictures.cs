@@ -23,6 +23,9 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
     private readonly Dictionary<(SpriteIcon Icon, Rgba Tint, string? Glyph, SceneObject? Model), Texture2D> _spriteLooks = [];
     private readonly Dictionary<(TexturePattern Pattern, Rgba First, Rgba Second), Texture2D> _textureLooks = [];
 
+    // the pictures whose middle, inside a panel's stretching border, has no see-through pixel
+    private readonly HashSet<uint> _solidInside = [];
+
     /// <summary>Pictures painted: one per look.</summary>
     public int Count => _spriteLooks.Count + _textureLooks.Count;
 
@@ -40,7 +43,6 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         var spriteLooks = sprites.DistinctBy(LookOf).Where(sprite => !_spriteLooks.ContainsKey(LookOf(sprite))).ToArray();
         var textureLooks = textures.Select(LookOf).Where(look => !_textureLooks.ContainsKey(look)).Distinct().ToArray();
         var canvases = new PixelCanvas?[spriteLooks.Length + textureLooks.Length];
-        var chains = new byte[]?[canvases.Length];
         var models = Task.Run(() =>
         {
             for (var i = 0; i < spriteLooks.Length; i++)
@@ -59,23 +61,19 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
                 return;
             }
 
-            var canvas = sprite is null ? PaintTexture(textureLooks[i - spriteLooks.Length]) : IconPainter.Paint(sprite);
-            canvases[i] = canvas;
-
-            // a glyph is drawn in with the window's font first, on the window's thread
-            chains[i] = string.IsNullOrEmpty(sprite?.Glyph) ? MipChain.Build(canvas.Pixels, canvas.Size) : null;
+            canvases[i] = sprite is null ? PaintTexture(textureLooks[i - spriteLooks.Length]) : IconPainter.Paint(sprite);
         });
         models.Wait();
         for (var i = 0; i < spriteLooks.Length; i++)
         {
             var sprite = spriteLooks[i];
-            _spriteLooks.Add(LookOf(sprite), Upload(canvases[i]!, sprite.Glyph, chains[i]));
+            _spriteLooks.Add(LookOf(sprite), Upload(canvases[i]!, sprite.Glyph));
         }
 
         for (var i = 0; i < textureLooks.Length; i++)
         {
             var at = spriteLooks.Length + i;
-            _textureLooks.Add(textureLooks[i], UploadTexture(canvases[at]!, chains[at]));
+            _textureLooks.Add(textureLooks[i], UploadTexture(canvases[at]!));
         }
 
         foreach (var sprite in sprites)
@@ -96,7 +94,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
             var look = LookOf(sprite);
             if (!_spriteLooks.TryGetValue(look, out painted))
             {
-                painted = Upload(IconPainter.Paint(sprite), sprite.Glyph, null);
+                painted = Upload(IconPainter.Paint(sprite), sprite.Glyph);
                 _spriteLooks.Add(look, painted);
             }
 
@@ -106,6 +104,9 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         return painted;
     }
 
+    /// <summary>Whether <paramref name="sprite"/>'s picture is opaque inside the border a panel stretches by.</summary>
+    public bool IsSolidInside(Sprite sprite) => _solidInside.Contains(Get(sprite).Id);
+
     public Texture2D Get(Texture texture)
     {
         if (!_textures.TryGetValue(texture, out var painted))
@@ -113,7 +114,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
             var look = LookOf(texture);
             if (!_textureLooks.TryGetValue(look, out painted))
             {
-                painted = UploadTexture(PaintTexture(look), null);
+                painted = UploadTexture(PaintTexture(look));
                 _textureLooks.Add(look, painted);
             }
 
@@ -137,6 +138,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
 
         _sprites.Clear();
         _textures.Clear();
+        _solidInside.Clear();
         _spriteLooks.Clear();
         _textureLooks.Clear();
     }
@@ -170,38 +172,64 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
         }
     }
 
-    private Texture2D UploadTexture(PixelCanvas canvas, byte[]? chain)
+    private Texture2D UploadTexture(PixelCanvas canvas)
     {
-        var texture = Upload(canvas, null, chain);
+        var texture = Upload(canvas, null);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         return texture;
     }
 
-    /// <summary>Uploads <paramref name="canvas"/> with <paramref name="glyph"/> drawn in and its smaller sizes (<paramref name="chain"/>, or made here when null).</summary>
-    private unsafe Texture2D Upload(PixelCanvas canvas, string? glyph, byte[]? chain)
+    /// <summary>
+    /// Uploads <paramref name="canvas"/> with <paramref name="glyph"/> drawn in, sampled bilinearly
+    /// without smaller sizes: pictures are shown near the size they are painted, where the smaller
+    /// sizes change no pixel that matters, cost a third more memory, and trilinear sampling costs the
+    /// software renderer about 3 ms of CPU a frame.
+    /// </summary>
+    private unsafe Texture2D Upload(PixelCanvas canvas, string? glyph)
     {
         if (!string.IsNullOrEmpty(glyph))
         {
             DrawGlyph(canvas, glyph);
         }
 
-        // the smaller sizes are halved on the managed side: the software renderer takes far longer to make them
-        chain ??= MipChain.Build(canvas.Pixels, canvas.Size);
-
-        fixed (byte* data = chain)
+        fixed (byte* data = canvas.Pixels)
         {
             var image = new Raylib_cs.Image
             {
                 Data = data,
                 Width = canvas.Size,
                 Height = canvas.Size,
-                Mipmaps = MipChain.LevelsOf(canvas.Size),
+                Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            if (SolidInside(canvas))
+            {
+                _solidInside.Add(texture.Id);
+            }
+
             return texture;
         }
+    }
+
+    // a texel past the border on each side too: sampling there blends it in
+    private static bool SolidInside(PixelCanvas canvas)
+    {
+        var from = CanvasRenderer.PatchBorder - 1;
+        var to = canvas.Size - CanvasRenderer.PatchBorder + 1;
+        for (var y = from; y < to; y++)
+        {
+            for (var x = from; x < to; x++)
+            {
+                if (canvas.Pixels[(((y * canvas.Size) + x) * 4) + 3] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private unsafe void DrawGlyph(PixelCanvas canvas, string glyph)

@@ -23,13 +23,20 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     private const float HeldDarken = 0.18f;
 
     // a nine-patch border, in pixels of the painted picture
-    private const int PatchBorder = IconPainter.Size / 4;
+    internal const int PatchBorder = IconPainter.PanelSize / 4;
 
     private static readonly Color _switchOn = new(92, 178, 110, 255);
     private static readonly Color _switchOff = new(150, 150, 150, 255);
     private static readonly Color _unfilled = new(0, 0, 0, 110);
 
     private readonly List<Canvas> _canvases = [];
+
+    // every text of the shown canvases, hidden windows' too, with where it would be drawn: their
+    // font sizes are loaded ahead, one size a frame, so a window's first opening loads none
+    private readonly List<(Text Text, Rectangle Pixels, float Size, float Grow)> _ahead = [];
+    private SceneObject? _aheadRoot;
+    private (int Width, int Height) _aheadSize;
+    private int _aheadDone;
 
     // the label being drawn, as raylib takes it: UTF-8 ending in a zero, in a buffer kept between frames
     private byte[] _utf8 = new byte[256];
@@ -58,6 +65,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
             DrawNode(canvas.Owner, canvas.Bounds, space.ToPixels(canvas.Bounds), space);
         }
 
+        LoadAhead(root, area);
         _canvases.Clear();
     }
 
@@ -103,6 +111,56 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
             // whole pixels keep the glyphs sharp
             Raylib.DrawTextEx(font, label, new Vector2(MathF.Round(x), MathF.Round(y)), pixelSize, spacing, color);
+        }
+    }
+
+    // fits texts as drawing would until one loads a font size: a size costs milliseconds to load
+    private void LoadAhead(SceneObject root, Letterbox area)
+    {
+        // a shake moves the area, not its size, and the sizes follow its size alone
+        if (!ReferenceEquals(root, _aheadRoot) || (area.Width, area.Height) != _aheadSize)
+        {
+            _aheadRoot = root;
+            _aheadSize = (area.Width, area.Height);
+            _aheadDone = 0;
+            _ahead.Clear();
+            foreach (var canvas in _canvases)
+            {
+                var space = new CanvasSpace(area, canvas.Bounds, canvas.TextScale);
+                CollectTexts(canvas.Owner, canvas.Bounds, space);
+            }
+        }
+
+        Span<int> ends = stackalloc int[8];
+        _measure ??= MeasureLine;
+        var loaded = fonts.Count;
+        while (_aheadDone < _ahead.Count && fonts.Count == loaded)
+        {
+            var (text, pixels, pixelSize, grow) = _ahead[_aheadDone++];
+            if (text.Chars.Length > 0)
+            {
+                var size = TextLayout.Fit(text.Chars, pixelSize, grow, TextLayout.MinimumPixels, pixels.Width, pixels.Height, text.Wrap, _measure, ends, out _, out _);
+                fonts.Get(size, out _);
+            }
+        }
+    }
+
+    private void CollectTexts(SceneObject node, Rect parent, CanvasSpace space)
+    {
+        var rect = UiTree.Place(node, parent);
+        if (rect.IsEmpty)
+        {
+            return;
+        }
+
+        if (node.GetComponent<Text>() is { } text)
+        {
+            _ahead.Add((text, space.ToPixels(rect), text.FontSize * space.ScaleY, space.TextScale));
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            CollectTexts(node.GetChild(i), rect, space);
         }
     }
 
@@ -171,13 +229,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
 
     private void DrawNode(SceneObject node, Rect parent, Rectangle clip, CanvasSpace space)
     {
-        if (!node.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var rect = UiTree.Place(node, parent);
-        if (rect.IsEmpty)
+        if (!UiTree.TryPlaceShown(node, parent, out var rect))
         {
             return;
         }
@@ -262,11 +314,12 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
         _utf8[Encoding.UTF8.GetBytes(text, _utf8)] = 0;
     }
 
-    private static bool Greyed(SceneObject node) =>
+    /// <summary>Whether the widget at <paramref name="node"/> is drawn greyed out: a button or toggle that takes no press.</summary>
+    internal static bool Greyed(SceneObject node) =>
         node.GetComponent<Button>() is { Interactable: false } || node.GetComponent<Toggle>() is { Interactable: false };
 
     // a held button sinks a little and darkens; a refused one shakes from side to side; its children go with it
-    private static Rect Pressed(Button? button, Rect rect)
+    internal static Rect Pressed(Button? button, Rect rect)
     {
         if (button is null)
         {
@@ -364,7 +417,7 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     private static bool Overlaps(Rectangle a, Rectangle b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    internal static Rectangle Intersect(Rectangle a, Rectangle b)
     {
         var x = MathF.Max(a.X, b.X);
         var y = MathF.Max(a.Y, b.Y);

@@ -54,7 +54,7 @@ internal sealed class GameWindow : IDisposable
     {
         _placer = placer;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | IdlePacing.OpenFlags | (_placer is null ? 0 : WindowPlacer.OpenFlags));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | IdlePacing.OpenFlags | (_placer is null ? 0 : WindowPlacer.OpenFlags));
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         WindowIcon.Apply();

@@ -82,7 +82,7 @@ internal sealed class PlayLoop(GameWindow window, bool uncapped)
         var moved = pointer.WindowPoint != _lastPointer;
         _lastPointer = pointer.WindowPoint;
         var view = engine.MainCamera is { } camera ? camera.ViewMatrix * camera.ProjectionMatrix : Matrix4x4.Identity;
-        var flying = view != _lastView;
+        var flying = CameraMotion.Moved(_lastView, view);
         _lastView = view;
         return moved || flying || pointer.Down || pointer.Held || pointer.Wheel != 0f || keys != DeskKeys.None
             || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || window.Nudging || window.DialogOpen

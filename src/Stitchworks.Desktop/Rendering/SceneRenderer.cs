@@ -51,6 +51,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     private readonly List<SceneBatch> _shownStatics = [];
     private readonly Dictionary<SceneObject, (SceneBatch Batch, SceneLight? Light)> _statics = new(ReferenceEqualityComparer.Instance);
     private readonly List<SceneLight> _lights = [];
+    private readonly CanvasCovers _covers = new(pictures);
     private SceneObject? _litRoot;
     private SceneLight? _light;
     private SceneLighting _lighting = SceneLighting.Default;
@@ -73,8 +74,19 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             return;
         }
 
-        // rlgl keeps matrices the other way round from System.Numerics: transpose on the way in
+        // what the canvases cover with opaque panels is never seen: a canvas that covers it all
+        // leaves nothing to draw, and the rest goes into the depth buffer in front of everything,
+        // so the room's pixels there fail the depth test before they are shaded
+        _covers.Find(engine.Root, area);
+        if (_covers.Covered(new Rectangle(area.X, area.Y, area.Width, area.Height)))
+        {
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
+        WriteCovers();
+
+        // rlgl keeps matrices the other way round from System.Numerics: transpose on the way in
         Rlgl.Viewport(area.X, windowHeight - area.Y - area.Height, area.Width, area.Height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -111,6 +123,31 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    // in the window's own 2D projection a vertex at depth 0 lies on the near plane
+    private void WriteCovers()
+    {
+        if (_covers.Found.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var cover in _covers.Found)
+        {
+            // wound as raylib winds its own rectangles, so culling keeps them
+            Rlgl.Vertex3f(cover.X, cover.Y, 0f);
+            Rlgl.Vertex3f(cover.X, cover.Y + cover.Height, 0f);
+            Rlgl.Vertex3f(cover.X + cover.Width, cover.Y + cover.Height, 0f);
+            Rlgl.Vertex3f(cover.X + cover.Width, cover.Y, 0f);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     /// <summary>The world-space shift an animator gives its object's subtree at <paramref name="clip"/> (0..1) through its clip.</summary>

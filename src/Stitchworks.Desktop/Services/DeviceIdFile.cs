@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Stitchworks.Desktop.Services;
@@ -34,7 +33,7 @@ internal static class DeviceIdFile
 
     /// <summary>SHA-256 of the game's salt and the machine id, as lower-case hex.</summary>
     public static string Derive(string machineId) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Salt + machineId.Trim())));
+        Convert.ToHexStringLower(Sha256.Hash(Encoding.UTF8.GetBytes(Salt + machineId.Trim())));
 
     private static string? ReadMachineId(string path)
     {

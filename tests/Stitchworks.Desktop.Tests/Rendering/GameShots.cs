@@ -22,10 +22,14 @@ public sealed class GameShots : IDisposable
     public Shot Take(string seconds, params string[] presses) => Take(null, seconds, presses);
 
     /// <summary>As <see cref="Take(string, string[])"/>, but played on a copy of the save <paramref name="earlier"/> left.</summary>
-    public Shot Take(Shot? earlier, string seconds, params string[] presses)
+    public Shot Take(Shot? earlier, string seconds, params string[] presses) =>
+        Script(earlier, seconds, presses.Length == 0 ? [] : ["--press", .. presses]);
+
+    /// <summary>As <see cref="Take(Shot?, string, string[])"/>, with the screenshot's own steps (<c>--press</c>, <c>--drag</c>, <c>--wait</c>...) as given.</summary>
+    public Shot Script(Shot? earlier, string seconds, params string[] steps)
     {
-        var name = string.Join('+', [earlier?.Name ?? "fresh", seconds, .. presses]);
-        return _shots.GetOrAdd(name, _ => new Lazy<Shot>(() => Run(name, earlier, seconds, presses))).Value;
+        var name = string.Join('+', [earlier?.Name ?? "fresh", seconds, .. steps]);
+        return _shots.GetOrAdd(name, _ => new Lazy<Shot>(() => Run(name, earlier, seconds, steps))).Value;
     }
 
     /// <summary>The picture of the workshop the automatic player built in <paramref name="seconds"/> of simulated play, shown for two seconds.</summary>
@@ -37,7 +41,7 @@ public sealed class GameShots : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    private Shot Run(string name, Shot? earlier, string seconds, string[] presses, string? autoplayed = null)
+    private Shot Run(string name, Shot? earlier, string seconds, string[] steps, string? autoplayed = null)
     {
         var folder = Path.Combine(_dir.Path, _shots.Count.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -54,7 +58,7 @@ public sealed class GameShots : IDisposable
 
         var file = Path.Combine(folder, "shot.png");
         string[] args = ["--data-dir", folder, "screenshot", file, "--seconds", seconds];
-        var (exitCode, _, errors) = DesktopProcess.Run(presses.Length == 0 ? args : [.. args, "--press", .. presses]);
+        var (exitCode, _, errors) = DesktopProcess.Run([.. args, .. steps]);
         Assert.True(exitCode == 0, $"screenshot {name}: {errors}");
 
         var (exportCode, export, exportErrors) = DesktopProcess.RunWithoutDisplay("--data-dir", folder, "save", "export");
@@ -64,7 +68,8 @@ public sealed class GameShots : IDisposable
         return new Shot(name, folder, ReadPixels(file), values);
     }
 
-    internal static Color[,] ReadPixels(string file)
+    /// <summary>The pixels of the PNG at <paramref name="file"/>.</summary>
+    public static Color[,] ReadPixels(string file)
     {
         // loading and reading an image is plain cpu work: no window in this process
         var image = Raylib.LoadImage(file);

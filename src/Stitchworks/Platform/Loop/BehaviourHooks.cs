@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Stitchworks.Platform.Objects;
 
@@ -10,11 +11,13 @@ internal readonly record struct BehaviourHooks(bool Update, bool FixedUpdate, bo
     // shared by every engine in the process, and tests run engines side by side
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> _known = new();
 
-    public static BehaviourHooks Of(Type type) => _known.GetOrAdd(type, Find);
+    // a behaviour's type keeps its methods in a trimmed build: Behaviour asks for them for every subclass
+    public static BehaviourHooks Of([DynamicallyAccessedMembers(Behaviour.Hooks)] Type type) => _known.GetOrAdd(type, Find);
 
     private static BehaviourHooks Find(Type type) =>
         new(Overrides(type, "OnUpdate"), Overrides(type, "OnFixedUpdate"), Overrides(type, "OnQuit"));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "every type here comes through Of, whose callers keep its methods")]
     private static bool Overrides(Type type, string name) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 }

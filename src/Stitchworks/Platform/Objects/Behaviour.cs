@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
@@ -11,8 +12,12 @@ namespace Stitchworks.Platform.Objects;
 /// only those that are overridden. Per-frame and physics hooks run while the behaviour is enabled
 /// and its object is shown; creation and start run for every behaviour of the scene.
 /// </summary>
+[DynamicallyAccessedMembers(Hooks)]
 public abstract class Behaviour : Component
 {
+    // the engine looks up which hooks a subclass overrides, so a trimmed build keeps its methods
+    internal const DynamicallyAccessedMemberTypes Hooks = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private Engine? _engine;
     private bool _enabled = true;
     private bool _wasActiveAndEnabled;

@@ -23,6 +23,17 @@ public static class UiTree
     }
 
     /// <summary>
+    /// Whether <paramref name="node"/> is shown and takes room: active in the hierarchy, with a
+    /// rectangle (<see cref="Place"/>) that is not empty; the walks that draw and press skip the rest.
+    /// </summary>
+    public static bool TryPlaceShown(SceneObject node, Rect parent, out Rect rect)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        rect = node.ActiveInHierarchy ? Place(node, parent) : default;
+        return !rect.IsEmpty;
+    }
+
+    /// <summary>
     /// The rectangle of <paramref name="node"/> in canvas units, given its parent's: its layout
     /// (if any) inside the parent, scaled about its pivot by its local scale, shifted by its local
     /// position, and, for the first child of a scroll view, moved up by the scroll offset. A canvas

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Stitchworks.Scene.Content;
 
@@ -15,14 +14,6 @@ public static class ContentLoader
     public const string DefaultResourceName = "Stitchworks.workshop.json";
 
     private const string DefaultSourceName = "workshop.json";
-
-    private static readonly JsonSerializerOptions _options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        AllowDuplicateProperties = false,
-    };
 
     public static GameContent LoadDefault()
     {
@@ -56,7 +47,7 @@ public static class ContentLoader
         GameContent? content;
         try
         {
-            content = JsonSerializer.Deserialize<GameContent>(json, _options);
+            content = JsonSerializer.Deserialize(json, ContentJsonContext.Default.GameContent);
         }
         catch (JsonException e)
         {
@@ -74,8 +65,9 @@ public static class ContentLoader
 
     private static string Describe(JsonException e, string sourceName)
     {
-        // the serializer ends its message with the place, which is said first here
-        var what = e.Message;
+        // the serializer ends its message with the place, which is said first here; a value of the
+        // wrong kind is named by the containing type, so the reader's own words say what was wrong
+        var what = e.InnerException is InvalidOperationException inner ? inner.Message : e.Message;
         var place = what.IndexOf(" Path: ", StringComparison.Ordinal);
         if (place >= 0)
         {

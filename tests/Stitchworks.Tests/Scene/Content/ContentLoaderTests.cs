@@ -29,7 +29,7 @@ public sealed class ContentLoaderTests
     [InlineData("{\n  \"flyOutLabels\": 8,\n}", "test.json: line 3, $: ", "trailing comma")]
     [InlineData("{\n  \"machines\": [\n    {\"name\": \"TAILOR\"\n  ]\n}", "test.json: line 4, $.machines[0]: ", "without a matching open")]
     [InlineData("{\n  \"machines\": [\n    {\"name\": \"TAILOR\", \"colour\": \"#FFFFFF\"}\n  ]\n}", "test.json: line 3, $.machines[0].colour: ", "'colour'")]
-    [InlineData("{\n  \"machines\": [\n    {\"name\": \"TAILOR\",\n     \"startingPrice\": \"free\"}\n  ]\n}", "test.json: line 4, $.machines[0].startingPrice: ", "System.Int32")]
+    [InlineData("{\n  \"machines\": [\n    {\"name\": \"TAILOR\",\n     \"startingPrice\": \"free\"}\n  ]\n}", "test.json: line 4, $.machines[0].startingPrice: ", "as a number")]
     [InlineData("{\"tapPayoutDelay\": 0.3,\n \"askers\": null}", "test.json: line 2, $.askers: ", "null")]
     [InlineData("{\"flyOutLabels\": 8,\n \"flyOutLabels\": 9}", "test.json: line 2, $.flyOutLabels: ", "Duplicate")]
     [InlineData("", "test.json: line 1, $: ", "does not contain any JSON tokens")]
