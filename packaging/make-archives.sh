@@ -23,6 +23,8 @@ for rid in linux-x64 win-x64; do
     top="$stage/$rid/stitchworks-$version-$rid"
     mkdir -p "$top"
     cp -r "artifacts/publish/$rid/." "$top/"
+    # debug symbols stay in the publish folder for whoever debugs it; a player gets the game
+    find "$top" \( -name '*.dbg' -o -name '*.pdb' \) -delete
     cp LICENSE CHANGELOG.md packaging/THIRD-PARTY-NOTICES.md "$top/"
 done
 
