@@ -12,7 +12,8 @@ internal static class DeviceIdFile
 {
     public const string FileName = "device-id";
 
-    public static readonly string[] MachineIdPaths = ["/etc/machine-id", "/var/lib/dbus/machine-id"];
+    /// <summary>Where this system keeps its machine id: systemd's and D-Bus's files on Linux; elsewhere none, so the kept id serves.</summary>
+    public static readonly string[] MachineIdPaths = OperatingSystem.IsLinux() ? ["/etc/machine-id", "/var/lib/dbus/machine-id"] : [];
 
     private const string Salt = "stitchworks:";
 
