@@ -28,9 +28,6 @@ internal sealed class GameWindow : IDisposable
 
     private static readonly Color _bars = new(24, 22, 26, 255);
 
-    // behind the 3D scene, where no shape covers the canvas
-    private static readonly Color _backdrop = new(198, 216, 228, 255);
-
     private readonly FontCache _fonts = new(FontCache.Shipped);
     private readonly PaintedPictures _pictures;
     private readonly CanvasRenderer _ui;
@@ -54,7 +51,7 @@ internal sealed class GameWindow : IDisposable
     {
         _placer = placer;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | IdlePacing.OpenFlags | (_placer is null ? 0 : WindowPlacer.OpenFlags));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | IdlePacing.OpenFlags | (_placer is null ? 0 : WindowPlacer.OpenFlags));
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         WindowIcon.Apply();
@@ -228,21 +225,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Clears the window and draws the workshop and its canvases into <paramref name="area"/>: a frame without the window's own overlays.</summary>
     internal void DrawWorld(Engine engine, Letterbox area)
     {
-        // the room covers most of the canvas, so its backdrop is cleared, not painted: a clear costs
-        // the software renderer far less than a canvas-sized rectangle
+        // the scene clears the canvas to its backdrop itself; only bars beside it need clearing
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var covered = area.X <= 0 && area.Y <= 0 && area.X + area.Width >= width && area.Y + area.Height >= height;
-        if (!covered)
+        if (!area.Fills(width, height))
         {
             Raylib.ClearBackground(_bars);
-            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        }
-
-        Raylib.ClearBackground(_backdrop);
-        if (!covered)
-        {
-            Raylib.EndScissorMode();
         }
 
         _scene.Draw(engine, area, height);

@@ -30,6 +30,9 @@ internal readonly record struct Letterbox(int X, int Y, int Width, int Height)
         return new Letterbox(0, (windowHeight - height) / 2, windowWidth, height);
     }
 
+    /// <summary>Whether the area reaches every edge of a window <paramref name="windowWidth"/> × <paramref name="windowHeight"/>, leaving no bars.</summary>
+    public bool Fills(int windowWidth, int windowHeight) => X <= 0 && Y <= 0 && X + Width >= windowWidth && Y + Height >= windowHeight;
+
     /// <summary>A window point (top-left origin) as a screen point of the canvas area (lower-left origin, y up).</summary>
     public Vector2 ToScreen(Vector2 windowPoint) => new(windowPoint.X - X, Y + Height - windowPoint.Y);
 }

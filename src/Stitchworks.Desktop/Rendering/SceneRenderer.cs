@@ -4,6 +4,7 @@ using Stitchworks.Desktop.Painting;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
+using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Desktop.Rendering;
@@ -17,10 +18,18 @@ namespace Stitchworks.Desktop.Rendering;
 /// legacy clip plays sinks away and is gone once the clip ends. A subtree marked static is built
 /// once into meshes kept on the GPU; of the rest, shapes outside the camera's view are not sent,
 /// and the others go into one batch of uploaded buffers, a draw call per run of shapes with the
-/// same picture.
+/// same picture. The pass draws into a multisampled target of its own (<see cref="SceneTarget"/>),
+/// resolved into the window before the canvases draw over it; where the driver cannot make one,
+/// straight into the window, without multisampling.
 /// </summary>
-internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
+internal sealed class SceneRenderer(PaintedPictures pictures, Func<string, nint>? findGl = null) : IDisposable
 {
+    /// <summary>Set to 0, the 3D pass draws straight into the window without multisampling: a machine that draws in software saves about half of its cost.</summary>
+    public const string MultisampleVariable = "STITCHWORKS_MULTISAMPLE";
+
+    // behind the 3D scene, where no shape covers the canvas
+    private static readonly Color _backdrop = new(198, 216, 228, 255);
+
     // how far an opening area sinks, in world units
     private const float SinkDepth = 3f;
 
@@ -57,20 +66,29 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     private SceneLighting _lighting = SceneLighting.Default;
     private double _time;
 
+    // made on the first drawn frame, when the window's context is current; null once it cannot be
+    private SceneTarget? _target;
+    private bool _targetTried;
+
     /// <summary>Renderers drawn in the last frame; for the frame statistics.</summary>
     public int Drawn { get; private set; }
 
     /// <summary>Vertices sent in the last frame; for the frame statistics.</summary>
     public int Vertices { get; private set; }
 
-    /// <summary>Draws the scene into <paramref name="area"/> of a window <paramref name="windowHeight"/> pixels high.</summary>
+    /// <summary>Whether the last frame's 3D pass was drawn multisampled, into a target of its own.</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>Clears <paramref name="area"/> of a window <paramref name="windowHeight"/> pixels high to the backdrop and draws the scene there.</summary>
     public void Draw(Engine engine, Letterbox area, int windowHeight)
     {
         Drawn = 0;
         Vertices = 0;
+        Multisampled = false;
         var camera = engine.MainCamera;
         if (camera is null || area.Width <= 0 || area.Height <= 0)
         {
+            ClearBackdrop(area);
             return;
         }
 
@@ -80,14 +98,34 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         _covers.Find(engine.Root, area);
         if (_covers.Covered(new Rectangle(area.X, area.Y, area.Width, area.Height)))
         {
+            ClearBackdrop(area);
             return;
         }
 
-        Rlgl.DrawRenderBatchActive();
+        var (renderWidth, renderHeight) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var target = Target(engine.Services.Log, area);
+        if (target is null)
+        {
+            ClearBackdrop(area);
+            Rlgl.DrawRenderBatchActive();
+        }
+        else
+        {
+            target.Begin(area, renderWidth, renderHeight, _backdrop);
+        }
+
         WriteCovers();
 
         // rlgl keeps matrices the other way round from System.Numerics: transpose on the way in
-        Rlgl.Viewport(area.X, windowHeight - area.Y - area.Height, area.Width, area.Height);
+        if (target is null)
+        {
+            Rlgl.Viewport(area.X, windowHeight - area.Y - area.Height, area.Width, area.Height);
+        }
+        else
+        {
+            Rlgl.Viewport(0, 0, area.Width, area.Height);
+        }
+
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix * _depthToOpenGl));
@@ -122,7 +160,69 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (target is not null)
+        {
+            Multisampled = target.Resolve(area, windowHeight, out var problem);
+            if (!Multisampled)
+            {
+                DropTarget(engine.Services.Log, problem);
+            }
+        }
+
+        Rlgl.Viewport(0, 0, renderWidth, renderHeight);
+    }
+
+    // the backdrop is cleared, not painted: a clear costs the software renderer far less than a
+    // canvas-sized rectangle
+    private static void ClearBackdrop(Letterbox area)
+    {
+        var whole = area.Fills(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!whole)
+        {
+            Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        }
+
+        Raylib.ClearBackground(_backdrop);
+        if (!whole)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    // the target the size of the canvas, or null where it cannot be made (said once in the log)
+    private SceneTarget? Target(ILog log, Letterbox area)
+    {
+        if (!_targetTried)
+        {
+            _targetTried = true;
+            if (Environment.GetEnvironmentVariable(MultisampleVariable) == "0")
+            {
+                log.Info($"the room is drawn without multisampling: {MultisampleVariable} is 0");
+                return null;
+            }
+
+            if (MultisampleGl.Load(findGl ?? MultisampleGl.FindCurrent, out var missing) is not { } gl)
+            {
+                log.Info($"the room is drawn without multisampling: the graphics driver has no {missing}");
+                return null;
+            }
+
+            _target = new SceneTarget(gl);
+        }
+
+        if (_target is not null && !_target.Fit(area.Width, area.Height, out var problem))
+        {
+            DropTarget(log, problem);
+        }
+
+        return _target;
+    }
+
+    private void DropTarget(ILog log, string? problem)
+    {
+        _target?.Dispose();
+        _target = null;
+        log.Info($"the room is drawn without multisampling: {problem}");
     }
 
     // in the window's own 2D projection a vertex at depth 0 lies on the near plane
@@ -413,6 +513,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 
     public void Dispose()
     {
+        _target?.Dispose();
         _batch.Dispose();
         _translucent.Dispose();
         foreach (var (batch, _) in _statics.Values)
