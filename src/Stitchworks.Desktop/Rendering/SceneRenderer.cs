@@ -22,7 +22,7 @@ namespace Stitchworks.Desktop.Rendering;
 /// resolved into the window before the canvases draw over it; where the driver cannot make one,
 /// straight into the window, without multisampling.
 /// </summary>
-internal sealed class SceneRenderer(PaintedPictures pictures, Func<string, nint>? findGl = null) : IDisposable
+internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 {
     /// <summary>Set to 0, the 3D pass draws straight into the window without multisampling: a machine that draws in software saves about half of its cost.</summary>
     public const string MultisampleVariable = "STITCHWORKS_MULTISAMPLE";
@@ -201,7 +201,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures, Func<string, nint>
                 return null;
             }
 
-            if (MultisampleGl.Load(findGl ?? MultisampleGl.FindCurrent, out var missing) is not { } gl)
+            if (MultisampleGl.Load(MultisampleGl.FindCurrent, out var missing) is not { } gl)
             {
                 log.Info($"the room is drawn without multisampling: the graphics driver has no {missing}");
                 return null;

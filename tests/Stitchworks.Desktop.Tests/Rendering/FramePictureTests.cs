@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Stitchworks.Desktop.Rendering;
 using Stitchworks.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
@@ -33,26 +34,87 @@ public sealed class FramePictureTests(GameShots shots, ITestOutputHelper output)
     [MemberData(nameof(States))]
     public void The_state_draws_as_the_full_redraw_did(string state)
     {
-        var reference = GameShots.ReadPixels(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Frames", state + ".png"));
         var shot = Shot(state);
-        Assert.Equal((reference.GetLength(0), reference.GetLength(1)), (shot.Width, shot.Height));
+        var share = ShareApart(state, shot.Pixels);
+        Assert.True(share <= Share, $"{state}: {share:P2} of the pixels differ from the full redraw");
+    }
+
+    [DisplayFact]
+    public void The_room_is_smoothed_in_its_own_target_and_drawn_alike_without_it()
+    {
+        var smoothed = shots.Autoplayed(AllOpen);
+        using var dir = new TempDirectory();
+        File.Copy(Path.Combine(smoothed.Folder, "save.db"), Path.Combine(dir.Path, "save.db"));
+        var file = Path.Combine(dir.Path, "plain.png");
+        var without = new Dictionary<string, string?> { [SceneRenderer.MultisampleVariable] = "0" };
+        var (code, _, errors) = DesktopProcess.RunIn(dir.Path, without, "--data-dir", dir.Path, "screenshot", file, "--seconds", "2");
+        Assert.True(code == 0, errors);
+        var plain = GameShots.ReadPixels(file);
+
+        // drawn straight into the window, the room is the same room, and the log says why
+        Assert.True(ShareApart("location-4", plain) <= Share, "the room drawn without its target differs from the full redraw");
+        Assert.Contains("the room is drawn without multisampling", File.ReadAllText(Path.Combine(dir.Path, "stitchworks.log")), StringComparison.Ordinal);
+        Assert.DoesNotContain("without multisampling", File.ReadAllText(Path.Combine(smoothed.Folder, "stitchworks.log")), StringComparison.Ordinal);
+
+        // the target's samples blend the room's edges; straight into the window they step
+        var (blended, stepped) = (BlendedEdges(smoothed.Pixels), BlendedEdges(plain));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"edges blended: {blended:P1} with the target, {stepped:P1} without"));
+        Assert.True(blended >= 0.2 && stepped <= 0.1, string.Create(CultureInfo.InvariantCulture, $"edges blended: {blended:P1} with the target, {stepped:P1} without"));
+    }
+
+    // the share of the pixels that differ from the full redraw's picture of the state
+    private double ShareApart(string state, Color[,] shot)
+    {
+        var reference = GameShots.ReadPixels(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Frames", state + ".png"));
+        var (width, height) = (shot.GetLength(0), shot.GetLength(1));
+        Assert.Equal((reference.GetLength(0), reference.GetLength(1)), (width, height));
 
         var apart = 0;
         var worst = 0;
-        for (var y = 0; y < shot.Height; y++)
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < shot.Width; x++)
+            for (var x = 0; x < width; x++)
             {
-                var distance = Outside(shot.Pixels[x, y], reference, x, y);
+                var distance = Outside(shot[x, y], reference, x, y);
                 worst = Math.Max(worst, distance);
                 apart += distance > Apart ? 1 : 0;
             }
         }
 
-        var share = apart / (double)(shot.Width * shot.Height);
+        var share = apart / (double)(width * height);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{state}: {apart} pixels apart ({share:P3}), the most {worst}"));
-        Assert.True(share <= Share, $"{state}: {share:P2} of the pixels differ from the full redraw");
+        return share;
     }
+
+    // of the sharp steps across a row in the room (between the top bar and the menu), the share
+    // whose middle pixel lies between its two neighbours in every channel that steps
+    private static double BlendedEdges(Color[,] shot)
+    {
+        var (width, height) = (shot.GetLength(0), shot.GetLength(1));
+        var (steps, blended) = (0, 0);
+        for (var y = height / 4; y < height * 7 / 8; y++)
+        {
+            for (var x = 1; x < width - 1; x++)
+            {
+                var (left, middle, right) = (shot[x - 1, y], shot[x, y], shot[x + 1, y]);
+                if (Step(left.R, right.R) <= 64 && Step(left.G, right.G) <= 64 && Step(left.B, right.B) <= 64)
+                {
+                    continue;
+                }
+
+                steps++;
+                blended += Between(left.R, middle.R, right.R) && Between(left.G, middle.G, right.G) && Between(left.B, middle.B, right.B) ? 1 : 0;
+            }
+        }
+
+        return blended / (double)steps;
+    }
+
+    private static int Step(byte a, byte b) => Math.Abs(a - b);
+
+    // a channel that barely steps counts as between
+    private static bool Between(byte left, byte middle, byte right) =>
+        Step(left, right) <= 16 || (middle >= Math.Min(left, right) + 8 && middle <= Math.Max(left, right) - 8);
 
     private Shot Shot(string state)
     {
