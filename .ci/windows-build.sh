@@ -1,9 +1,10 @@
 #!/bin/bash
 # runs the windows archive a player downloads under wine: its help and version, a simulation with a save, an
 # export of that save, and a second writer refused while a first holds the save; a screenshot too
-# usage: .ci/windows-build.sh ARCHIVE.zip   (needs wine64, unzip, xvfb-run)
+# usage: .ci/windows-build.sh ARCHIVE.zip [PICTURES]   (needs wine64, unzip, xvfb-run); the screenshots are kept in PICTURES
 set -euo pipefail
 archive=$(realpath "$1")
+pictures=${2:-}
 wine=$(dpkg -L wine64 | grep -m1 '/wine64$')
 work=$(mktemp -d)
 export WINEPREFIX="$work/prefix" WINEDEBUG=-all
@@ -81,5 +82,11 @@ done
 xvfb-run -a -s "-screen 0 1280x1024x24" "$wine" "$exe" screenshot "Z:${work//\//\\}\\shot.png" --seconds 10 --press HUD/Safe/Menu/Machines --data-dir "$dir" > /dev/null 2> "$work/shot.txt" \
     || fail "the screenshot failed: $(grep -v "^ALSA" "$work/shot.txt")"
 [ "$(od -An -tx1 -j12 -N12 "$work/shot.png" | tr -d ' \n')" = "494844520000021c000003c0" ] || fail "the screenshot is not a 540 x 960 png"
+# the room alone, drawn multisampled in a target of its own through wine's opengl32
+"$(dirname "$wine")/wineserver" -w
+xvfb-run -a -s "-screen 0 1280x1024x24" "$wine" "$exe" screenshot "Z:${work//\//\\}\\room.png" --seconds 4 --data-dir "$dir" > /dev/null 2> "$work/room.txt" \
+    || fail "the room's screenshot failed: $(grep -v "^ALSA" "$work/room.txt")"
+if grep -q "without multisampling" "$data/stitchworks.log"; then fail "$(grep -m1 "without multisampling" "$data/stitchworks.log")"; fi
+if [ -n "$pictures" ]; then mkdir -p "$pictures" && cp "$work/shot.png" "$work/room.png" "$pictures/"; fi
 
-echo "windows build: help, version, simulate, export, a refused second writer and a screenshot passed under wine in $((SECONDS - start)) s"
+echo "windows build: help, version, simulate, export, a refused second writer and two screenshots passed under wine in $((SECONDS - start)) s"

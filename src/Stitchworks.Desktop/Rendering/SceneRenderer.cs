@@ -76,15 +76,11 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     /// <summary>Vertices sent in the last frame; for the frame statistics.</summary>
     public int Vertices { get; private set; }
 
-    /// <summary>Whether the last frame's 3D pass was drawn multisampled, into a target of its own.</summary>
-    public bool Multisampled { get; private set; }
-
     /// <summary>Clears <paramref name="area"/> of a window <paramref name="windowHeight"/> pixels high to the backdrop and draws the scene there.</summary>
     public void Draw(Engine engine, Letterbox area, int windowHeight)
     {
         Drawn = 0;
         Vertices = 0;
-        Multisampled = false;
         var camera = engine.MainCamera;
         if (camera is null || area.Width <= 0 || area.Height <= 0)
         {
@@ -160,13 +156,9 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        if (target is not null)
+        if (target is not null && !target.Resolve(area, windowHeight, out var problem))
         {
-            Multisampled = target.Resolve(area, windowHeight, out var problem);
-            if (!Multisampled)
-            {
-                DropTarget(engine.Services.Log, problem);
-            }
+            DropTarget(engine.Services.Log, problem);
         }
 
         Rlgl.Viewport(0, 0, renderWidth, renderHeight);
