@@ -15,6 +15,7 @@ namespace Stitchworks.Desktop.Tests.Rendering;
 /// How often the player's window loop draws the real workshop, counted frame by frame through the
 /// loop's own step and draw in a window of this process, on fixed frames of 1/60 s.
 /// </summary>
+[Collection(WindowInProcess.Name)]
 public sealed class PlayLoopTests
 {
     private const float Step = 1f / 60f;
