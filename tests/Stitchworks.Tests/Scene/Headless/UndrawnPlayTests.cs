@@ -31,7 +31,9 @@ public sealed class UndrawnPlayTests(PlayedSaves saves) : IClassFixture<PlayedSa
         var player = new AutoPlayer(world.Workshop, world.Host.Input, world.Host.Video);
         world.Advance(1800, step: 1f / 3f, player: player);
 
-        var played = $"videos {player.VideosWatched}; {string.Join(", ", player.Purchases.OrderBy(p => p.Key, StringComparer.Ordinal))}; {string.Join(", ", player.Offers.OrderBy(o => o.Key, StringComparer.Ordinal))}";
+        var windows = world.Workshop.Find("Windows");
+        var open = Enumerable.Range(0, windows.ChildCount).Select(windows.GetChild).Where(w => w.ActiveSelf).Select(w => w.Name);
+        var played = $"videos {player.VideosWatched}; {string.Join(", ", player.Purchases.OrderBy(p => p.Key, StringComparer.Ordinal))}; {string.Join(", ", player.Offers.OrderBy(o => o.Key, StringComparer.Ordinal))}; open {string.Join(", ", open)}";
         var sewn = world.Engine.Behaviours.OfType<TextureOffset>().Sum(machine => machine.offset);
         return (
             [.. world.Store.EntriesByKey().Select(e => $"{e.Key}={e.Value}")],
