@@ -57,10 +57,11 @@ internal sealed class PlayLoop(GameWindow window, bool uncapped, FrameStats? sta
         ArgumentNullException.ThrowIfNull(engine);
         var resized = Raylib.IsWindowResized();
         var quit = window.Step(engine, desktop, dt, pointer, keys);
+        var moving = Moving(engine, desktop);
 
         // a screenshot saves the frame it asked for, so that frame is drawn
         var drawn = uncapped || (keys & DeskKeys.Screenshot) != 0
-            || _pacer.ShouldDraw(resized || Input(pointer, keys), dt, Moving(engine, desktop), IdlePacing.Unseen);
+            || _pacer.ShouldDraw(resized || Input(pointer, keys), dt, moving, IdlePacing.Unseen);
         if (drawn)
         {
             window.Draw(engine, desktop, dt);
@@ -72,10 +73,10 @@ internal sealed class PlayLoop(GameWindow window, bool uncapped, FrameStats? sta
         }
 
         stats?.Frame(drawn, dt);
-        if (!_settled && _pacer.IsQuiet)
+        if (!_settled && _pacer.IsQuiet && !moving)
         {
             // the start-up's painting left megabytes of pictures behind; nobody is touching the
-            // window now, so the pause of giving them back to the system goes unseen
+            // window and nothing moves fast now, so the pause of giving them back goes unseen
             _settled = true;
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
