@@ -60,7 +60,7 @@ internal static class FirstOpeningReport
     }
 
     // a press straight on the button, as the automatic player's
-    private static string? Press(SceneObject root, string path)
+    public static string? Press(SceneObject root, string path)
     {
         if (root.Find(path) is not { } target)
         {

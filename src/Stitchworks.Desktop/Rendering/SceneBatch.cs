@@ -33,6 +33,12 @@ internal sealed unsafe class SceneBatch : IDisposable
     /// <summary>Vertices added since the batch was last cleared.</summary>
     public int Vertices => _count;
 
+    /// <summary>Triangles added since the batch was last cleared.</summary>
+    public int Triangles => _count / 3;
+
+    /// <summary>Draw calls the batch makes: one per run of shapes with the same picture.</summary>
+    public int Runs => _used;
+
     // the box around the vertices is measured only when asked, so a batch built every frame pays nothing for it
     private bool _measured;
     private Vector3 _lowest;
