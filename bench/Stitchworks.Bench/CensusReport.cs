@@ -11,8 +11,9 @@ namespace Stitchworks.Bench;
 /// <summary>
 /// Where the 3D pass's shapes and vertices go, on the workshop after an hour of autoplay: in each
 /// location and in the back office, what the renderer sent in a frame (shapes, vertices, triangles,
-/// draws), and the shown shapes counted by kind and by model, each tested against the camera's view
-/// on its own, split into those kept in still meshes and those placed every frame.
+/// draws), and the shown shapes counted by kind and by model, each tested on its own against the
+/// camera's view and the walls of the room it stands in, split into those kept in still meshes and
+/// those placed every frame.
 /// </summary>
 internal static class CensusReport
 {
@@ -83,7 +84,9 @@ internal static class CensusReport
 
         var view = new ViewFrustum();
         view.Set(camera.ViewMatrix * camera.ProjectionMatrix);
-        var census = new Census(view);
+        var rooms = new Enclosures();
+        rooms.Choose(engine.Root, camera.Transform.Position, view);
+        var census = new Census(view, rooms);
         census.Walk(engine.Root, "", kept: false);
         foreach (var kept in new[] { true, false })
         {
@@ -105,7 +108,7 @@ internal static class CensusReport
         public readonly Tally Plus(int vertices, int triangles) => new(Shapes + 1, Vertices + vertices, Triangles + triangles);
     }
 
-    private sealed class Census(ViewFrustum view)
+    private sealed class Census(ViewFrustum view, Enclosures rooms)
     {
         private readonly Dictionary<bool, Tally> _inView = [];
         private readonly Dictionary<bool, Tally> _shown = [];
@@ -147,7 +150,8 @@ internal static class CensusReport
             var vertices = UnitShapes.For(renderer.Shape).Length;
             var triangles = vertices / 3;
             _shown[kept] = _shown.GetValueOrDefault(kept).Plus(vertices, triangles);
-            if (!view.Sees(renderer.Transform.LocalToWorld))
+            var toWorld = renderer.Transform.LocalToWorld;
+            if (!view.Sees(toWorld) || rooms.Hides(toWorld.Translation, ViewFrustum.Reach(toWorld)))
             {
                 return;
             }

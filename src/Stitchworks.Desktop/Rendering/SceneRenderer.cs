@@ -43,6 +43,9 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 
     // shapes wholly outside the camera's view are not sent
     private readonly ViewFrustum _view = new();
+
+    // nor what the walls of the room the camera stands in hide
+    private readonly Enclosures _rooms = new();
     private readonly SceneBatch _batch = new();
     private readonly SceneBatch _translucent = new();
     private readonly List<SceneBatch> _shownStatics = [];
@@ -100,6 +103,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         _view.Set(camera.ViewMatrix * camera.ProjectionMatrix);
+        _rooms.Choose(engine.Root, camera.Transform.Position, _view);
         Rlgl.EnableDepthTest();
 
         // back faces are not drawn: every unit shape is wound the same way, seen from outside
@@ -295,9 +299,9 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             _statics[node] = (kept.Batch, light);
         }
 
-        // a room out of the camera's view (the hall below another location) costs nothing
+        // a room out of the camera's view, or behind the walls of the one it stands in, costs nothing
         var batch = kept.Batch;
-        if (batch.Vertices > 0 && _view.SeesBox(batch.Lowest, batch.Highest))
+        if (batch.Vertices > 0 && _view.SeesBox(batch.Lowest, batch.Highest) && !_rooms.HidesBox(batch.Lowest, batch.Highest))
         {
             _shownStatics.Add(batch);
         }
@@ -357,7 +361,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
 
         toWorld.Translation += offset;
-        if (cull && !_view.Sees(toWorld))
+        if (cull && (!_view.Sees(toWorld) || _rooms.Hides(toWorld.Translation, ViewFrustum.Reach(toWorld))))
         {
             return;
         }

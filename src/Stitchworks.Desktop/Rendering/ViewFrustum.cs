@@ -28,8 +28,11 @@ internal sealed class ViewFrustum
         _planes[5] = w - z;
     }
 
+    /// <summary>The radius of a sphere around a unit shape placed by <paramref name="toWorld"/>, about its centre.</summary>
+    public static float Reach(Matrix4x4 toWorld) => ShapeRadius * MathF.Sqrt(LongestAxisSquared(toWorld));
+
     /// <summary>Whether a unit shape placed by <paramref name="toWorld"/> may be seen.</summary>
-    public bool Sees(Matrix4x4 toWorld) => Sees(toWorld.Translation, ShapeRadius * MathF.Sqrt(LongestAxisSquared(toWorld)));
+    public bool Sees(Matrix4x4 toWorld) => Sees(toWorld.Translation, Reach(toWorld));
 
     /// <summary>Whether a sphere of <paramref name="reach"/> around <paramref name="centre"/> may be seen.</summary>
     public bool Sees(Vector3 centre, float reach)
