@@ -147,8 +147,8 @@ internal static class CensusReport
 
         private void Count(MeshRenderer renderer, string path, bool kept)
         {
-            var vertices = UnitShapes.For(renderer.Shape).Length;
-            var triangles = vertices / 3;
+            var shape = UnitShapes.For(renderer.Shape, renderer.Transform.LocalToWorld);
+            var (vertices, triangles) = (shape.Vertices.Length, shape.Indices.Length / 3);
             _shown[kept] = _shown.GetValueOrDefault(kept).Plus(vertices, triangles);
             var toWorld = renderer.Transform.LocalToWorld;
             if (!view.Sees(toWorld) || rooms.Hides(toWorld.Translation, ViewFrustum.Reach(toWorld)))

@@ -382,8 +382,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             }
         }
 
-        var vertices = UnitShapes.For(renderer.Shape);
-        batch.Add(picture, vertices, toWorld, color, lighting, uvScale, uvShift);
+        batch.Add(picture, UnitShapes.For(renderer.Shape, toWorld), toWorld, color, lighting, uvScale, uvShift);
     }
 
     public void Dispose()
