@@ -15,8 +15,8 @@ internal static class UnitShapes
     public const int SphereRings = 5;
     public const int CapRings = 3;
 
-    /// <summary>Round things narrower than this, in world units, take the smaller shapes.</summary>
-    public const float SmallRound = 0.3f;
+    /// <summary>Round things shorter than this along every axis, in world units, take the smaller shapes.</summary>
+    public const float SmallRound = 0.45f;
 
     private const int SmallSlices = 6;
     private const int SmallSphereRings = 4;
@@ -30,7 +30,6 @@ internal static class UnitShapes
     private static readonly UnitShape _smallCylinder = BuildCylinder(SmallSlices);
     private static readonly UnitShape _smallSphere = BuildSphere(SmallSlices, SmallSphereRings);
     private static readonly UnitShape _smallCapsule = BuildCapsule(SmallSlices);
-    private static readonly UnitShape _smallDisc = BuildDisc(SmallSlices);
 
     /// <summary>The shape at its full tessellation.</summary>
     public static UnitShape For(PrimitiveShape shape) => shape switch
@@ -57,23 +56,19 @@ internal static class UnitShapes
             PrimitiveShape.Cylinder => _smallCylinder,
             PrimitiveShape.Sphere => _smallSphere,
             PrimitiveShape.Capsule => _smallCapsule,
-            PrimitiveShape.Disc => _smallDisc,
             _ => For(shape),
         };
     }
 
-    /// <summary>How wide a round shape placed by <paramref name="toWorld"/> is across its round section, in world units; infinite for a shape that is not round.</summary>
-    public static float RoundSize(PrimitiveShape shape, Matrix4x4 toWorld)
+    /// <summary>How long a round shape placed by <paramref name="toWorld"/> is along its longest axis, in world units; infinite for a shape that is not round or, as a flat disc, has no length of its own across.</summary>
+    public static float RoundSize(PrimitiveShape shape, Matrix4x4 toWorld) => shape switch
     {
-        // the unit shapes are one across: the round section lies in local x and z, and a sphere's in y too
-        var across = MathF.Max(new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared());
-        return shape switch
-        {
-            PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Disc => MathF.Sqrt(across),
-            PrimitiveShape.Sphere => MathF.Sqrt(MathF.Max(across, new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared())),
-            _ => float.PositiveInfinity,
-        };
-    }
+        // a long thin roller shows its sides' shading along its length, so only the longest axis counts
+        PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Sphere => MathF.Sqrt(MathF.Max(
+            new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
+            MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared()))),
+        _ => float.PositiveInfinity,
+    };
 
     private static UnitShape BuildCube()
     {
