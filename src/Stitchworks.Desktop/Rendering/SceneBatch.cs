@@ -6,22 +6,29 @@ namespace Stitchworks.Desktop.Rendering;
 /// <summary>
 /// The 3D pass's vertices, lit and placed in world space on the managed side, and sent to the GPU
 /// as a few uploaded buffers, one per run of shapes with the same picture, instead of three calls
-/// per vertex; each shape's corners are sent once, with indices that make its triangles of them. Runs keep the scene's order, so what blends over what does not change. The arrays
-/// and buffers grow when a frame needs more and are kept between frames; a batch of shapes that
-/// never change is uploaded once and drawn again from the GPU's copy.
+/// per vertex; each shape's corners are sent once, with indices that make its triangles of them.
+/// Runs keep the scene's order, so what blends over what does not change; a batch of solid shapes
+/// may instead gather every shape with the same picture into one run, one draw call a picture, as
+/// the depth test leaves solid shapes the same in any order. The arrays and buffers grow when a
+/// frame needs more and are kept between frames; a batch of shapes that never change is uploaded
+/// once and drawn again from the GPU's copy.
 /// </summary>
-internal sealed unsafe class SceneBatch : IDisposable
+internal sealed unsafe class SceneBatch(bool byPicture = false, int firstCapacity = 8192) : IDisposable
 {
-    private const int FirstCapacity = 8192;
+    // a gathered picture's own batch starts small: most pictures cover a shape or two
+    private const int PictureCapacity = 256;
 
     // a run's indices are 16 bits
     private const int MaxRunVertices = ushort.MaxValue + 1;
 
     // every vertex of the frame, run after run
-    private float[] _positions = new float[FirstCapacity * 3];
-    private float[] _uvs = new float[FirstCapacity * 2];
-    private byte[] _colors = new byte[FirstCapacity * 4];
-    private ushort[] _indices = new ushort[FirstCapacity];
+    private float[] _positions = new float[firstCapacity * 3];
+    private float[] _uvs = new float[firstCapacity * 2];
+    private byte[] _colors = new byte[firstCapacity * 4];
+    private ushort[] _indices = new ushort[firstCapacity];
+
+    // gathered by picture (a batch drawn each frame, never kept): a batch of its own for each picture seen so far, kept between frames
+    private readonly List<(uint Picture, SceneBatch Batch)> _pictures = [];
     private int _count;
     private int _indexCount;
     private int _shapes;
@@ -42,7 +49,19 @@ internal sealed unsafe class SceneBatch : IDisposable
     public int Triangles => _indexCount / 3;
 
     /// <summary>Draw calls the batch makes: one per run of shapes with the same picture.</summary>
-    public int Runs => _used;
+    public int Runs
+    {
+        get
+        {
+            var runs = _used;
+            foreach (var (_, batch) in _pictures)
+            {
+                runs += batch.Runs;
+            }
+
+            return runs;
+        }
+    }
 
     // the box around the vertices is measured only when asked, so a batch built every frame pays nothing for it
     private bool _measured;
@@ -75,6 +94,15 @@ internal sealed unsafe class SceneBatch : IDisposable
         var vertices = shape.Vertices;
         var indices = shape.Indices;
         var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        if (byPicture)
+        {
+            PictureBatch(id).Add(texture, shape, toWorld, color, lighting, uvScale, uvShift);
+            _count += vertices.Length;
+            _indexCount += indices.Length;
+            _shapes++;
+            return;
+        }
+
         if (_used == 0 || _runs[_used - 1].Texture.Id != id || _runs[_used - 1].Count + vertices.Length > MaxRunVertices)
         {
             if (_used == _runs.Count)
@@ -89,7 +117,7 @@ internal sealed unsafe class SceneBatch : IDisposable
         var needed = _count + vertices.Length;
         if (needed * 3 > _positions.Length)
         {
-            var capacity = Math.Max(Math.Max(needed, FirstCapacity), 2 * (_positions.Length / 3));
+            var capacity = Math.Max(Math.Max(needed, firstCapacity), 2 * (_positions.Length / 3));
             Array.Resize(ref _positions, capacity * 3);
             Array.Resize(ref _uvs, capacity * 2);
             Array.Resize(ref _colors, capacity * 4);
@@ -97,7 +125,7 @@ internal sealed unsafe class SceneBatch : IDisposable
 
         if (_indexCount + indices.Length > _indices.Length)
         {
-            Array.Resize(ref _indices, Math.Max(Math.Max(_indexCount + indices.Length, FirstCapacity), 2 * _indices.Length));
+            Array.Resize(ref _indices, Math.Max(Math.Max(_indexCount + indices.Length, firstCapacity), 2 * _indices.Length));
         }
 
         for (var i = 0; i < vertices.Length; i++)
@@ -136,6 +164,11 @@ internal sealed unsafe class SceneBatch : IDisposable
     /// <summary>Draws every run added since the last call, with the matrices rlgl holds now, and starts over.</summary>
     public void Draw()
     {
+        foreach (var (_, batch) in _pictures)
+        {
+            batch.Draw();
+        }
+
         DrawRuns(upload: true);
         Clear();
     }
@@ -166,6 +199,11 @@ internal sealed unsafe class SceneBatch : IDisposable
     /// <summary>Forgets every run, so the next shapes added start a new picture.</summary>
     public void Clear()
     {
+        foreach (var (_, batch) in _pictures)
+        {
+            batch.Clear();
+        }
+
         _used = 0;
         _count = 0;
         _indexCount = 0;
@@ -177,6 +215,12 @@ internal sealed unsafe class SceneBatch : IDisposable
     public void Dispose()
     {
         Clear();
+        foreach (var (_, batch) in _pictures)
+        {
+            batch.Dispose();
+        }
+
+        _pictures.Clear();
         foreach (var run in _runs)
         {
             run.Dispose();
@@ -190,6 +234,21 @@ internal sealed unsafe class SceneBatch : IDisposable
             Raylib.UnloadMaterial(_material);
             _materialLoaded = false;
         }
+    }
+
+    private SceneBatch PictureBatch(uint picture)
+    {
+        foreach (var (seen, batch) in _pictures)
+        {
+            if (seen == picture)
+            {
+                return batch;
+            }
+        }
+
+        var added = new SceneBatch(firstCapacity: PictureCapacity);
+        _pictures.Add((picture, added));
+        return added;
     }
 
     private static Texture2D DefaultTexture() => new()

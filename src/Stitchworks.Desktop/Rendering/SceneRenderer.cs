@@ -46,7 +46,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 
     // nor what the walls of the room the camera stands in hide
     private readonly Enclosures _rooms = new();
-    private readonly SceneBatch _batch = new();
+    private readonly SceneBatch _batch = new(byPicture: true);
     private readonly SceneBatch _translucent = new();
     private readonly List<SceneBatch> _shownStatics = [];
     private readonly Dictionary<SceneObject, (SceneBatch Batch, SceneLight? Light)> _statics = new(ReferenceEqualityComparer.Instance);
