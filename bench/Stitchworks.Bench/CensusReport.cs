@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Platform.Graphics;
@@ -86,7 +87,7 @@ internal static class CensusReport
         view.Set(camera.ViewMatrix * camera.ProjectionMatrix);
         var rooms = new Enclosures();
         rooms.Choose(engine.Root, camera.Transform.Position, view);
-        var census = new Census(view, rooms);
+        var census = new Census(view, rooms, camera.Transform.Position);
         census.Walk(engine.Root, "", kept: false);
         foreach (var kept in new[] { true, false })
         {
@@ -108,7 +109,7 @@ internal static class CensusReport
         public readonly Tally Plus(int vertices, int triangles) => new(Shapes + 1, Vertices + vertices, Triangles + triangles);
     }
 
-    private sealed class Census(ViewFrustum view, Enclosures rooms)
+    private sealed class Census(ViewFrustum view, Enclosures rooms, Vector3 eye)
     {
         private readonly Dictionary<bool, Tally> _inView = [];
         private readonly Dictionary<bool, Tally> _shown = [];
@@ -147,7 +148,10 @@ internal static class CensusReport
 
         private void Count(MeshRenderer renderer, string path, bool kept)
         {
-            var shape = UnitShapes.For(renderer.Shape, renderer.Transform.LocalToWorld);
+            // as the renderer sends them: a moving cube only the faces the eye sees the front of
+            var shape = !kept && renderer.Shape == PrimitiveShape.Cube && Matrix4x4.Invert(renderer.Transform.LocalToWorld, out var toShape)
+                ? UnitShapes.CubeSeenFrom(Vector3.Transform(eye, toShape))
+                : UnitShapes.For(renderer.Shape, renderer.Transform.LocalToWorld);
             var (vertices, triangles) = (shape.Vertices.Length, shape.Indices.Length / 3);
             _shown[kept] = _shown.GetValueOrDefault(kept).Plus(vertices, triangles);
             var toWorld = renderer.Transform.LocalToWorld;

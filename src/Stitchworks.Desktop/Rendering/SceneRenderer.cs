@@ -56,6 +56,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     private SceneLight? _light;
     private SceneLighting _lighting = SceneLighting.Default;
     private double _time;
+    private Vector3 _eye;
 
     /// <summary>Renderers drawn in the last frame; for the frame statistics.</summary>
     public int Drawn { get; private set; }
@@ -103,7 +104,8 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         _view.Set(camera.ViewMatrix * camera.ProjectionMatrix);
-        _rooms.Choose(engine.Root, camera.Transform.Position, _view);
+        _eye = camera.Transform.Position;
+        _rooms.Choose(engine.Root, _eye, _view);
         Rlgl.EnableDepthTest();
 
         // back faces are not drawn: every unit shape is wound the same way, seen from outside
@@ -382,7 +384,18 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             }
         }
 
-        batch.Add(picture, UnitShapes.For(renderer.Shape, toWorld), toWorld, color, lighting, uvScale, uvShift);
+        batch.Add(picture, Shape(renderer.Shape, toWorld, seenFromEye: cull), toWorld, color, lighting, uvScale, uvShift);
+    }
+
+    // a shape placed anew each frame sends only the cube faces the eye sees the front of; a kept one sends every face
+    private UnitShape Shape(PrimitiveShape shape, Matrix4x4 toWorld, bool seenFromEye)
+    {
+        if (seenFromEye && shape == PrimitiveShape.Cube && Matrix4x4.Invert(toWorld, out var toShape))
+        {
+            return UnitShapes.CubeSeenFrom(Vector3.Transform(_eye, toShape));
+        }
+
+        return UnitShapes.For(shape, toWorld);
     }
 
     public void Dispose()

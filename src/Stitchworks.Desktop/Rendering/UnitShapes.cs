@@ -21,7 +21,10 @@ internal static class UnitShapes
     private const int SmallSlices = 6;
     private const int SmallSphereRings = 4;
 
-    private static readonly UnitShape _cube = BuildCube();
+    private static readonly UnitShape _cube = BuildCube(Faces);
+
+    // a cube seen from outside shows at most one face along each axis: the 27 sets of them
+    private static readonly UnitShape[] _cubeFrom = BuildCubesFrom();
     private static readonly UnitShape _plane = BuildPlane();
     private static readonly UnitShape _cylinder = BuildCylinder(Slices);
     private static readonly UnitShape _sphere = BuildSphere(Slices, SphereRings);
@@ -60,6 +63,15 @@ internal static class UnitShapes
         };
     }
 
+    /// <summary>
+    /// The faces of a unit cube that an eye at <paramref name="eye"/>, in the cube's own space, sees
+    /// the front of: the others are culled as back faces, so leaving them out changes no pixel.
+    /// </summary>
+    public static UnitShape CubeSeenFrom(Vector3 eye) => _cubeFrom[(Side(eye.X) * 9) + (Side(eye.Y) * 3) + Side(eye.Z)];
+
+    // 0 between the two faces across an axis, 1 beyond the one facing +, 2 beyond the one facing -
+    private static int Side(float at) => at > 0.5f ? 1 : at < -0.5f ? 2 : 0;
+
     /// <summary>How long a round shape placed by <paramref name="toWorld"/> is along its longest axis, in world units; infinite for a shape that is not round or, as a flat disc, has no length of its own across.</summary>
     public static float RoundSize(PrimitiveShape shape, Matrix4x4 toWorld) => shape switch
     {
@@ -70,17 +82,18 @@ internal static class UnitShapes
         _ => float.PositiveInfinity,
     };
 
-    private static UnitShape BuildCube()
+    private static (Vector3 Normal, Vector3 U, Vector3 V)[] Faces =>
+    [
+        (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+        (-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
+        (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        (-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
+        (Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
+        (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+    ];
+
+    private static UnitShape BuildCube(IEnumerable<(Vector3 Normal, Vector3 U, Vector3 V)> faces)
     {
-        (Vector3 Normal, Vector3 U, Vector3 V)[] faces =
-        [
-            (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
-            (-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
-            (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
-            (-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
-            (Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
-            (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
-        ];
         var shape = new ShapeBuilder();
         foreach (var (normal, u, v) in faces)
         {
@@ -88,6 +101,27 @@ internal static class UnitShapes
         }
 
         return shape.Build();
+    }
+
+    private static UnitShape[] BuildCubesFrom()
+    {
+        var cubes = new UnitShape[27];
+        for (var x = 0; x < 3; x++)
+        {
+            for (var y = 0; y < 3; y++)
+            {
+                for (var z = 0; z < 3; z++)
+                {
+                    // the face towards the eye along each axis the eye lies beyond
+                    var eye = new Vector3(Beyond(x), Beyond(y), Beyond(z));
+                    cubes[(x * 9) + (y * 3) + z] = BuildCube(Faces.Where(face => Vector3.Dot(face.Normal, eye) > 0f));
+                }
+            }
+        }
+
+        return cubes;
+
+        static float Beyond(int side) => side switch { 1 => 1f, 2 => -1f, _ => 0f };
     }
 
     private static UnitShape BuildPlane()

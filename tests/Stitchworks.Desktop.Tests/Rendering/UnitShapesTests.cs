@@ -61,9 +61,33 @@ public sealed class UnitShapesTests
     }
 
     [Theory]
+    [InlineData(0f, 3f, -4f)]
+    [InlineData(2f, 0.2f, 0.3f)]
+    [InlineData(-5f, -5f, -5f)]
+    [InlineData(0.1f, 0.2f, 0f)]
+    public void A_cube_seen_from_an_eye_keeps_exactly_the_triangles_that_face_it(float x, float y, float z)
+    {
+        var eye = new Vector3(x, y, z);
+        var seen = Triangles(UnitShapes.CubeSeenFrom(eye)).ToList();
+
+        // a triangle faces the eye when the eye lies on the outer side of its plane
+        var facing = Triangles(UnitShapes.For(PrimitiveShape.Cube)).Where(t => Vector3.Dot(eye - t.A, t.Normal) > 0f).ToHashSet();
+
+        Assert.Equal(facing.Count, seen.Count);
+        Assert.True(facing.SetEquals(seen));
+    }
+
+    [Theory]
     [InlineData(PrimitiveShape.Cube)]
     [InlineData(PrimitiveShape.Plane)]
     [InlineData(PrimitiveShape.Disc)]
     public void A_flat_or_square_shape_is_the_same_at_any_size(PrimitiveShape kind) =>
         Assert.Same(UnitShapes.For(kind), UnitShapes.For(kind, Matrix4x4.CreateScale(0.05f)));
+
+    private static IEnumerable<(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal)> Triangles(UnitShape shape) =>
+        Enumerable.Range(0, shape.Indices.Length / 3).Select(i =>
+        {
+            var (a, b, c) = (shape.Vertices[shape.Indices[3 * i]], shape.Vertices[shape.Indices[(3 * i) + 1]], shape.Vertices[shape.Indices[(3 * i) + 2]]);
+            return (a.Position, b.Position, c.Position, a.Normal);
+        });
 }
