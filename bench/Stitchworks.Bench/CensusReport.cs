@@ -88,12 +88,17 @@ internal static class CensusReport
         var rooms = new Enclosures();
         rooms.Choose(engine.Root, camera.Transform.Position, view);
         var census = new Census(view, rooms, camera.Transform.Position);
-        census.Walk(engine.Root, "", kept: false);
+        census.Walk(engine.Root, "", still: null);
         foreach (var kept in new[] { true, false })
         {
             var seen = census.Sum(kept);
             var shown = census.SumAll(kept);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {(kept ? "kept" : "moving")}: {seen.Shapes} shapes of {seen.Vertices} vertices, {seen.Triangles} triangles in view (of {shown.Shapes} shown, {shown.Vertices} vertices)"));
+        }
+
+        foreach (var (still, (all, seen)) in census.Stills.Where(still => still.Value.Seen.Shapes > 0))
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  still mesh {still}: {seen.Vertices} of its {all.Vertices} vertices in view, shape by shape"));
         }
 
         output.WriteLine("  in view by kind: " + string.Join(", ", census.ByKind.OrderByDescending(kind => kind.Value.Vertices).Select(kind => string.Create(CultureInfo.InvariantCulture, $"{kind.Key} {kind.Value.Shapes} ({kind.Value.Vertices} v, {kind.Value.Triangles} t)"))));
@@ -118,42 +123,55 @@ internal static class CensusReport
 
         public Dictionary<string, Tally> ByModel { get; } = [];
 
+        /// <summary>Per still mesh, all its shapes and those in view each on its own: what culling within it could leave out.</summary>
+        public Dictionary<string, (Tally Shown, Tally Seen)> Stills { get; } = [];
+
         public Tally Sum(bool kept) => _inView.GetValueOrDefault(kept);
 
         public Tally SumAll(bool kept) => _shown.GetValueOrDefault(kept);
 
         // as the renderer walks: a canvas's subtree is not the 3D pass's; a still subtree is kept
-        public void Walk(SceneObject node, string path, bool kept)
+        public void Walk(SceneObject node, string path, string? still)
         {
             if (!node.ActiveSelf || node.GetComponent<Canvas>() is not null)
             {
                 return;
             }
 
-            kept |= node.GetComponent<StaticMesh>() is not null;
             path = path.Length == 0 ? node.Name : $"{path}/{node.Name}";
+            if (still is null && node.GetComponent<StaticMesh>() is not null)
+            {
+                still = path;
+            }
+
             foreach (var component in node.Components)
             {
                 if (component is MeshRenderer { Enabled: true } renderer && renderer.SharedMaterial.Color.A > 0f)
                 {
-                    Count(renderer, path, kept);
+                    Count(renderer, path, still);
                 }
             }
 
             for (var i = 0; i < node.ChildCount; i++)
             {
-                Walk(node.GetChild(i), path, kept);
+                Walk(node.GetChild(i), path, still);
             }
         }
 
-        private void Count(MeshRenderer renderer, string path, bool kept)
+        private void Count(MeshRenderer renderer, string path, string? still)
         {
+            var kept = still is not null;
             // as the renderer sends them: a moving cube only the faces the eye sees the front of
             var shape = !kept && renderer.Shape == PrimitiveShape.Cube && Matrix4x4.Invert(renderer.Transform.LocalToWorld, out var toShape)
                 ? UnitShapes.CubeSeenFrom(Vector3.Transform(eye, toShape))
                 : UnitShapes.For(renderer.Shape, renderer.Transform.LocalToWorld);
             var (vertices, triangles) = (shape.Vertices.Length, shape.Indices.Length / 3);
             _shown[kept] = _shown.GetValueOrDefault(kept).Plus(vertices, triangles);
+            if (still is not null)
+            {
+                Stills[still] = (Stills.GetValueOrDefault(still).Shown.Plus(vertices, triangles), Stills.GetValueOrDefault(still).Seen);
+            }
+
             var toWorld = renderer.Transform.LocalToWorld;
             if (!view.Sees(toWorld) || rooms.Hides(toWorld.Translation, ViewFrustum.Reach(toWorld)))
             {
@@ -161,6 +179,11 @@ internal static class CensusReport
             }
 
             _inView[kept] = _inView.GetValueOrDefault(kept).Plus(vertices, triangles);
+            if (still is not null)
+            {
+                Stills[still] = (Stills[still].Shown, Stills[still].Seen.Plus(vertices, triangles));
+            }
+
             var kind = renderer.Shape.ToString();
             ByKind[kind] = ByKind.GetValueOrDefault(kind).Plus(vertices, triangles);
             var model = Model(path) + (kept ? " (kept)" : "");
