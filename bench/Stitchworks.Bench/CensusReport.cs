@@ -47,7 +47,7 @@ internal static class CensusReport
         {
             foreach (var press in views[v])
             {
-                Settle(window, world, area, SettleFrames / 6);
+                FirstOpeningReport.Frames(window, world, area, SettleFrames / 6);
                 if (FirstOpeningReport.Press(world.Workshop.Root, press) is { } problem)
                 {
                     output.WriteLine($"{names[v]}: {problem}");
@@ -55,23 +55,11 @@ internal static class CensusReport
                 }
             }
 
-            Settle(window, world, area, SettleFrames);
+            FirstOpeningReport.Frames(window, world, area, SettleFrames);
             Report(output, names[v], window, world.Engine);
         }
 
         return 0;
-    }
-
-    private static void Settle(GameWindow window, AutoplayedWorkshop world, Letterbox area, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            world.Host.Clock.Advance(1f / 60f);
-            world.Engine.Frame(1f / 60f);
-            Raylib.BeginDrawing();
-            window.DrawWorld(world.Engine, area);
-            Raylib.EndDrawing();
-        }
     }
 
     private static void Report(TextWriter output, string name, GameWindow window, Engine engine)
