@@ -78,10 +78,10 @@ internal static class DrawingReport
 
         var emptyMedian = Median(empty);
         var fullMedian = Median(full);
-        var (meshes, vertices, widgets) = window.Drawn;
+        var (meshes, vertices, triangles, draws, widgets) = window.Drawn;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, {Rounds} alternating rounds of {FramesPerRound} frames each"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"empty frame (clear and swap): median {emptyMedian:0.000} ms"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"full frame ({meshes} shapes of {vertices} vertices, {widgets} widgets): median {fullMedian:0.000} ms, p99 {Percentile(full, 0.99):0.000} ms; {fullMedian / emptyMedian:0.00}x the empty frame"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"full frame ({meshes} shapes of {vertices} vertices, {triangles} triangles in {draws} draws; {widgets} widgets): median {fullMedian:0.000} ms, p99 {Percentile(full, 0.99):0.000} ms; {fullMedian / emptyMedian:0.00}x the empty frame"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"parts: game frame + empty picture {Median(gameOnly):0.000} ms, the full picture without the game frame {Median(drawingOnly):0.000} ms, 3D pass alone {Median(sceneOnly):0.000} ms, canvases alone {Median(canvasesOnly):0.000} ms; the 3D pass into a tenth of the width and height {Median(sceneTiny):0.000} ms"));
         var (fontSizes, pictures) = window.Loaded;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"loaded: {fontSizes} font sizes, {pictures} painted pictures"));

@@ -60,7 +60,7 @@ internal static class FirstOpeningReport
     }
 
     // a press straight on the button, as the automatic player's
-    private static string? Press(SceneObject root, string path)
+    public static string? Press(SceneObject root, string path)
     {
         if (root.Find(path) is not { } target)
         {
@@ -72,7 +72,7 @@ internal static class FirstOpeningReport
     }
 
     // the longest of the next frames, each the game frame and a full picture
-    private static double Frames(GameWindow window, AutoplayedWorkshop world, Letterbox area, int count)
+    public static double Frames(GameWindow window, AutoplayedWorkshop world, Letterbox area, int count)
     {
         var longest = 0.0;
         for (var i = 0; i < count; i++)

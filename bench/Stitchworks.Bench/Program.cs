@@ -13,6 +13,8 @@ switch (args)
     case ["report"]:
         WorkshopReport.Run(Console.Out);
         return 0;
+    case ["census"]:
+        return CensusReport.Run(Console.Out);
     case ["first-open"]:
         return FirstOpeningReport.Run(Console.Out);
     case ["draw"]:

@@ -15,8 +15,8 @@
 #            side at once
 #   drawn    the drawn frame, uncapped, full redraw against the empty frame: the built game through
 #            bench `draw` (p50 of every frame), the published one through `play --uncapped --stats`
-#   day      `simulate --seconds 86400 --autoplay`, with and without `--data-dir`: CPU time (user +
-#            system) against the simulated day
+#   day      `simulate --seconds 86400 --autoplay`, with `--data-dir` on a fresh copy of the hour's
+#            save and without: CPU time (user + system) against the simulated day
 #
 # Prints each round, then medians with the lowest and highest round. Needs Xvfb, xauth and xdotool;
 # run from the repository root:
@@ -263,9 +263,10 @@ if wants day; then
         : > "$work/day-with"; : > "$work/day-without"
         for round in $(seq 1 "$rounds"); do
             rm -rf "$work/day"
+            cp -r "$work/hour" "$work/day"
             day_cpu "${game[$side]}" simulate --seconds 86400 --autoplay --data-dir "$work/day" >> "$work/day-with"
             day_cpu "${game[$side]}" simulate --seconds 86400 --autoplay >> "$work/day-without"
         done
-        echo "simulated day, $side, times real time in CPU time: $(spread < "$work/day-with") with --data-dir, $(spread < "$work/day-without") without (medians of $rounds alternating rounds, lowest-highest)"
+        echo "simulated day, $side, times real time in CPU time: $(spread < "$work/day-with") with --data-dir, $(spread < "$work/day-without") without (medians of $rounds alternating rounds, lowest-highest; load $(cut -d' ' -f1-3 /proc/loadavg))"
     done
 fi

@@ -76,7 +76,7 @@ internal static class SimulateCommand
             SaveFile.KeepBackups(workshop.Root, opened.Store, headless.Clock);
         }
 
-        var engine = new Engine(workshop.Root, headless.Services, store);
+        var engine = new Engine(workshop.Root, headless.Services, store) { Drawn = false };
         var player = options.Autoplay ? new AutoPlayer(workshop, headless.Input, headless.Video) : null;
         var timeline = options.Timeline is null && options.Chart is null ? null : new Timeline();
         var timer = Stopwatch.StartNew();

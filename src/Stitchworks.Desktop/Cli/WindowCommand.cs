@@ -22,7 +22,7 @@ internal static class WindowCommand
         var stats = options.Stats ? new FrameStats() : null;
         return Run(folders, null, null, stats, (window, engine, desktop) =>
         {
-            new PlayLoop(window, options.Uncapped).Play(engine, desktop, dataDir, stats);
+            new PlayLoop(window, options.Uncapped, stats).Play(engine, desktop, dataDir);
 
             // the quit moment is the last thing written: say so when it could not be
             engine.Quit();

@@ -82,13 +82,14 @@ internal static class ModelPainter
             }
 
             var placed = renderer.Transform.LocalToWorld * toModel;
-            var vertices = UnitShapes.For(renderer.Shape);
-            for (var i = 0; i + 2 < vertices.Length; i += 3)
+            var (vertices, indices) = UnitShapes.For(renderer.Shape);
+            for (var i = 0; i + 2 < indices.Length; i += 3)
             {
-                var a = Vector3.Transform(vertices[i].Position, placed);
-                var b = Vector3.Transform(vertices[i + 1].Position, placed);
-                var c = Vector3.Transform(vertices[i + 2].Position, placed);
-                var normal = Vector3.TransformNormal(vertices[i].Normal + vertices[i + 1].Normal + vertices[i + 2].Normal, placed);
+                var (first, second, third) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+                var a = Vector3.Transform(first.Position, placed);
+                var b = Vector3.Transform(second.Position, placed);
+                var c = Vector3.Transform(third.Position, placed);
+                var normal = Vector3.TransformNormal(first.Normal + second.Normal + third.Normal, placed);
                 triangles.Add((Vector3.Transform(a, _view), Vector3.Transform(b, _view), Vector3.Transform(c, _view), SceneLighting.Default.Light(color, normal)));
             }
         }

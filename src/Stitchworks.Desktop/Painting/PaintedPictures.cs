@@ -248,7 +248,7 @@ internal sealed class PaintedPictures(FontCache fonts) : IDisposable
             // a copy raylib owns, so the glyph can be drawn into it, then copied back
             var copy = Raylib.ImageCopy(image);
             var size = (int)(canvas.Size * 0.36f);
-            var font = fonts.Get(size, out var spacing);
+            var font = fonts.GetForImages(size, out var spacing);
             var extent = Raylib.MeasureTextEx(font, glyph, size, spacing);
             var at = new System.Numerics.Vector2(canvas.Size - extent.X - (canvas.Size * 0.04f), canvas.Size - extent.Y);
             Raylib.ImageDrawTextEx(ref copy, font, glyph, at + new System.Numerics.Vector2(2f, 2f), size, spacing, new Color(40, 30, 25, 200));

@@ -4,15 +4,17 @@ namespace Stitchworks.Desktop.Rendering;
 
 /// <summary>
 /// Decides, frame by frame, whether the window draws. The game steps every frame regardless; the
-/// picture is drawn every frame while the player is at it or something moves fast, and every
-/// <see cref="IdleDivisor"/>th frame once <see cref="QuietSeconds"/> have passed without either,
-/// since an idle workshop only sways and ticks. A lively frame is always drawn, so input is never
-/// answered later than at the full rate. A window nobody can see draws
+/// picture is drawn every frame while the player is at it and for <see cref="QuietSeconds"/> after,
+/// and every frame while something moves fast (the camera, a short tween); otherwise every
+/// <see cref="IdleDivisor"/>th frame, since an idle workshop only sways and ticks. Fast motion
+/// without input is drawn only while it lasts: a worker's short walk in an untouched workshop
+/// would otherwise hold the full rate for seconds after it. A frame with input or fast motion is
+/// always drawn, so neither is answered later than at the full rate. A window nobody can see draws
 /// <see cref="IdlePacing.IdleFramesPerSecond"/> frames a second, whatever moves.
 /// </summary>
 internal sealed class DrawPacer
 {
-    /// <summary>Seconds without input or fast motion before the window draws less often.</summary>
+    /// <summary>Seconds without input before the window draws less often.</summary>
     public const float QuietSeconds = 5f;
 
     /// <summary>
@@ -30,17 +32,18 @@ internal sealed class DrawPacer
     private float _quiet;
     private int _skipped;
 
-    /// <summary>Whether the window has gone without input or fast motion long enough to draw less often.</summary>
+    /// <summary>Whether the window has gone without input long enough to draw less often.</summary>
     public bool IsQuiet => _quiet >= QuietSeconds;
 
     /// <summary>
-    /// Whether to draw the frame that just stepped <paramref name="deltaSeconds"/>; <paramref name="lively"/>
-    /// when it had input or fast motion, <paramref name="unseen"/> when the window is minimised or hidden.
+    /// Whether to draw the frame that just stepped <paramref name="deltaSeconds"/>; <paramref name="input"/>
+    /// when the player gave any, <paramref name="moving"/> when something on screen moves fast,
+    /// <paramref name="unseen"/> when the window is minimised or hidden.
     /// </summary>
-    public bool ShouldDraw(bool lively, float deltaSeconds, bool unseen = false)
+    public bool ShouldDraw(bool input, float deltaSeconds, bool moving = false, bool unseen = false)
     {
-        _quiet = lively ? 0f : _quiet + deltaSeconds;
-        var every = unseen ? UnseenDivisor : IsQuiet ? IdleDivisor : 1;
+        _quiet = input ? 0f : _quiet + deltaSeconds;
+        var every = unseen ? UnseenDivisor : IsQuiet && !moving ? IdleDivisor : 1;
         if (_skipped + 1 >= every)
         {
             _skipped = 0;

@@ -15,6 +15,9 @@ internal sealed class FrameStats
     private long _count;
     private long _drawn;
 
+    /// <summary>Frames drawn so far.</summary>
+    public long Drawn => _drawn;
+
     /// <summary>From the process's start to the first frame on screen, in seconds; null until then.</summary>
     public double? StartUpSeconds { get; private set; }
 

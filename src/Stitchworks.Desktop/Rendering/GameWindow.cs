@@ -88,7 +88,7 @@ internal sealed class GameWindow : IDisposable
     internal (int FontSizes, int Pictures) Loaded => (_fonts.Count, _pictures.Count);
 
     /// <summary>Shapes and widgets drawn in the last frame.</summary>
-    internal (int Meshes, int Vertices, int Widgets) Drawn => (_scene.Drawn, _scene.Vertices, _ui.Drawn);
+    internal (int Meshes, int Vertices, int Triangles, int Draws, int Widgets) Drawn => (_scene.Drawn, _scene.Vertices, _scene.Triangles, _scene.Draws, _ui.Drawn);
 
     /// <summary>Paints every picture the scene can show, once, before the first frame.</summary>
     public void Prepare(Workshop workshop) => _pictures.PaintAll(workshop);

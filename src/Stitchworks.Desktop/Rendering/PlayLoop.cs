@@ -13,7 +13,7 @@ namespace Stitchworks.Desktop.Rendering;
 /// fast as it goes, uncapped), reading the mouse and keys. An idle or unseen window draws less
 /// often than it steps (see <see cref="DrawPacer"/>).
 /// </summary>
-internal sealed class PlayLoop(GameWindow window, bool uncapped)
+internal sealed class PlayLoop(GameWindow window, bool uncapped, FrameStats? stats = null)
 {
     private readonly DrawPacer _pacer = new();
     private bool _settled;
@@ -23,7 +23,7 @@ internal sealed class PlayLoop(GameWindow window, bool uncapped)
     private Matrix4x4 _lastView;
 
     /// <summary>Steps and draws <paramref name="engine"/> until the window is closed or the player chooses to quit.</summary>
-    public void Play(Engine engine, DesktopServices desktop, string dataDir, FrameStats? stats)
+    public void Play(Engine engine, DesktopServices desktop, string dataDir)
     {
         ArgumentNullException.ThrowIfNull(desktop);
         var timer = new FrameTimer(uncapped ? 0 : GameWindow.FrameSeconds);
@@ -36,32 +36,7 @@ internal sealed class PlayLoop(GameWindow window, bool uncapped)
                 window.ToggleFullScreen();
             }
 
-            var pointer = ReadPointer();
-            var resized = Raylib.IsWindowResized();
-            var quit = window.Step(engine, desktop, dt, pointer, keys);
-
-            // a screenshot saves the frame it asked for, so that frame is drawn
-            var drawn = uncapped || (keys & DeskKeys.Screenshot) != 0
-                || _pacer.ShouldDraw(resized || Lively(engine, desktop, pointer, keys), dt, IdlePacing.Unseen);
-            if (drawn)
-            {
-                window.Draw(engine, desktop, dt);
-            }
-            else
-            {
-                // what drawing would have done for input, without the picture
-                Raylib.PollInputEvents();
-            }
-
-            stats?.Frame(drawn, dt);
-            if (!_settled && _pacer.IsQuiet)
-            {
-                // the start-up's painting left megabytes of pictures behind; nobody is touching the
-                // window now, so the pause of giving them back to the system goes unseen
-                _settled = true;
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            }
-
+            var quit = Frame(engine, desktop, dt, ReadPointer(), keys);
             if ((keys & DeskKeys.Screenshot) != 0)
             {
                 SaveScreenshot(dataDir, desktop.Clock);
@@ -76,17 +51,54 @@ internal sealed class PlayLoop(GameWindow window, bool uncapped)
         }
     }
 
-    /// <summary>Whether this frame had input or something on screen moving fast: the camera, a short tween, a shake, a dialog.</summary>
-    private bool Lively(Engine engine, DesktopServices desktop, PointerFrame pointer, DeskKeys keys)
+    /// <summary>One frame of <paramref name="dt"/> seconds: stepped, then drawn if the pacer says so; true when the player chose to quit.</summary>
+    internal bool Frame(Engine engine, DesktopServices desktop, float dt, PointerFrame pointer, DeskKeys keys)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var resized = Raylib.IsWindowResized();
+        var quit = window.Step(engine, desktop, dt, pointer, keys);
+        var moving = Moving(engine, desktop);
+
+        // a screenshot saves the frame it asked for, so that frame is drawn
+        var drawn = uncapped || (keys & DeskKeys.Screenshot) != 0
+            || _pacer.ShouldDraw(resized || Input(pointer, keys), dt, moving, IdlePacing.Unseen);
+        if (drawn)
+        {
+            window.Draw(engine, desktop, dt);
+        }
+        else
+        {
+            // what drawing would have done for input, without the picture
+            Raylib.PollInputEvents();
+        }
+
+        stats?.Frame(drawn, dt);
+        if (!_settled && _pacer.IsQuiet && !moving)
+        {
+            // the start-up's painting left megabytes of pictures behind; nobody is touching the
+            // window and nothing moves fast now, so the pause of giving them back goes unseen
+            _settled = true;
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
+        return quit;
+    }
+
+    /// <summary>Whether the player gave input this frame: the pointer moved or pressed, the wheel, keys, the pad's sticks.</summary>
+    private bool Input(PointerFrame pointer, DeskKeys keys)
     {
         var moved = pointer.WindowPoint != _lastPointer;
         _lastPointer = pointer.WindowPoint;
+        return moved || pointer.Down || pointer.Held || pointer.Wheel != 0f || keys != DeskKeys.None || window.PadMoving;
+    }
+
+    /// <summary>Whether something on screen moves fast this frame: the camera, a short tween, a shake, a nudge, a dialog.</summary>
+    private bool Moving(Engine engine, DesktopServices desktop)
+    {
         var view = engine.MainCamera is { } camera ? camera.ViewMatrix * camera.ProjectionMatrix : Matrix4x4.Identity;
         var flying = CameraMotion.Moved(_lastView, view);
         _lastView = view;
-        return moved || flying || pointer.Down || pointer.Held || pointer.Wheel != 0f || keys != DeskKeys.None
-            || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || window.Nudging || window.DialogOpen
-            || window.PadMoving;
+        return flying || engine.Tweens.AnyAtMost(DrawPacer.FastTween) || desktop.Shake.Offset != Vector2.Zero || window.Nudging || window.DialogOpen;
     }
 
     private static PointerFrame ReadPointer() => new(

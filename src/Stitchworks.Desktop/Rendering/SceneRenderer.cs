@@ -50,12 +50,12 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         0f, 0f, 2f, 0f,
         0f, 0f, -1f, 1f);
 
-    // a sphere around any unit shape (the capsule reaches 1 from its centre), with a margin
-    private const float ShapeRadius = 1.1f;
+    // shapes wholly outside the camera's view are not sent
+    private readonly ViewFrustum _view = new();
 
-    // the six planes of the camera's view, inside where positive; shapes wholly outside are not sent
-    private readonly Vector4[] _frustum = new Vector4[6];
-    private readonly SceneBatch _batch = new();
+    // nor what the walls of the room the camera stands in hide
+    private readonly Enclosures _rooms = new();
+    private readonly SceneBatch _batch = new(byPicture: true);
     private readonly SceneBatch _translucent = new();
     private readonly List<SceneBatch> _shownStatics = [];
     private readonly Dictionary<SceneObject, (SceneBatch Batch, SceneLight? Light)> _statics = new(ReferenceEqualityComparer.Instance);
@@ -65,6 +65,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     private SceneLight? _light;
     private SceneLighting _lighting = SceneLighting.Default;
     private double _time;
+    private Vector3 _eye;
 
     // made on the first drawn frame, when the window's context is current; null once it cannot be
     private SceneTarget? _target;
@@ -76,11 +77,19 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
     /// <summary>Vertices sent in the last frame; for the frame statistics.</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Triangles sent in the last frame; for the frame statistics.</summary>
+    public int Triangles { get; private set; }
+
+    /// <summary>Draw calls made in the last frame; for the frame statistics.</summary>
+    public int Draws { get; private set; }
+
     /// <summary>Clears <paramref name="area"/> of a window <paramref name="windowHeight"/> pixels high to the backdrop and draws the scene there.</summary>
     public void Draw(Engine engine, Letterbox area, int windowHeight)
     {
         Drawn = 0;
         Vertices = 0;
+        Triangles = 0;
+        Draws = 0;
         var camera = engine.MainCamera;
         if (camera is null || area.Width <= 0 || area.Height <= 0)
         {
@@ -128,7 +137,9 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
-        SetFrustum(camera.ViewMatrix * camera.ProjectionMatrix);
+        _view.Set(camera.ViewMatrix * camera.ProjectionMatrix);
+        _eye = camera.Transform.Position;
+        _rooms.Choose(engine.Root, _eye, _view);
         Rlgl.EnableDepthTest();
 
         // back faces are not drawn: every unit shape is wound the same way, seen from outside
@@ -136,8 +147,8 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         _time = engine.Time.SinceStart;
         ChooseLight(engine.Root);
         DrawTree(engine.Root, Vector3.Zero, float.NaN);
-        Drawn += _batch.Shapes + _translucent.Shapes;
-        Vertices += _batch.Vertices + _translucent.Vertices;
+        Count(_batch);
+        Count(_translucent);
 
         // the moving solid shapes first, so the rooms' floors and walls behind them fail the depth
         // test before they are shaded; see-through ones (shadows) last, over both
@@ -145,8 +156,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         foreach (var room in _shownStatics)
         {
             room.DrawKept();
-            Drawn += room.Shapes;
-            Vertices += room.Vertices;
+            Count(room);
         }
 
         _shownStatics.Clear();
@@ -215,6 +225,14 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         _target?.Dispose();
         _target = null;
         log.Info($"the room is drawn without multisampling: {problem}");
+    }
+
+    private void Count(SceneBatch batch)
+    {
+        Drawn += batch.Shapes;
+        Vertices += batch.Vertices;
+        Triangles += batch.Triangles;
+        Draws += batch.Runs;
     }
 
     // in the window's own 2D projection a vertex at depth 0 lies on the near plane
@@ -375,9 +393,9 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             _statics[node] = (kept.Batch, light);
         }
 
-        // a room out of the camera's view (the hall below another location) costs nothing
+        // a room out of the camera's view, or behind the walls of the one it stands in, costs nothing
         var batch = kept.Batch;
-        if (batch.Vertices > 0 && InView((batch.Lowest + batch.Highest) / 2f, Vector3.Distance(batch.Lowest, batch.Highest) / 2f))
+        if (batch.Vertices > 0 && _view.SeesBox(batch.Lowest, batch.Highest) && !_rooms.HidesBox(batch.Lowest, batch.Highest))
         {
             _shownStatics.Add(batch);
         }
@@ -437,7 +455,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
 
         toWorld.Translation += offset;
-        if (cull && !InView(toWorld))
+        if (cull && (!_view.Sees(toWorld) || _rooms.Hides(toWorld.Translation, ViewFrustum.Reach(toWorld))))
         {
             return;
         }
@@ -458,49 +476,18 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             }
         }
 
-        var vertices = UnitShapes.For(renderer.Shape);
-        batch.Add(picture, vertices, toWorld, color, lighting, uvScale, uvShift);
+        batch.Add(picture, Shape(renderer.Shape, toWorld, seenFromEye: cull), toWorld, color, lighting, uvScale, uvShift);
     }
 
-    // planes of a row-vector view-projection whose depth runs 0..1 (Gribb and Hartmann)
-    private void SetFrustum(Matrix4x4 m)
+    // a shape placed anew each frame sends only the cube faces the eye sees the front of; a kept one sends every face
+    private UnitShape Shape(PrimitiveShape shape, Matrix4x4 toWorld, bool seenFromEye)
     {
-        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
-        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
-        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        _frustum[0] = w + x;
-        _frustum[1] = w - x;
-        _frustum[2] = w + y;
-        _frustum[3] = w - y;
-        _frustum[4] = z;
-        _frustum[5] = w - z;
-    }
-
-    private bool InView(Matrix4x4 toWorld)
-    {
-        var centre = toWorld.Translation;
-
-        // the longest axis of the shape's transform bounds its reach
-        var reach = ShapeRadius * MathF.Sqrt(MathF.Max(
-            new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
-            MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared())));
-        return InView(centre, reach);
-    }
-
-    // a sphere wholly outside one of the view's planes is out of view
-    private bool InView(Vector3 centre, float reach)
-    {
-        foreach (var plane in _frustum)
+        if (seenFromEye && shape == PrimitiveShape.Cube && Matrix4x4.Invert(toWorld, out var toShape))
         {
-            var normal = new Vector3(plane.X, plane.Y, plane.Z);
-            if (Vector3.Dot(normal, centre) + plane.W < -reach * normal.Length())
-            {
-                return false;
-            }
+            return UnitShapes.CubeSeenFrom(Vector3.Transform(_eye, toShape));
         }
 
-        return true;
+        return UnitShapes.For(shape, toWorld);
     }
 
     public void Dispose()

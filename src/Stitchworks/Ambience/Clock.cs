@@ -16,6 +16,8 @@ public sealed class Clock : Behaviour
 
     protected internal override void OnStart() => ShowTime();
 
+    protected internal override bool OnlyForShow => true;
+
     protected internal override void OnUpdate() => ShowTime();
 
     // the hour runs 0..23, so the hour hand goes round twice a day

@@ -25,6 +25,8 @@ public sealed class ScrollUV_Spotlight : Behaviour
         }
     }
 
+    protected internal override bool OnlyForShow => true;
+
     protected internal override void OnFixedUpdate()
     {
         if (!scroll || _myRenderer is null)

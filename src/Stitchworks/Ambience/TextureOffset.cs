@@ -39,6 +39,9 @@ public sealed class TextureOffset : Behaviour
         GameManager.Instance.OveralSpeedAnimation = 1f;
     }
 
+    // the cloth, the roll and the basket run pace only the animations
+    protected internal override bool OnlyForShow => true;
+
     protected internal override void OnFixedUpdate()
     {
         var dt = Time.DeltaTime;

@@ -13,6 +13,8 @@ public sealed class UvScroll : Behaviour
 
     protected internal override void OnStart() => rend = Owner.GetComponent<MeshRenderer>()!;
 
+    protected internal override bool OnlyForShow => true;
+
     protected internal override void OnUpdate()
     {
         var t = Time.SinceStart;

@@ -29,6 +29,8 @@ public sealed class CameraControll : Behaviour
         startingPosition = Transform.Position;
     }
 
+    protected internal override bool OnlyForShow => true;
+
     protected internal override void OnUpdate()
     {
         var dt = Time.DeltaTime;

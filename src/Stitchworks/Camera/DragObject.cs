@@ -17,6 +17,8 @@ public sealed class DragObject : Behaviour
 
     protected internal override void OnStart() => Z = Transform.Position.Z;
 
+    protected internal override bool OnlyForShow => true;
+
     protected internal override void OnUpdate()
     {
         if (!GameManager.Instance.IsDragOn)

@@ -17,6 +17,8 @@ public sealed class FollowWithin : Behaviour
     /// <summary>Allowed z range, minimum first.</summary>
     public required Vector2 BoundsZ { get; init; }
 
+    protected internal override bool OnlyForShow => true;
+
     protected internal override void OnUpdate()
     {
         var at = Target.Position;

@@ -39,6 +39,8 @@ public sealed class CoinsManager : Behaviour
     public float speed = 1f;
     public int coinIndex = 1;
 
+    private int? _shownBalance;
+
     public int TotalCoins
     {
         get => SaveKeys.TotalCoins.GetInt(Store);
@@ -71,8 +73,16 @@ public sealed class CoinsManager : Behaviour
     /// <summary>Redraws the balance.</summary>
     public void SetText()
     {
+        // a balance held at its ceiling is shown again on every tick: its text is already there
+        var balance = TotalCoins;
+        if (balance == _shownBalance)
+        {
+            return;
+        }
+
         Span<char> chars = stackalloc char[PriceChars];
-        textTotalCoins.SetChars(chars[..FormatPrice(TotalCoins, chars)]);
+        textTotalCoins.SetChars(chars[..FormatPrice(balance, chars)]);
+        _shownBalance = balance;
     }
 
     /// <summary>Refreshes every shop's badge after a purchase or a change of location.</summary>

@@ -9,7 +9,8 @@ namespace Stitchworks.Game;
 /// </summary>
 public sealed class SavedKey(string name, StoreValue defaultValue, SavedRule rule)
 {
-    public string Name { get; } = name;
+    // one instance of each name, which the store keeps for a loaded save's keys too
+    public string Name { get; } = string.Intern(name);
 
     public StoreValue Default { get; } = defaultValue;
 

@@ -13,6 +13,7 @@ namespace Stitchworks.Desktop.Tests.Rendering;
 /// What the drawing changes for speed must leave the picture as it was, pixel by pixel: the real
 /// workshop drawn into the game's window in this process, under a display.
 /// </summary>
+[Collection(WindowInProcess.Name)]
 public sealed class WindowPictureTests
 {
     // three tenths of a percent of the canvas's 518,400: the workshop's view takes in the whole room,

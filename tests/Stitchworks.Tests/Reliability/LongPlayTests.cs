@@ -4,11 +4,13 @@ using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Services;
 using Stitchworks.Scene;
 using Stitchworks.Scene.Headless;
+using Stitchworks.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Stitchworks.Tests.Reliability;
 
 /// <summary>The automatic player on the whole workshop for a long stretch of simulated time.</summary>
+[Collection(WholeHeap.Name)]
 public sealed class LongPlayTests(ITestOutputHelper log)
 {
     private const double Hour = 3600;

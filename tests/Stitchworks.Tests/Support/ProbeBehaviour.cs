@@ -3,8 +3,10 @@ using Stitchworks.Platform.Objects;
 namespace Stitchworks.Tests.Support;
 
 /// <summary>A behaviour that writes every hook it receives into a shared journal.</summary>
-internal sealed class ProbeBehaviour(string name, List<string> journal) : Behaviour
+internal sealed class ProbeBehaviour(string name, List<string> journal, bool onlyForShow = false) : Behaviour
 {
+    protected internal override bool OnlyForShow => onlyForShow;
+
     public int PressesSeenInPhysics { get; private set; }
 
     protected internal override void OnCreate() => journal.Add($"create {name}");

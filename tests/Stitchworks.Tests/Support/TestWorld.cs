@@ -8,9 +8,10 @@ namespace Stitchworks.Tests.Support;
 /// <summary>An engine on a manual clock, an in-memory store and scripted input, around the smallest scene a test needs.</summary>
 internal sealed class TestWorld
 {
-    public TestWorld()
+    /// <param name="drawn">Whether the engine is told something draws the scene.</param>
+    public TestWorld(bool drawn = true)
     {
-        Engine = new Engine(Root, Host.Services, Store);
+        Engine = new Engine(Root, Host.Services, Store) { Drawn = drawn };
     }
 
     public HeadlessServices Host { get; } = new();

@@ -17,12 +17,13 @@ internal sealed class WorkshopWorld
     /// <param name="store">The save; by default an empty one.</param>
     /// <param name="clock">The clock of the default services.</param>
     /// <param name="host">Services arranged before the scene is built; by default fresh ones on <paramref name="clock"/>.</param>
-    public WorkshopWorld(InMemoryKeyValueStore? store = null, ManualClock? clock = null, HeadlessServices? host = null)
+    /// <param name="drawn">Whether the engine is told something draws the scene; the headless runner's is not.</param>
+    public WorkshopWorld(InMemoryKeyValueStore? store = null, ManualClock? clock = null, HeadlessServices? host = null, bool drawn = true)
     {
         Host = host ?? new HeadlessServices(clock);
         Store = store ?? new InMemoryKeyValueStore();
         Workshop = WorkshopScene.BuildDefault(Host.Services);
-        Engine = new Engine(Workshop.Root, Host.Services, Store);
+        Engine = new Engine(Workshop.Root, Host.Services, Store) { Drawn = drawn };
     }
 
     public HeadlessServices Host { get; }

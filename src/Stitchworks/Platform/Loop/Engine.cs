@@ -86,6 +86,12 @@ public sealed class Engine
     public bool IsRunning => _state == EngineState.Running;
 
     /// <summary>
+    /// Whether anything draws the scene. The headless runner draws nothing, so the steps of
+    /// behaviours that only change what is seen (<see cref="Behaviour.OnlyForShow"/>) are left out.
+    /// </summary>
+    public bool Drawn { get; init; } = true;
+
+    /// <summary>
     /// What went wrong opening the saved progress, for the window to tell the player; null when
     /// the save opened cleanly.
     /// </summary>
@@ -265,6 +271,11 @@ public sealed class Engine
             var behaviour = _toStart[i];
             behaviour.RunStart();
             var hooks = BehaviourHooks.Of(behaviour.GetType());
+            if (!Drawn && behaviour.OnlyForShow)
+            {
+                continue;
+            }
+
             if (hooks.Update)
             {
                 _onUpdate.Add(behaviour);

@@ -111,6 +111,13 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Whether the per-frame and physics steps change nothing but what is drawn (no saved progress,
+    /// no coins, no window shown or hidden, no random number drawn): an engine that draws nothing
+    /// leaves such steps out. Creation, start, enable and quit steps run all the same.
+    /// </summary>
+    protected internal virtual bool OnlyForShow => false;
+
     /// <summary>Quit step: once, when the application quits, before the store is flushed.</summary>
     protected internal virtual void OnQuit()
     {

@@ -35,15 +35,20 @@ public sealed class InMemoryKeyValueStore : IPersistentStore
     /// <summary>The value under <paramref name="key"/> with its type, if the key holds one.</summary>
     public bool TryGetValue(string key, out StoreValue value) => _values.TryGetValue(key, out value);
 
-    /// <summary>Stores <paramref name="value"/> with its type, replacing whatever the key held.</summary>
+    /// <summary>
+    /// Stores <paramref name="value"/> with its type, replacing whatever the key held. A loaded save
+    /// comes through here: its keys are kept as the process's one instance of their text, as the
+    /// game's own key names are, so each read of a saved key ends at the reference check.
+    /// </summary>
     public void Set(string key, StoreValue value)
     {
+        ArgumentNullException.ThrowIfNull(key);
         if (!Enum.IsDefined(value.Kind))
         {
             throw new ArgumentException($"A stored value needs a kind; got {value.Kind}.", nameof(value));
         }
 
-        _values[key] = value;
+        _values[string.Intern(key)] = value;
     }
 
     /// <summary>Removes every entry.</summary>

@@ -18,12 +18,18 @@ public sealed class AutoPlayer
 {
     private const double ThinkEvery = 0.5;
 
-    // the paths it presses, built once: it looks at them twice a second
-    private static readonly string[] _collectFirst = ["Windows/WelcomeBack/Panel/Collect", "Windows/Congratulation/Panel/ShowMe"];
-    private static readonly (string Window, string? Kind, string Video, string Collect)[] _rewards =
-        [.. new[] { ("Windows/LevelUpReward", null), ("Windows/Sponsor", "sponsor"), ("Windows/Donation", "donation"), ("Windows/Answer", (string?)null) }
-            .Select(w => (w.Item1, w.Item2, w.Item1 + "/Panel/Video", w.Item1 + "/Panel/Collect"))];
-    private static readonly string[] _answers = ["Windows/Question/Panel/Answer1", "Windows/Question/Panel/Answer2", "Windows/Question/Panel/Answer3"];
+    private static readonly (string Window, string? Kind)[] _rewardWindows =
+        [("Windows/LevelUpReward", null), ("Windows/Sponsor", "sponsor"), ("Windows/Donation", "donation"), ("Windows/Answer", null)];
+
+    // what it looks at twice a second, found once: the windows are built with the scene and stay
+    private readonly Button?[] _collectFirst;
+    private readonly (SceneObject? Window, string? Kind, Button? Video, Button? Collect)[] _rewards;
+    private readonly SceneObject? _question;
+    private readonly Button?[] _answers;
+    private readonly SceneObject? _conference;
+    private readonly Button? _conferenceAnswer;
+    private readonly Button? _conferenceJoin;
+    private readonly SceneObject _windows;
     private readonly List<string> _sceneNames = [];
     private readonly Workshop _workshop;
     private readonly Shop[] _workshopShops;
@@ -43,6 +49,14 @@ public sealed class AutoPlayer
         var hud = workshop.Hud;
         _workshopShops = [new(hud.Machines, hud.MachinesBadge), new(hud.Decorations, hud.DecorationsBadge)];
         _departmentShops = [new(hud.Staff, hud.StaffBadge), new(hud.Departments, hud.DepartmentsBadge)];
+        _collectFirst = [ButtonAt("Windows/WelcomeBack/Panel/Collect"), ButtonAt("Windows/Congratulation/Panel/ShowMe")];
+        _rewards = [.. _rewardWindows.Select(w => (workshop.Root.Find(w.Window), w.Kind, ButtonAt(w.Window + "/Panel/Video"), ButtonAt(w.Window + "/Panel/Collect")))];
+        _question = workshop.Root.Find("Windows/Question");
+        _answers = [ButtonAt("Windows/Question/Panel/Answer1"), ButtonAt("Windows/Question/Panel/Answer2"), ButtonAt("Windows/Question/Panel/Answer3")];
+        _conference = workshop.Root.Find("Windows/Conference");
+        _conferenceAnswer = ButtonAt("Windows/Conference/Panel/Answer1");
+        _conferenceJoin = ButtonAt("Windows/ConferenceInvite/Panel/Join");
+        _windows = workshop.Find("Windows");
     }
 
     /// <summary>Purchases made, by shop name.</summary>
@@ -92,9 +106,9 @@ public sealed class AutoPlayer
     private bool HandleWindows()
     {
         var game = _workshop.Game;
-        foreach (var path in _collectFirst)
+        foreach (var button in _collectFirst)
         {
-            if (Press(path))
+            if (Press(button))
             {
                 return true;
             }
@@ -109,24 +123,24 @@ public sealed class AutoPlayer
             }
         }
 
-        if (Shown("Windows/Question"))
+        if (Shown(_question))
         {
             var right = game.question.CorrenctAns[game.QuestionNumber % game.question.CorrenctAns.Length];
             return Took("question", Press(_answers[right - 1]));
         }
 
-        if (Shown("Windows/Conference"))
+        if (Shown(_conference))
         {
-            return Press("Windows/Conference/Panel/Answer1");
+            return Press(_conferenceAnswer);
         }
 
-        if (Took("conference", Press("Windows/ConferenceInvite/Panel/Join")) || Press(_workshop.Hud.LevelUp) || Press(_workshop.PopUps.RingButton))
+        if (Took("conference", Press(_conferenceJoin)) || Press(_workshop.Hud.LevelUp) || Press(_workshop.PopUps.RingButton))
         {
             return true;
         }
 
         // any other window left open is closed
-        var windows = _workshop.Find("Windows");
+        var windows = _windows;
         for (var i = 0; i < windows.ChildCount; i++)
         {
             var window = windows.GetChild(i);
@@ -215,7 +229,7 @@ public sealed class AutoPlayer
 
             shop.Fruitless = Progress;
 
-            var windows = _workshop.Find("Windows");
+            var windows = _windows;
             for (var w = 0; w < windows.ChildCount; w++)
             {
                 var window = windows.GetChild(w);
@@ -301,13 +315,20 @@ public sealed class AutoPlayer
         return pressed;
     }
 
-    private bool Shown(string path) => _workshop.Root.Find(path)?.ActiveInHierarchy == true;
+    private static bool Shown(SceneObject? window) => window?.ActiveInHierarchy == true;
 
-    private bool Press(string path) => _workshop.Root.Find(path)?.GetComponent<Button>() is { } button && Press(button);
+    private Button? ButtonAt(string path) => _workshop.Root.Find(path)?.GetComponent<Button>();
+
+    private bool Press(string path) => Press(ButtonAt(path));
 
     // a press lands only where a player's could: on a shown button whose face takes presses
-    private static bool Press(Button button)
+    private static bool Press(Button? button)
     {
+        if (button is null)
+        {
+            return false;
+        }
+
         var face = button.Owner.GetComponent<Image>();
         return button.Owner.ActiveInHierarchy && (face is null || face.RaycastTarget) && button.Press();
     }

@@ -23,6 +23,8 @@ internal sealed class TapBurst : Behaviour
     /// <summary>Everything a press could reach first, looked through for the interface.</summary>
     public required SceneObject Root { get; init; }
 
+    protected internal override bool OnlyForShow => true;
+
     protected internal override void OnUpdate()
     {
         if (!Input.PointerDown)

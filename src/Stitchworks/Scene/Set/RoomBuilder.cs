@@ -10,7 +10,8 @@ namespace Stitchworks.Scene.Set;
 /// The shell of a room: a floor, four walls and a ceiling above any camera (so no view from inside
 /// reaches past them), with a wide opening high in the back wall through which the camera flies
 /// between a workshop and the back office behind it, and the furniture every workshop has.
-/// Everything built here goes under one group marked static, so the host builds it once.
+/// Everything built here goes under one group marked static, so the host builds it once, and
+/// marked as an enclosure, so from inside it the host draws nothing behind its walls.
 /// </summary>
 internal sealed class RoomBuilder
 {
@@ -59,7 +60,7 @@ internal sealed class RoomBuilder
         Prop.Piece(Static, "Floor", PrimitiveShape.Plane, new Vector3(0f, 0f, MidZ), new Vector3(HalfWidth * 2f, 1f, Depth), floor);
     }
 
-    /// <summary>The back and side walls as planes facing in, with a skirting board along their feet.</summary>
+    /// <summary>The back and side walls and the ceiling as planes facing in, with a skirting board along their feet; the room is an enclosure from then on.</summary>
     public void Walls(Rgba back, Rgba sides, Texture? paper = null)
     {
         var backMaterial = new Material("BackWall") { Color = paper is null ? back : Rgba.White, MainTexture = paper };
@@ -76,6 +77,14 @@ internal sealed class RoomBuilder
         Wall("RightWall", new Vector3(HalfWidth, WallHeight / 2f, MidZ), new Vector3(WallHeight, 1f, Depth), new Vector3(0f, 0f, 90f), sideMaterial);
         Wall("Ceiling", new Vector3(0f, WallHeight, MidZ), new Vector3(HalfWidth * 2f, 1f, Depth), new Vector3(180f, 0f, 0f), sideMaterial);
         Band("Skirting", 0.25f, 0.5f, _darkWood);
+
+        // with the floor, shut on every side but the opening, which reaches a little through the wall either way
+        Static.AddComponent(new Enclosure
+        {
+            Lowest = new Vector3(-HalfWidth, 0f, Front),
+            Highest = new Vector3(HalfWidth, WallHeight, Back),
+            Openings = [(new Vector3(-OpeningHalfWidth, OpeningBottom, Back - 1f), new Vector3(OpeningHalfWidth, WallHeight, Back + 1f))],
+        });
     }
 
     private void Wall(string name, Vector3 centre, Vector3 size, Vector3 degrees, Material material)

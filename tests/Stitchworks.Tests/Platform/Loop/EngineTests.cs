@@ -24,6 +24,23 @@ public sealed class EngineTests
             journal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Steps_only_for_show_run_only_while_something_draws_the_scene(bool drawn)
+    {
+        var journal = new List<string>();
+        var world = new TestWorld(drawn);
+        world.Add(new ProbeBehaviour("shown", journal, onlyForShow: true));
+        world.Add(new ProbeBehaviour("game", journal));
+
+        world.Start();
+        world.Frame(0.02f);
+
+        string[] steps = drawn ? ["fixed shown", "fixed game", "update shown", "update game"] : ["fixed game", "update game"];
+        Assert.Equal(["create shown", "enable shown", "create game", "enable game", "start shown", "start game", .. steps], journal);
+    }
+
     [Fact]
     public void A_frame_longer_than_the_maximum_advances_game_time_by_the_maximum_only()
     {

@@ -1,3 +1,4 @@
+using Stitchworks.Game;
 using Stitchworks.Platform.Store;
 
 namespace Stitchworks.Tests.Platform.Store;
@@ -29,6 +30,19 @@ public sealed class InMemoryKeyValueStoreTests : KeyValueStoreContract
     {
         Assert.Throws<ArgumentException>(() => _store.Set("Coins", default));
         Assert.False(_store.HasKey("Coins"));
+    }
+
+    [Fact]
+    public void A_loaded_key_is_kept_as_the_game_s_own_instance_of_its_name()
+    {
+        // names composed while the content loads, and the same texts read from a save file
+        var game = new SavedKey(string.Concat("Row", 7.ToString(System.Globalization.CultureInfo.InvariantCulture), "Level"), StoreValue.FromInt(0), SavedRule.Level);
+        _store.Set(new string("Row7Level".AsSpan()), StoreValue.FromInt(3));
+        _store.SetInt(game, 4);
+
+        var entry = Assert.Single(_store.EntriesByKey());
+        Assert.Same(game.Name, entry.Key);
+        Assert.Equal(4, game.GetInt(_store));
     }
 
     protected override IPersistentStore OpenStore() => _store;

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using Stitchworks.Ambience;
+using Stitchworks.Desktop.Cli;
+using Stitchworks.Desktop.Rendering;
+using Stitchworks.Desktop.Services;
+using Stitchworks.Desktop.Tests.Support;
+using Stitchworks.Platform.Loop;
+using Stitchworks.Platform.Services;
+using Stitchworks.Platform.Store;
+
+namespace Stitchworks.Desktop.Tests.Rendering;
+
+/// <summary>
+/// How often the player's window loop draws the real workshop, counted frame by frame through the
+/// loop's own step and draw in a window of this process, on fixed frames of 1/60 s.
+/// </summary>
+[Collection(WindowInProcess.Name)]
+public sealed class PlayLoopTests
+{
+    private const float Step = 1f / 60f;
+
+    // the pointer resting off the window, nothing pressed
+    private static readonly PointerFrame _resting = new(new Vector2(-1f, -1f), false, false, 0f);
+
+    [DisplayFact]
+    public void A_workers_short_walk_in_an_untouched_window_is_drawn_at_the_full_rate_only_while_it_lasts()
+    {
+        using var dir = new TempDirectory();
+        var clock = new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc), TimeSpan.Zero);
+        using var desktop = new DesktopServices(GameFolders.All(dir.Path), clock);
+        var workshop = SceneFactory.Build(desktop.Services);
+        var engine = new Engine(workshop.Root, desktop.Services, new InMemoryKeyValueStore());
+        engine.Start();
+        using var window = new GameWindow();
+        window.Prepare(workshop);
+
+        // what is counted is frames, not pixels: a small window draws them quickly
+        Raylib.SetWindowSize(90, 160);
+        var stats = new FrameStats();
+        var loop = new PlayLoop(window, uncapped: false, stats);
+        Drawn(loop, stats, engine, desktop, 6);
+        Assert.Equal(20, Drawn(loop, stats, engine, desktop, 1));
+
+        // the helper walks to a full basket in half a second, as every few machine cycles
+        workshop.Root.GetComponentInChildren<HelpingStaff>()!.Owner.SetActive(true);
+        var walk = Drawn(loop, stats, engine, desktop, 0.5);
+        var after = Drawn(loop, stats, engine, desktop, 5);
+        engine.Quit();
+
+        // every frame of the walk; then 20 a second again (a few more where a coin's vibration
+        // shakes the canvas), not the full rate for 5 s as after input
+        Assert.InRange(walk, 29, 30);
+        Assert.InRange(after, 99, 130);
+    }
+
+    // frames drawn in the next seconds of frames
+    private static long Drawn(PlayLoop loop, FrameStats stats, Engine engine, DesktopServices desktop, double seconds)
+    {
+        var counted = stats.Drawn;
+        for (var frame = 0; frame < (int)Math.Round(seconds / Step); frame++)
+        {
+            loop.Frame(engine, desktop, Step, _resting, DeskKeys.None);
+        }
+
+        return stats.Drawn - counted;
+    }
+}
