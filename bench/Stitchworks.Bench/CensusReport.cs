@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Loop;
@@ -25,15 +24,13 @@ internal static class CensusReport
 
     public static int Run(TextWriter output)
     {
-        if (!AutoplayedWorkshop.HasDisplay(output, "census"))
+        using var shown = ShownWorkshop.Open(output, "census");
+        if (shown is null)
         {
             return 1;
         }
 
-        var world = AutoplayedWorkshop.AfterAnHour();
-        using var window = new GameWindow();
-        window.Prepare(world.Workshop);
-        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (world, window, area) = (shown.World, shown.Window, shown.Area);
         string[][] views =
         [
             ["HUD/Safe/Menu/Locations", "Windows/Locations/Panel/Row0/Go"],

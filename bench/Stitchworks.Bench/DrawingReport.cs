@@ -23,15 +23,13 @@ internal static class DrawingReport
     /// <param name="picture">Where to write the last full frame as PNG, to compare the pictures of two builds; or null.</param>
     public static int Run(TextWriter output, string? picture)
     {
-        if (!AutoplayedWorkshop.HasDisplay(output, "draw"))
+        using var shown = ShownWorkshop.Open(output, "draw");
+        if (shown is null)
         {
             return 1;
         }
 
-        var world = AutoplayedWorkshop.AfterAnHour();
-        using var window = new GameWindow();
-        window.Prepare(world.Workshop);
-        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (world, window, area) = (shown.World, shown.Window, shown.Area);
 
         // settle: fonts at their sizes, pictures uploaded, lists at their working sizes
         for (var i = 0; i < FramesPerRound; i++)

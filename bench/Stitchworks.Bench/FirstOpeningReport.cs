@@ -25,15 +25,13 @@ internal static class FirstOpeningReport
 
     public static int Run(TextWriter output)
     {
-        if (!AutoplayedWorkshop.HasDisplay(output, "first-open"))
+        using var shown = ShownWorkshop.Open(output, "first-open");
+        if (shown is null)
         {
             return 1;
         }
 
-        var world = AutoplayedWorkshop.AfterAnHour();
-        using var window = new GameWindow();
-        window.Prepare(world.Workshop);
-        var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (world, window, area) = (shown.World, shown.Window, shown.Area);
         var settle = Frames(window, world, area, 60);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"settled frames: longest {settle:0.0} ms"));
         foreach (var (name, presses, close) in _shops)
