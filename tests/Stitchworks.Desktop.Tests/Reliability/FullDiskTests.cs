@@ -21,11 +21,12 @@ public sealed class FullDiskTests : IDisposable
     [Fact]
     public void Headless_play_says_the_save_cannot_be_written_keeps_what_was_saved_and_ends_without_a_trace()
     {
-        // commits are paced by real time, so the span is long enough for a fast run to fill the limit
-        var (exitCode, output, errors) = DesktopProcess.RunOnFullDisk(64, "--data-dir", _dir.Path, "simulate", "--seconds", "7200", "--autoplay");
+        // 32 KiB is the least the save's shared index needs to open; commits are paced by real time,
+        // and a day lasts about ten times what it takes to fill the rest, so a far faster run still does
+        var (exitCode, output, errors) = DesktopProcess.RunOnFullDisk(32, "--data-dir", _dir.Path, "simulate", "--seconds", "86400", "--autoplay");
 
-        Assert.Equal(1, exitCode);
-        Assert.Contains("simulated 7200 s", output, StringComparison.Ordinal);
+        Assert.True(exitCode == 1, output + errors);
+        Assert.Contains("simulated 86400 s", output, StringComparison.Ordinal);
         Assert.Contains(CannotSave, errors, StringComparison.Ordinal);
         Assert.Contains("could not be written at the end", errors, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
