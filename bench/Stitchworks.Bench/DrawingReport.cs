@@ -108,14 +108,14 @@ internal static class DrawingReport
         Raylib.BeginDrawing();
         GameWindow.DrawEmpty();
         pass();
-        Raylib.EndDrawing();
+        GameWindow.EndFrame();
     }
 
     private static void EmptyFrame()
     {
         Raylib.BeginDrawing();
         GameWindow.DrawEmpty();
-        Raylib.EndDrawing();
+        GameWindow.EndFrame();
     }
 
     private static void FullFrame(GameWindow window, AutoplayedWorkshop world, Letterbox area)
@@ -123,7 +123,7 @@ internal static class DrawingReport
         world.Frame(1f / 60f);
         Raylib.BeginDrawing();
         window.DrawWorld(world.Engine, area);
-        Raylib.EndDrawing();
+        GameWindow.EndFrame();
     }
 
     private static double Median(List<double> values) => Percentile(values, 0.5);

@@ -80,7 +80,7 @@ internal static class FirstOpeningReport
             world.Engine.Frame(1f / 60f);
             Raylib.BeginDrawing();
             window.DrawWorld(world.Engine, area);
-            Raylib.EndDrawing();
+            GameWindow.EndFrame();
             longest = Math.Max(longest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 

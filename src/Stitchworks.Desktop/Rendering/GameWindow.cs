@@ -104,7 +104,7 @@ internal sealed class GameWindow : IDisposable
             Raylib.BeginDrawing();
             Raylib.ClearBackground(_bars);
             screen.Draw(_ui, area);
-            Raylib.EndDrawing();
+            EndFrame();
             if ((frameLimit > 0 && shown + 1 >= frameLimit) || screen.IsMended(shown))
             {
                 return;
@@ -219,7 +219,7 @@ internal sealed class GameWindow : IDisposable
         DrawWorld(engine, shaken);
         _dialogs?.Draw(area, dt);
         Banner.Draw(_ui, area);
-        Raylib.EndDrawing();
+        EndFrame();
     }
 
     /// <summary>Clears the window and draws the workshop and its canvases into <paramref name="area"/>: a frame without the window's own overlays.</summary>
@@ -240,4 +240,16 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Clears the window to its bars' colour and draws nothing else: the cheapest frame the window can show.</summary>
     internal static void DrawEmpty() => Raylib.ClearBackground(_bars);
+
+    /// <summary>
+    /// Ends a drawn frame: the batch drawn, the picture shown, input read. raylib's own EndDrawing
+    /// also saves a picture on F12 and records one on Ctrl+F12 into whatever folder the game was
+    /// started from; the game saves its own into the data directory and keeps its own frame time.
+    /// </summary>
+    internal static void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        Raylib.PollInputEvents();
+    }
 }

@@ -48,7 +48,9 @@ public sealed class KeyQueueTests : IDisposable
     {
         var script = Path.Combine(_dir.Path, "keys.sh");
         File.WriteAllText(script, Script.Replace("ROUNDS", Rounds.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
-        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // started from a folder of its own: the game's screenshots go to the data directory, nothing here
+        var startedIn = Directory.CreateDirectory(Path.Combine(_dir.Path, "started-in")).FullName;
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = startedIn };
 
         // a display of its own, so the keys reach this window and no other test's
         foreach (var arg in new[] { "-a", "-s", "-screen 0 1024x768x24", "bash", script, _dir.Path, Path.Combine(AppContext.BaseDirectory, "Stitchworks.Desktop.dll") })
@@ -62,6 +64,7 @@ public sealed class KeyQueueTests : IDisposable
         Assert.Equal("exit 0", output.Trim());
         var shots = Directory.GetFiles(Path.Combine(_dir.Path, "screenshots"), "*.png").Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(2 * Rounds, shots.Length);
+        Assert.Empty(Directory.GetFileSystemEntries(startedIn));
         var papers = shots.Select(file => new Shot(file, _dir.Path, GameShots.ReadPixels(file), new Dictionary<string, string>()).ShareNear(_paper, 0.35, 0.65)).ToArray();
         var opened = papers.Where((_, i) => i % 2 == 0);
         var closed = papers.Where((_, i) => i % 2 == 1);
