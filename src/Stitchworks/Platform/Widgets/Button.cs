@@ -6,7 +6,7 @@ namespace Stitchworks.Platform.Widgets;
 /// A pressable widget. <see cref="Press"/> is its one way of acting (a pointer let go over it, a
 /// hotkey, a focus key): it runs the click handlers in the order they were added. The pointer
 /// holds it down first (<see cref="IsHeld"/>, drawn pressed); a greyed button answers a press with
-/// <see cref="Refuse"/> (a short nudge, and whatever its refusal handlers say).
+/// <see cref="Refuse"/> (a short nudge).
 /// </summary>
 public sealed class Button : Component
 {
@@ -14,7 +14,6 @@ public sealed class Button : Component
     public const float NudgeSeconds = 0.3f;
 
     private readonly List<Action> _onClick = [];
-    private readonly List<Action> _onRefused = [];
 
     /// <summary>False greys the button out: it is drawn disabled and ignores presses.</summary>
     public bool Interactable { get; set; } = true;
@@ -31,13 +30,6 @@ public sealed class Button : Component
     {
         ArgumentNullException.ThrowIfNull(handler);
         _onClick.Add(handler);
-    }
-
-    /// <summary>Adds what a press on the greyed button says (a "need N more" note), run after the nudge starts.</summary>
-    public void AddRefusedListener(Action handler)
-    {
-        ArgumentNullException.ThrowIfNull(handler);
-        _onRefused.Add(handler);
     }
 
     /// <summary>Whether a press now would run the handlers: shown, enabled and interactable.</summary>
@@ -61,7 +53,7 @@ public sealed class Button : Component
         return true;
     }
 
-    /// <summary>Answers a press the greyed button refused: starts the nudge and runs the refusal handlers; false if it is not shown.</summary>
+    /// <summary>Answers a press the greyed button refused: starts the nudge; false if it is not shown.</summary>
     public bool Refuse()
     {
         if (!Enabled || !Owner.ActiveInHierarchy)
@@ -70,12 +62,6 @@ public sealed class Button : Component
         }
 
         Nudge = NudgeSeconds;
-        var count = _onRefused.Count;
-        for (var i = 0; i < count; i++)
-        {
-            _onRefused[i]();
-        }
-
         return true;
     }
 

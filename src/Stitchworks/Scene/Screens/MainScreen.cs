@@ -309,7 +309,6 @@ internal sealed class MainScreen
         return button;
     }
 
-    // the dot in a menu button's corner that says its shop has something affordable
     // a bubble over a menu button saying to start there; it bobs so the eye cannot miss it
     private static SceneObject Bubble(SpriteBook sprites, Button menuButton)
     {
@@ -321,6 +320,7 @@ internal sealed class MainScreen
         return bubble;
     }
 
+    // the dot in a menu button's corner that says its shop has something affordable
     private static Image Badge(SpriteBook sprites, Button menuButton) =>
         UiKit.Box(menuButton.Owner, "Badge", new Rect(180, 130, 50, 50)).AddComponent(new Image { Sprite = sprites.Badge, Enabled = false, RaycastTarget = false });
 }

@@ -27,6 +27,9 @@ internal sealed class AnswerButtons
 
     public TweenAnimation[] Animations { get; }
 
+    /// <summary>What the player is told after a wrong answer: the answer that was wanted.</summary>
+    public static string WrongAnswer(string wanted) => $"Not quite! The answer was:\n{wanted}";
+
     public static AnswerButtons Build(SceneObject body, SpriteBook sprites)
     {
         var texts = new Text[Count];

@@ -11,12 +11,13 @@ namespace Stitchworks.Scene.Screens.PopUps;
 /// <summary>The guild's invitation, and the conference itself: four questions in the conference room, then a reward.</summary>
 internal sealed class ConferenceWindow
 {
-    private ConferenceWindow(WindowKit invite, Button join, WindowKit conference, Text question, AnswerButtons answers)
+    private ConferenceWindow(WindowKit invite, Button join, WindowKit conference, Text question, Text progress, AnswerButtons answers)
     {
         Invite = invite;
         Join = join;
         Conference = conference;
         Question = question;
+        Progress = progress;
         Answers = answers;
     }
 
@@ -27,6 +28,9 @@ internal sealed class ConferenceWindow
     public WindowKit Conference { get; }
 
     public Text Question { get; }
+
+    /// <summary>Which of the four questions is being asked.</summary>
+    public Text Progress { get; }
 
     public AnswerButtons Answers { get; }
 
@@ -43,8 +47,8 @@ internal sealed class ConferenceWindow
         conference.Close.Owner.SetActive(false);
         var question = UiKit.TextBox(conference.Body, "Question", new Rect(50, 480, 860, 165), "", 40, UiKit.Ink, TextAlignment.Left);
         question.Wrap = true;
-        UiKit.TextBox(conference.Body, "Progress", new Rect(140, 650, 680, 52), "", 34, UiKit.Accent);
-        return new ConferenceWindow(invite, join, conference, question, AnswerButtons.Build(conference.Body, sprites));
+        var progress = UiKit.TextBox(conference.Body, "Progress", new Rect(140, 650, 680, 52), "", 34, UiKit.Accent);
+        return new ConferenceWindow(invite, join, conference, question, progress, AnswerButtons.Build(conference.Body, sprites));
     }
 
     public void Bind(WorkshopHub hub, MainScreen main, Workshop workshop, WorkshopSet set, IReadOnlyList<QuestionEntry> questions, Toast result)
@@ -67,9 +71,7 @@ internal sealed class ConferenceWindow
         room.displayDialog = Conference.Root.AddComponent(new DisplayDialog { paragraph = Question, ansbutton = Answers.Animations });
         workshop.Conference = room;
 
-        // which of the four questions is being asked
-        var progress = Conference.Body.Find("Progress")!.GetComponent<Text>()!;
-        void ShowProgress() => progress.Format(CultureInfo.InvariantCulture, $"Question {Math.Min(room.totalQuestionShow, Questions)} of {Questions}");
+        void ShowProgress() => Progress.Format(CultureInfo.InvariantCulture, $"Question {Math.Min(room.totalQuestionShow, Questions)} of {Questions}");
 
         // as in the question window, the answers wait for each question to be typed
         Join.AddListener(() =>
@@ -88,13 +90,13 @@ internal sealed class ConferenceWindow
                 // the guild does not judge, but the player is told how each answer went
                 var q = room.NextQuestionIndex % room.strQuestion.Length;
                 var wanted = room.CorrenctAns[q];
-                var verdict = answer == wanted ? "Right!" : $"Not quite! The answer was:\n{room.textAnswer[wanted - 1].Value}";
+                var verdict = answer == wanted ? "Right!" : AnswerButtons.WrongAnswer(room.textAnswer[wanted - 1].Value);
                 var reward = game.AnswerReward;
                 Answers.Hide();
                 room.NextQuestion();
 
                 // the fourth answer ends the conference and pays the reward
-                if (room.totalQuestionShow >= 5)
+                if (room.totalQuestionShow > Questions)
                 {
                     Conference.Root.SetActive(false);
                     main.CoinBurst();

@@ -76,7 +76,7 @@ internal sealed class QuestionWindow
                 game.CheckAnswer(answer);
                 if (!Answer.Window.Root.ActiveSelf)
                 {
-                    result.Show($"Not quite! The answer was:\n{wanted}");
+                    result.Show(AnswerButtons.WrongAnswer(wanted));
                 }
             });
         }
