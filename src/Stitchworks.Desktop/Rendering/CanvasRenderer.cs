@@ -118,10 +118,17 @@ internal sealed class CanvasRenderer(FontCache fonts, PaintedPictures pictures)
     private void LoadAhead(SceneObject root, Letterbox area)
     {
         // a shake moves the area, not its size, and the sizes follow its size alone
-        if (!ReferenceEquals(root, _aheadRoot) || (area.Width, area.Height) != _aheadSize)
+        var areaSize = (area.Width, area.Height);
+        if (!ReferenceEquals(root, _aheadRoot) || areaSize != _aheadSize)
         {
+            // the last size's fonts are drawn no more
+            if (_aheadSize != default && areaSize != _aheadSize)
+            {
+                fonts.Clear();
+            }
+
             _aheadRoot = root;
-            _aheadSize = (area.Width, area.Height);
+            _aheadSize = areaSize;
             _aheadDone = 0;
             _ahead.Clear();
             foreach (var canvas in _canvases)

@@ -148,11 +148,6 @@ internal sealed class GameWindow : IDisposable
     /// <summary>One frame of the game: input routed, the engine stepped, the window's services moved on; true when the player chose to quit.</summary>
     internal bool Step(Engine engine, DesktopServices desktop, float dt, PointerFrame pointer, DeskKeys keys)
     {
-        if (Raylib.IsWindowResized())
-        {
-            _fonts.Clear();
-        }
-
         var area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         desktop.Screen.Area = area;
         keys |= _pad.Read(_gamepad.Read(), dt);
