@@ -54,6 +54,42 @@ public sealed class PlayLoopTests
         Assert.InRange(after, 99, 130);
     }
 
+    [DisplayFact]
+    public void Fonts_are_let_go_when_the_canvas_changes_size_and_kept_when_only_the_bars_grow()
+    {
+        using var dir = new TempDirectory();
+        var clock = new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc), TimeSpan.Zero);
+        using var desktop = new DesktopServices(GameFolders.All(dir.Path), clock);
+        var workshop = SceneFactory.Build(desktop.Services);
+        var engine = new Engine(workshop.Root, desktop.Services, new InMemoryKeyValueStore());
+        engine.Start();
+        using var window = new GameWindow();
+        window.Prepare(workshop);
+        var stats = new FrameStats();
+        var loop = new PlayLoop(window, uncapped: false, stats);
+
+        // settled: every size the canvases can show at this size is loaded ahead
+        Raylib.SetWindowSize(360, 640);
+        Drawn(loop, stats, engine, desktop, 8);
+        var settled = window.Loaded.FontSizes;
+
+        // wider, the canvas the same: nothing to load again
+        Raylib.SetWindowSize(500, 640);
+        Drawn(loop, stats, engine, desktop, 1);
+        var barsGrown = window.Loaded.FontSizes;
+
+        // a larger canvas and back: the other size's fonts are gone, this size's all loaded again
+        Raylib.SetWindowSize(540, 960);
+        Drawn(loop, stats, engine, desktop, 8);
+        Raylib.SetWindowSize(360, 640);
+        Drawn(loop, stats, engine, desktop, 8);
+        engine.Quit();
+
+        Assert.True(settled > 1, $"{settled} font sizes");
+        Assert.Equal(settled, barsGrown);
+        Assert.Equal(settled, window.Loaded.FontSizes);
+    }
+
     // frames drawn in the next seconds of frames
     private static long Drawn(PlayLoop loop, FrameStats stats, Engine engine, DesktopServices desktop, double seconds)
     {
