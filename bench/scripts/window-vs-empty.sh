@@ -64,12 +64,23 @@ width=540
 height=960
 xpid=""
 apid=""
+# every side and X server still running, not only the last started (the memory row runs them all at once)
 cleanup() {
-    [[ -n "$apid" ]] && kill "$apid" 2> /dev/null
-    [[ -n "$xpid" ]] && kill "$xpid" 2> /dev/null
+    local left
+    left=$(jobs -p)
+    if [[ -n "$left" ]]; then
+        kill $left 2> /dev/null
+        for _ in $(seq 1 50); do
+            kill -0 $left 2> /dev/null || break
+            sleep 0.1
+        done
+        kill -KILL $left 2> /dev/null
+    fi
     rm -rf "$work"
 }
 trap cleanup EXIT
+trap 'exit 130' INT
+trap 'exit 143' TERM
 ticks=$(getconf CLK_TCK)
 echo "machine: $(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg) at the start"
 
