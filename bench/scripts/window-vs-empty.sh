@@ -18,8 +18,8 @@
 #   day      `simulate --seconds 86400 --autoplay`, with `--data-dir` on a fresh copy of the hour's
 #            save and without: CPU time (user + system) against the simulated day
 #
-# Prints each round, then medians with the lowest and highest round. Needs Xvfb, xauth and xdotool;
-# run from the repository root:
+# Prints each round, then medians with the lowest and highest round. Needs Xvfb, xauth, xdotool and,
+# for the day row, GNU time as /usr/bin/time (apt-get install time); run from the repository root:
 #   [BUILT=path/to/Stitchworks.Desktop] [PUBLISHED=path/to/Stitchworks.Desktop] bench/scripts/window-vs-empty.sh
 #       [--rounds N] [--idle SECONDS] [--minutes M] [--builds built,published] [--only idle,startup,active,memory,drawn,day]
 set -uo pipefail
@@ -41,6 +41,10 @@ while [[ $# -gt 0 ]]; do
 done
 wants() { [[ ",$only," == *",$1,"* ]]; }
 measures() { [[ ",$builds," == *",$1,"* ]]; }
+if wants day && [[ ! -x /usr/bin/time ]]; then
+    echo "the day row needs GNU time as /usr/bin/time: apt-get install time" >&2
+    exit 2
+fi
 
 work=$(mktemp -d)
 declare -A game
