@@ -8,6 +8,13 @@ cd "$(dirname "$0")/.."
 
 version=$(dotnet msbuild src/Stitchworks.Desktop/Stitchworks.Desktop.csproj -getProperty:Version)
 id=io.github.stitchworks.Stitchworks
+
+# the metainfo's newest release (listed first) is the version the archives carry
+released=$(grep -o '<release version="[^"]*"' "packaging/$id.metainfo.xml" | head -1 | cut -d'"' -f2)
+if [[ "$released" != "$version" ]]; then
+    echo "$0: packaging/$id.metainfo.xml's newest release is '$released', the build's version is '$version': add a release for $version" >&2
+    exit 1
+fi
 out=artifacts/packages
 stage=artifacts/stage
 rm -rf "$stage"
