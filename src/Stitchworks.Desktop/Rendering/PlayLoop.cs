@@ -4,7 +4,6 @@ using Raylib_cs;
 using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Windowing;
 using Stitchworks.Platform.Loop;
-using Stitchworks.Platform.Services;
 
 namespace Stitchworks.Desktop.Rendering;
 
@@ -39,7 +38,7 @@ internal sealed class PlayLoop(GameWindow window, bool uncapped, FrameStats? sta
             var quit = Frame(engine, desktop, dt, ReadPointer(), keys);
             if ((keys & DeskKeys.Screenshot) != 0)
             {
-                SaveScreenshot(dataDir, desktop.Clock);
+                window.Banner.Show(SaveScreenshot(dataDir, desktop.Clock.LocalNow, GameWindow.CaptureTo));
             }
 
             if (quit)
@@ -107,12 +106,22 @@ internal sealed class PlayLoop(GameWindow window, bool uncapped, FrameStats? sta
         Raylib.IsMouseButtonDown(MouseButton.Left),
         Raylib.GetMouseWheelMove());
 
-    private void SaveScreenshot(string dataDir, IClock clock)
+    /// <summary>Writes the frame into the data directory's screenshots through <paramref name="capture"/>; what the player is told.</summary>
+    internal static string SaveScreenshot(string dataDir, DateTime localNow, Func<string, bool> capture)
     {
         // raylib's own screenshot drops any folder, so the frame is written by path
         var folder = Path.Combine(dataDir, "screenshots");
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"stitchworks-{clock.LocalNow:yyyyMMdd-HHmmss-fff}.png"));
-        window.Banner.Show(GameWindow.CaptureTo(path) ? $"Screenshot saved: {path}" : $"Could not save a screenshot to {path}");
+        var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"stitchworks-{localNow:yyyyMMdd-HHmmss-fff}.png"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a file in the folder's place, or a folder the player cannot write: the game plays on
+            return $"Could not save a screenshot to {path}: {e.Message}";
+        }
+
+        return capture(path) ? $"Screenshot saved: {path}" : $"Could not save a screenshot to {path}";
     }
 }

@@ -90,6 +90,32 @@ public sealed class PlayLoopTests
         Assert.Equal(settled, window.Loaded.FontSizes);
     }
 
+    [Fact]
+    public void F12_saves_into_the_screenshots_folder_and_a_file_in_its_place_is_told_not_thrown()
+    {
+        using var dir = new TempDirectory();
+        var at = new DateTime(2026, 1, 5, 9, 0, 0, 250, DateTimeKind.Local);
+        var captured = new List<string>();
+        bool Capture(string path)
+        {
+            captured.Add(path);
+            return true;
+        }
+
+        var saved = PlayLoop.SaveScreenshot(dir.Path, at, Capture);
+        var folder = Path.Combine(dir.Path, "screenshots");
+        var expected = Path.Combine(folder, "stitchworks-20260105-090000-250.png");
+        Assert.Equal($"Screenshot saved: {expected}", saved);
+        Assert.Equal([expected], captured);
+
+        Directory.Delete(folder);
+        File.WriteAllText(folder, "kept");
+        var refused = PlayLoop.SaveScreenshot(dir.Path, at, Capture);
+        Assert.StartsWith($"Could not save a screenshot to {expected}: ", refused, StringComparison.Ordinal);
+        Assert.Single(captured);
+        Assert.Equal("kept", File.ReadAllText(folder));
+    }
+
     // frames drawn in the next seconds of frames
     private static long Drawn(PlayLoop loop, FrameStats stats, Engine engine, DesktopServices desktop, double seconds)
     {
