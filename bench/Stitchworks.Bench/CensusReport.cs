@@ -158,7 +158,8 @@ internal static class CensusReport
             }
 
             var toWorld = renderer.Transform.LocalToWorld;
-            if (!view.Sees(toWorld) || rooms.Hides(toWorld.Translation, ViewFrustum.Reach(toWorld)))
+            var reach = ViewFrustum.Reach(UnitShapes.Size(toWorld));
+            if (!view.Sees(toWorld.Translation, reach) || rooms.Hides(toWorld.Translation, reach))
             {
                 return;
             }

@@ -455,9 +455,14 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
 
         toWorld.Translation += offset;
-        if (cull && (!_view.Sees(toWorld) || _rooms.Hides(toWorld.Translation, ViewFrustum.Reach(toWorld))))
+        var size = UnitShapes.Size(toWorld);
+        if (cull)
         {
-            return;
+            var reach = ViewFrustum.Reach(size);
+            if (!_view.Sees(toWorld.Translation, reach) || _rooms.Hides(toWorld.Translation, reach))
+            {
+                return;
+            }
         }
 
         var uvShift = Vector2.Zero;
@@ -476,18 +481,18 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             }
         }
 
-        batch.Add(picture, Shape(renderer.Shape, toWorld, seenFromEye: cull), toWorld, color, lighting, uvScale, uvShift);
+        batch.Add(picture, Shape(renderer.Shape, toWorld, size, seenFromEye: cull), toWorld, color, lighting, uvScale, uvShift);
     }
 
     // a shape placed anew each frame sends only the cube faces the eye sees the front of; a kept one sends every face
-    private UnitShape Shape(PrimitiveShape shape, Matrix4x4 toWorld, bool seenFromEye)
+    private UnitShape Shape(PrimitiveShape shape, Matrix4x4 toWorld, float size, bool seenFromEye)
     {
         if (seenFromEye && shape == PrimitiveShape.Cube && Matrix4x4.Invert(toWorld, out var toShape))
         {
             return UnitShapes.CubeSeenFrom(Vector3.Transform(_eye, toShape));
         }
 
-        return UnitShapes.For(shape, toWorld);
+        return UnitShapes.For(shape, size);
     }
 
     public void Dispose()
