@@ -203,7 +203,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
                 return null;
             }
 
-            if (MultisampleGl.Load(MultisampleGl.FindCurrent, out var missing) is not { } gl)
+            if (MultisampleGl.LoadCurrent(out var missing) is not { } gl)
             {
                 log.Info($"the room is drawn without multisampling: the graphics driver has no {missing}");
                 return null;
