@@ -2,12 +2,20 @@
 # makes the archives a player downloads, from the publish profiles:
 #   artifacts/packages/stitchworks-VERSION-linux-x64.tar.gz  (the game, its desktop entry, icons and metainfo)
 #   artifacts/packages/stitchworks-VERSION-win-x64.zip       (the game with Stitchworks.exe)
+# both with the licence texts of the parts they carry (licenses/)
 # needs the .net sdk, tar, gzip and zip (apt-get install zip)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 version=$(dotnet msbuild src/Stitchworks.Desktop/Stitchworks.Desktop.csproj -getProperty:Version)
 id=io.github.stitchworks.Stitchworks
+
+# the metainfo's newest release (listed first) is the version the archives carry
+released=$(grep -o '<release version="[^"]*"' "packaging/$id.metainfo.xml" | head -1 | cut -d'"' -f2)
+if [[ "$released" != "$version" ]]; then
+    echo "$0: packaging/$id.metainfo.xml's newest release is '$released', the build's version is '$version': add a release for $version" >&2
+    exit 1
+fi
 out=artifacts/packages
 stage=artifacts/stage
 rm -rf "$stage"
@@ -26,6 +34,8 @@ for rid in linux-x64 win-x64; do
     # debug symbols stay in the publish folder for whoever debugs it; a player gets the game
     find "$top" \( -name '*.dbg' -o -name '*.pdb' \) -delete
     cp LICENSE CHANGELOG.md packaging/THIRD-PARTY-NOTICES.md "$top/"
+    # the licence texts and copyright lines the parts' licences ask to travel with them
+    cp -r packaging/licenses "$top/"
 done
 
 # linux: the freedesktop files under share/, as they go under ~/.local/share or /usr/share

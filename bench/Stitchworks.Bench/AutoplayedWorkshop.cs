@@ -33,24 +33,12 @@ internal sealed class AutoplayedWorkshop
 
     public AutoPlayer Player { get; }
 
-    /// <summary>The workshop after an hour of autoplay in frames of a third of a second, as the window benchmarks draw it.</summary>
+    /// <summary>The workshop after an hour of autoplay in frames of a third of a second, where the workshop benchmarks start.</summary>
     public static AutoplayedWorkshop AfterAnHour()
     {
         var world = new AutoplayedWorkshop();
         world.Play(3600, 1f / 3f);
         return world;
-    }
-
-    /// <summary>Whether a window can open; if not, says so on <paramref name="output"/> for <paramref name="command"/>.</summary>
-    public static bool HasDisplay(TextWriter output, string command)
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return true;
-        }
-
-        output.WriteLine($"{command} needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
-        return false;
     }
 
     /// <summary>Plays <paramref name="seconds"/> of game time in frames of <paramref name="step"/> seconds.</summary>

@@ -17,9 +17,8 @@ internal static class EmptyWindow
 {
     public static int Run(TextWriter output, double seconds, bool uncapped = false)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (!ShownWorkshop.HasDisplay(output, "empty-window"))
         {
-            output.WriteLine("empty-window needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
             return 1;
         }
 
@@ -29,12 +28,13 @@ internal static class EmptyWindow
         Raylib.InitWindow(GameWindow.StartWidth, GameWindow.StartHeight, GameWindow.Title);
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         var clock = Stopwatch.StartNew();
-        var frames = new List<double>(1 << 16);
+        // kept only uncapped: capped, this window is the yardstick of the game's memory
+        var frames = uncapped ? new List<double>(1 << 16) : null;
         var last = clock.Elapsed.TotalMilliseconds;
         for (var frame = 0; !signals.Requested && !Raylib.WindowShouldClose() && (seconds <= 0 || clock.Elapsed.TotalSeconds < seconds); frame++)
         {
             var now = clock.Elapsed.TotalMilliseconds;
-            frames.Add(now - last);
+            frames?.Add(now - last);
             last = now;
             Raylib.BeginDrawing();
             GameWindow.DrawEmpty();
@@ -48,7 +48,7 @@ internal static class EmptyWindow
         }
 
         Raylib.CloseWindow();
-        if (uncapped && frames.Count > 1)
+        if (frames is { Count: > 1 })
         {
             // the first entry is the time before the first frame
             var sorted = frames.Skip(1).Order().ToArray();

@@ -49,7 +49,12 @@ internal static class FirstOpeningReport
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first opening of the {name}: longest frame {longest:0.0} ms"));
             if (close.Length > 0 && world.Workshop.Root.Find(close) is not null)
             {
-                Press(world.Workshop.Root, close);
+                if (Press(world.Workshop.Root, close) is { } problem)
+                {
+                    output.WriteLine($"{name}: {problem}");
+                    return 1;
+                }
+
                 Frames(window, world, area, FramesAfter);
             }
         }

@@ -23,7 +23,7 @@ internal sealed class ShownWorkshop : IDisposable
     /// <summary>The workshop in a window of its own, or null when no window can open (said on <paramref name="output"/> for <paramref name="command"/>).</summary>
     public static ShownWorkshop? Open(TextWriter output, string command)
     {
-        if (!AutoplayedWorkshop.HasDisplay(output, command))
+        if (!HasDisplay(output, command))
         {
             return null;
         }
@@ -32,6 +32,18 @@ internal sealed class ShownWorkshop : IDisposable
         var window = new GameWindow();
         window.Prepare(world.Workshop);
         return new ShownWorkshop(world, window);
+    }
+
+    /// <summary>Whether a window can open; if not, says so on <paramref name="output"/> for <paramref name="command"/>.</summary>
+    public static bool HasDisplay(TextWriter output, string command)
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return true;
+        }
+
+        output.WriteLine($"{command} needs a display: run it under xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+        return false;
     }
 
     public void Dispose() => Window.Dispose();

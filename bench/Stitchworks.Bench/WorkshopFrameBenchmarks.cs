@@ -19,8 +19,7 @@ public class WorkshopFrameBenchmarks
     [IterationSetup]
     public void PlayAnHour()
     {
-        _world = new AutoplayedWorkshop();
-        _world.Play(3600, 1f / 3f);
+        _world = AutoplayedWorkshop.AfterAnHour();
 
         // pools and lists reach their working sizes before the measured frames
         _world.Play(10, 1f / 60f);

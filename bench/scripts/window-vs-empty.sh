@@ -18,8 +18,8 @@
 #   day      `simulate --seconds 86400 --autoplay`, with `--data-dir` on a fresh copy of the hour's
 #            save and without: CPU time (user + system) against the simulated day
 #
-# Prints each round, then medians with the lowest and highest round. Needs Xvfb, xauth and xdotool;
-# run from the repository root:
+# Prints each round, then medians with the lowest and highest round. Needs Xvfb, xauth, xdotool and,
+# for the day row, GNU time as /usr/bin/time (apt-get install time); run from the repository root:
 #   [BUILT=path/to/Stitchworks.Desktop] [PUBLISHED=path/to/Stitchworks.Desktop] bench/scripts/window-vs-empty.sh
 #       [--rounds N] [--idle SECONDS] [--minutes M] [--builds built,published] [--only idle,startup,active,memory,drawn,day]
 set -uo pipefail
@@ -41,6 +41,10 @@ while [[ $# -gt 0 ]]; do
 done
 wants() { [[ ",$only," == *",$1,"* ]]; }
 measures() { [[ ",$builds," == *",$1,"* ]]; }
+if wants day && [[ ! -x /usr/bin/time ]]; then
+    echo "the day row needs GNU time as /usr/bin/time: apt-get install time" >&2
+    exit 2
+fi
 
 work=$(mktemp -d)
 declare -A game
@@ -64,12 +68,23 @@ width=540
 height=960
 xpid=""
 apid=""
+# every side and X server still running, not only the last started (the memory row runs them all at once)
 cleanup() {
-    [[ -n "$apid" ]] && kill "$apid" 2> /dev/null
-    [[ -n "$xpid" ]] && kill "$xpid" 2> /dev/null
+    local left
+    left=$(jobs -p)
+    if [[ -n "$left" ]]; then
+        kill $left 2> /dev/null
+        for _ in $(seq 1 50); do
+            kill -0 $left 2> /dev/null || break
+            sleep 0.1
+        done
+        kill -KILL $left 2> /dev/null
+    fi
     rm -rf "$work"
 }
 trap cleanup EXIT
+trap 'exit 130' INT
+trap 'exit 143' TERM
 ticks=$(getconf CLK_TCK)
 echo "machine: $(nproc) cores, load $(cut -d' ' -f1-3 /proc/loadavg) at the start"
 

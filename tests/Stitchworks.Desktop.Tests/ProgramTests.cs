@@ -216,12 +216,13 @@ public sealed class ProgramTests : IDisposable
     {
         var home = Path.Combine(_dir.Path, "home");
         Directory.CreateDirectory(home);
-        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["XDG_STATE_HOME"] = null, ["XDG_CONFIG_HOME"] = null };
 
         var (exitCode, _, errors) = DesktopProcess.RunIn(_dir.Path, environment, "simulate", "--seconds", "1");
 
         Assert.True(exitCode == 0, errors);
         Assert.Empty(Directory.GetFileSystemEntries(home));
+        Assert.Equal(["home"], Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName));
     }
 
     [Theory]

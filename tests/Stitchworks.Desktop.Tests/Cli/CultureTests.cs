@@ -43,9 +43,11 @@ public class CultureTests
     [InlineData("LC_ALL")]
     public void A_german_machine_prints_the_help_a_plain_one_does_and_takes_the_step_it_shows(string variable)
     {
+        // the german machine sets the one variable; an inherited LC_ALL would outweigh LANG
+        var germanMachine = new Dictionary<string, string?> { ["LANG"] = null, ["LC_ALL"] = null, [variable] = "de_DE.UTF-8" };
         var plain = Run(new() { ["LANG"] = "C", ["LC_ALL"] = null }, "simulate", "--help");
-        var german = Run(new() { ["LANG"] = null, ["LC_ALL"] = null, [variable] = "de_DE.UTF-8" }, "simulate", "--help");
-        var stepped = Run(new() { [variable] = "de_DE.UTF-8" }, "simulate", "--seconds", "1", "--step", "0.333");
+        var german = Run(germanMachine, "simulate", "--help");
+        var stepped = Run(germanMachine, "simulate", "--seconds", "1", "--step", "0.333");
 
         Assert.Equal(0, plain.ExitCode);
         Assert.Equal(plain, german);

@@ -19,17 +19,43 @@ public sealed class FullDiskTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Fact]
-    public void Headless_play_says_the_save_cannot_be_written_keeps_what_was_saved_and_ends_without_a_trace()
+    public async Task Headless_play_says_the_save_cannot_be_written_keeps_what_was_saved_and_ends_without_a_trace()
     {
-        // 32 KiB is the least the save's shared index needs to open; commits are paced by real time,
-        // and a day lasts about ten times what it takes to fill the rest, so a far faster run still does
-        var (exitCode, output, errors) = DesktopProcess.RunOnFullDisk(32, "--data-dir", _dir.Path, "simulate", "--seconds", "86400", "--autoplay");
+        // 32 KiB is the least the save's shared index needs to open; ten years would last far longer than
+        // filling the rest takes, and is stopped once a write has met the limit
+        const int Kib = 32;
+        using var game = DesktopProcess.StartOnFullDisk(Kib, "--data-dir", _dir.Path, "simulate", "--seconds", "315360000", "--autoplay");
+        var output = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
 
-        Assert.True(exitCode == 1, output + errors);
-        Assert.Contains("simulated 86400 s", output, StringComparison.Ordinal);
-        Assert.Contains(CannotSave, errors, StringComparison.Ordinal);
-        Assert.Contains("could not be written at the end", errors, StringComparison.Ordinal);
-        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        // a write that meets the limit fills the write-ahead log to it exactly and fails there; its
+        // frames never end on the limit, so a log that long is a write that failed
+        var wal = new FileInfo(Path.Combine(_dir.Path, "save.db-wal"));
+        var deadline = DateTime.UtcNow + TimeSpan.FromMinutes(2);
+        while (!game.HasExited && DateTime.UtcNow < deadline && !(wal.Exists && wal.Length >= Kib * 1024))
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(50));
+            wal.Refresh();
+        }
+
+        if (game.HasExited || !wal.Exists || wal.Length < Kib * 1024)
+        {
+            game.Kill(entireProcessTree: true);
+            Assert.Fail($"no write met the limit before the run ended: {await output}{await errors}");
+        }
+
+        using (var stop = System.Diagnostics.Process.Start("kill", ["-TERM", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            await stop.WaitForExitAsync();
+        }
+
+        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(1));
+        var said = await errors;
+        Assert.True(game.ExitCode == 1, await output + said);
+        Assert.Contains("stopped after", said, StringComparison.Ordinal);
+        Assert.Contains(CannotSave, said, StringComparison.Ordinal);
+        Assert.Contains("could not be written at the end", said, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", said, StringComparison.Ordinal);
         AssertTheSaveOpensWhole();
     }
 

@@ -12,7 +12,7 @@ namespace Stitchworks.Desktop.Tests.Rendering;
 /// (kept in Fixtures/Frames, renewed with bench/scripts/reference-frames.sh), in every location,
 /// the back office, a shop over the room and along a camera drag.
 /// </summary>
-public sealed class FramePictureTests(GameShots shots, ITestOutputHelper output) : IClassFixture<GameShots>
+public sealed class FramePictureTests(GameShots shots, TopBarClock clock, ITestOutputHelper output) : IClassFixture<GameShots>, IClassFixture<TopBarClock>
 {
     // an hour of autoplay opens every location and ends in the last one
     private const string AllOpen = "3600";
@@ -24,8 +24,9 @@ public sealed class FramePictureTests(GameShots shots, ITestOutputHelper output)
 
     // three quarters of a percent of the canvas, 3,888 pixels: multisampling moves 0.01-0.35 % of
     // them (thin lines a sample wide), and two runs of the same build differ by up to 0.5 % (the
-    // clock on the top bar, and the staff picking up the seconds the save sat between runs); a
-    // machine at its table covers about 6,000, a room far more
+    // staff picking up the seconds the save sat between runs); a machine at its table covers about
+    // 6,000, a room far more. The top bar's clock, which reads the hour the picture was taken at,
+    // is left out of the comparison
     private const double Share = 0.0075;
 
     public static TheoryData<string> States() => ["location-1", "location-2", "location-3", "location-4", "back-office", "machine-shop", "drag-short", "drag-long", "drag-settled"];
@@ -69,19 +70,26 @@ public sealed class FramePictureTests(GameShots shots, ITestOutputHelper output)
         var (width, height) = (shot.GetLength(0), shot.GetLength(1));
         Assert.Equal((reference.GetLength(0), reference.GetLength(1)), (width, height));
 
-        var apart = 0;
+        var reading = clock.Box(shots.Autoplayed(AllOpen));
+        var (apart, compared) = (0, 0);
         var worst = 0;
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
+                if (reading.Contains(x, y))
+                {
+                    continue;
+                }
+
+                compared++;
                 var distance = Outside(shot[x, y], reference, x, y);
                 worst = Math.Max(worst, distance);
                 apart += distance > Apart ? 1 : 0;
             }
         }
 
-        var share = apart / (double)(width * height);
+        var share = apart / (double)compared;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{state}: {apart} pixels apart ({share:P3}), the most {worst}"));
         return share;
     }

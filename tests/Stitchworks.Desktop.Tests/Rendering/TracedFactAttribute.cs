@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Stitchworks.Desktop.Tests.Support;
+using Stitchworks.Desktop.Tests.Windowing;
 
 namespace Stitchworks.Desktop.Tests.Rendering;
 
@@ -9,7 +10,7 @@ public sealed class TracedFactAttribute : FactAttribute
     public TracedFactAttribute([CallerMemberName] string test = "")
     {
         DisplaySkip.Apply(this, test);
-        if (Skip is null && !File.Exists("/usr/bin/strace"))
+        if (Skip is null && !WindowManagerFactAttribute.OnPath("strace"))
         {
             Skip = "needs strace (apt-get install strace)";
         }

@@ -34,13 +34,18 @@ internal static class DesktopProcess
     /// Runs the game as if every disk were full past <paramref name="kib"/> KiB a file: a write beyond
     /// that fails with an error, as on a full disk (the signal the kernel would send is ignored).
     /// </summary>
-    public static (int ExitCode, string Output, string Errors) RunOnFullDisk(int kib, params string[] args)
+    public static (int ExitCode, string Output, string Errors) RunOnFullDisk(int kib, params string[] args) => Run(OnFullDisk(kib, args));
+
+    /// <summary>Starts the game as <see cref="RunOnFullDisk"/> runs it, for a test that stops it while it runs.</summary>
+    public static Process StartOnFullDisk(int kib, params string[] args) => Process.Start(OnFullDisk(kib, args))!;
+
+    private static ProcessStartInfo OnFullDisk(int kib, string[] args)
     {
         var start = StartInfo(withDisplay: true, ["-c", $"trap '' XFSZ; ulimit -f {kib}; exec \"$0\" \"$@\"", Dotnet, .. Arguments(args)], "bash");
 
         // the runtime's doubly mapped code pages live in a file of their own, which the limit would refuse
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
-        return Run(start);
+        return start;
     }
 
     /// <summary>

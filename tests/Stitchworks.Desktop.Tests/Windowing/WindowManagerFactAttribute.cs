@@ -18,6 +18,7 @@ public sealed class WindowManagerFactAttribute : FactAttribute
         }
     }
 
-    private static bool OnPath(string tool) =>
+    /// <summary>Whether <paramref name="tool"/> is found on the path, as a child started by name finds it.</summary>
+    internal static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, tool)));
 }

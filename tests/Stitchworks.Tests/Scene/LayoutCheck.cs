@@ -1,8 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
+using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Scene;
 
@@ -148,12 +148,9 @@ internal static class LayoutCheck
 
     private static IEnumerable<string> Unreachable(SceneTree tree, SceneObject root, List<TreeNode> shown)
     {
-        var hits = new UiHitTest();
         foreach (var node in shown.Where(n => n.Interactable == true))
         {
-            var r = node.Rect!.Value;
-            var middle = new Vector2((r.X + (r.Width / 2f)) / tree.CanvasWidth, 1f - ((r.Y + (r.Height / 2f)) / tree.CanvasHeight));
-            var hit = hits.Find(root, middle);
+            var hit = Presses.AtMiddle(root, tree, node.Rect!.Value);
             if (hit.Pressable?.Owner is not { } owner || PathBelow(root, owner) != node.Path)
             {
                 yield return $"{node.Path} is shown but a press at its middle reaches {(hit.Target is null ? "nothing" : PathBelow(root, hit.Target))}";

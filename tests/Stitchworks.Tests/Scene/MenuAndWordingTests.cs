@@ -27,19 +27,26 @@ public sealed class MenuAndWordingTests
     [Theory]
     [InlineData("HUD/Safe/Menu", 4)]
     [InlineData("HUD/Safe/DepartmentMenu", 3)]
-    public void A_menu_spreads_its_buttons_evenly_and_no_two_share_an_icon(string menu, int buttons)
+    public void A_menu_spreads_its_buttons_evenly(string menu, int buttons)
     {
         var world = new WorkshopWorld().SeedLaterStart().Start();
         var bar = world.Workshop.Find(menu);
         var boxes = Enumerable.Range(0, bar.ChildCount).Select(bar.GetChild).Where(c => c.GetComponent<Button>() is not null).ToList();
         var lefts = boxes.Select(b => world.RectOf(b.Path[(world.Workshop.Root.Path.Length + 1)..]).X).ToList();
         var gaps = lefts.Zip(lefts.Skip(1), (a, b) => b - a).ToList();
-        var icons = new[] { "HUD/Safe/Menu/DepartmentView/Icon", "HUD/Safe/DepartmentMenu/Departments/Icon" }
-            .Select(path => world.Workshop.Find(path).GetComponent<Image>()!.Sprite!.Icon).ToList();
 
         Assert.Equal(buttons, boxes.Count);
         Assert.True(gaps.Max() - gaps.Min() < 1f, $"gaps of {string.Join(", ", gaps)}");
         Assert.Equal(1080f - (lefts[^1] + 240f), lefts[0], 1);
+    }
+
+    [Fact]
+    public void The_department_view_button_and_the_departments_button_do_not_share_an_icon()
+    {
+        var world = new WorkshopWorld().SeedLaterStart().Start();
+        var icons = new[] { "HUD/Safe/Menu/DepartmentView/Icon", "HUD/Safe/DepartmentMenu/Departments/Icon" }
+            .Select(path => world.Workshop.Find(path).GetComponent<Image>()!.Sprite!.Icon).ToList();
+
         Assert.NotEqual(icons[0], icons[1]);
     }
 

@@ -84,8 +84,8 @@ public sealed class ScreenLayoutTests(PlayedSaves saves) : IClassFixture<PlayedS
         var faults = new List<string>();
         foreach (var percent in IInterfaceScale.Choices)
         {
-            // the canvas of a 366 x 652 window, and of a 1080 x 1920 one
-            foreach (var (width, height) in new[] { (366, 650), (1080, 1920) })
+            // the smallest window the desktop lets be (its placement's least width and height, 360 x 640), and a 1080 x 1920 one
+            foreach (var (width, height) in new[] { (360, 640), (1080, 1920) })
             {
                 var host = new HeadlessServices();
                 host.InterfaceScale.Percent = percent;

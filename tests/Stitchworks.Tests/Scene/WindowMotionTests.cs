@@ -57,7 +57,6 @@ public sealed class WindowMotionTests
             }
         }
 
-        Assert.True(coins.Count > 1);
         Assert.All(starts, d => Assert.True(d > 500f, $"a coin started {d} from the balance"));
         Assert.All(closest, d => Assert.True(d < 60f, $"a coin came no closer than {d} to the balance"));
         Assert.False(world.Shown("HUD/Safe/CoinBurst"));

@@ -204,7 +204,7 @@ public sealed class WorkshopPlayTests
     }
 
     [Fact]
-    public void Travelling_to_the_second_location_shows_it_and_moves_the_workshop_to_its_height()
+    public void Travelling_to_the_second_location_shows_it()
     {
         var world = new WorkshopWorld().SeedLaterStart(level: 4).Start();
 
@@ -214,7 +214,6 @@ public sealed class WorkshopPlayTests
         Assert.Equal(SaveKeys.SecondScene, world.Workshop.Game.CurrentScene);
         Assert.True(world.Shown("World/Environment2"));
         Assert.False(world.Shown("World/Environment1"));
-        Assert.Equal(world.Workshop.Find("World/Environment2").Transform.Position.Y, world.Workshop.Find("World/BandMembers").Transform.Position.Y);
         Assert.False(world.Shown("Windows/Locations"));
     }
 

@@ -1,5 +1,6 @@
 using Stitchworks.Game;
 using Stitchworks.Platform.Store;
+using Stitchworks.Shops;
 using Stitchworks.Tests.Support;
 
 namespace Stitchworks.Tests.Shops;
@@ -209,10 +210,11 @@ public sealed class MachineShopTests
     }
 
     [Fact]
-    public void The_row_keys_are_the_name_with_its_suffixes_and_every_level()
+    public void A_rows_panel_is_handed_the_keys_named_for_its_entry_and_every_level()
     {
+        // the names themselves are pinned once, by the row keys' own tests
         var game = Workshop(g => g.AddMachine("Pedal", variants: 2));
 
-        Assert.Equal(["PedalIsModelBuyed", "PedalLevelNumberModel", "PedalCanFurtherUpgradeModel", "Pedal0", "Pedal1", "Pedal2"], game.Machines.modelInfo[0].Keys.All.Select(key => key.Name));
+        Assert.Equal(ShopRowKeys.Machine("Pedal", variants: 2).All.Select(key => key.Name), game.Machines.modelInfo[0].Keys.All.Select(key => key.Name));
     }
 }

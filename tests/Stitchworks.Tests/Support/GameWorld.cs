@@ -97,11 +97,7 @@ internal sealed class GameWorld
     }
 
     /// <summary>Presses the button at a path below the workshop's root, as a player's tap would.</summary>
-    public void Press(string path)
-    {
-        var button = Workshop.Find(path).GetComponent<Button>() ?? throw new ArgumentException($"'{path}' has no button.", nameof(path));
-        Assert.True(button.Press(), $"'{path}' did not accept the press.");
-    }
+    public void Press(string path) => Presses.Press(Workshop, path);
 
     public RecordingSoundSource Sound(string clip) => World.Host.Audio.Sources[clip];
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Stitchworks.Platform.Loop;
-using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
 using Stitchworks.Platform.Store;
 using Stitchworks.Platform.Widgets;
@@ -12,8 +10,6 @@ namespace Stitchworks.Tests.Support;
 /// <summary>The authored workshop on the shipped content, on a manual clock and an in-memory store.</summary>
 internal sealed class WorkshopWorld
 {
-    private readonly UiHitTest _hits = new();
-
     /// <param name="store">The save; by default an empty one.</param>
     /// <param name="clock">The clock of the default services.</param>
     /// <param name="host">Services arranged before the scene is built; by default fresh ones on <paramref name="clock"/>.</param>
@@ -86,38 +82,16 @@ internal sealed class WorkshopWorld
     /// <returns>Whether a button or toggle took the press.</returns>
     public bool Tap(string path)
     {
-        var target = Workshop.Find(path);
-        var canvas = CanvasOf(target);
-        var rect = RectOf(path);
-        var middle = new Vector2((rect.X + (rect.Width / 2f)) / canvas.ReferenceWidth, (rect.Y + (rect.Height / 2f)) / canvas.ReferenceHeight);
-        return _hits.Find(Workshop.Root, middle).Press();
+        return Presses.AtMiddle(Workshop.Root, Presses.CanvasOf(Workshop.Find(path)), RectOf(path)).Press();
     }
 
     /// <summary>The rectangle of the widget at a path, in units of its canvas (lower-left origin), as it is drawn.</summary>
     public Rect RectOf(string path)
     {
         var target = Workshop.Find(path);
-        return RectLayout.ResolveInCanvas(target, CanvasOf(target).Bounds);
-    }
-
-    private static Canvas CanvasOf(SceneObject target)
-    {
-        for (var node = target; node is not null; node = node.Parent)
-        {
-            if (node.GetComponent<Canvas>() is { } canvas)
-            {
-                return canvas;
-            }
-        }
-
-        throw new ArgumentException($"'{target.Path}' is not on a canvas.", nameof(target));
+        return RectLayout.ResolveInCanvas(target, Presses.CanvasOf(target).Bounds);
     }
 
     /// <summary>Presses the button at a path below the workshop root, as a player's tap would.</summary>
-    public void Press(string path)
-    {
-        var target = Workshop.Find(path);
-        var button = target.GetComponent<Stitchworks.Platform.Widgets.Button>() ?? throw new ArgumentException($"'{path}' has no button.");
-        Assert.True(button.Press(), $"'{path}' did not accept the press.");
-    }
+    public void Press(string path) => Presses.Press(Workshop, path);
 }

@@ -1,11 +1,9 @@
-using System.Numerics;
 using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Widgets;
-using Stitchworks.Tests.Scene;
 using Stitchworks.Tests.Support;
 
-namespace Stitchworks.Tests.Platform.Widgets;
+namespace Stitchworks.Tests.Scene;
 
 /// <summary>
 /// The focus walked with Tab over every main screen and pop-up of the workshop the player gets:
@@ -135,7 +133,6 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
     {
         var tree = SceneTree.Capture(world.Workshop.Root, world.Engine.MainCamera);
         var window = ScreenLayoutTests.TopWindow(tree);
-        var hits = new UiHitTest();
         var found = new List<string>();
         foreach (var node in tree.Nodes)
         {
@@ -145,9 +142,8 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
             }
 
             var target = world.Workshop.Find(node.Path);
-            var middle = new Vector2((rect.X + (rect.Width / 2f)) / tree.CanvasWidth, 1f - ((rect.Y + (rect.Height / 2f)) / tree.CanvasHeight));
             var pressable = (Component?)target.GetComponent<Button>() ?? target.GetComponent<Toggle>();
-            if (node.Clipped || ReferenceEquals(hits.Find(world.Workshop.Root, middle).Pressable, pressable))
+            if (node.Clipped || ReferenceEquals(Presses.AtMiddle(world.Workshop.Root, tree, rect).Pressable, pressable))
             {
                 found.Add(node.Path);
             }
@@ -159,13 +155,12 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
     private static void CheckStop(WorkshopWorld world, Component focused, float smallestText)
     {
         var path = focused.Owner.Path;
-        var canvas = CanvasOf(focused.Owner);
+        var canvas = Presses.CanvasOf(focused.Owner);
         var rect = RectLayout.ResolveInCanvas(focused.Owner, canvas.Bounds);
 
         // shown, scrolled into sight and not covered: a press at its middle reaches it
         Assert.True(focused.Owner.ActiveInHierarchy, path);
-        var middle = new Vector2((rect.X + (rect.Width / 2f)) / canvas.ReferenceWidth, (rect.Y + (rect.Height / 2f)) / canvas.ReferenceHeight);
-        Assert.True(ReferenceEquals(new UiHitTest().Find(world.Workshop.Root, middle).Pressable, focused), $"{path} is covered or out of sight");
+        Assert.True(ReferenceEquals(Presses.AtMiddle(world.Workshop.Root, canvas, rect).Pressable, focused), $"{path} is covered or out of sight");
 
         var (outer, inner) = FocusRing.Around(focused, canvas, smallestText);
         Assert.True(outer.X <= rect.X && outer.Y <= rect.Y && outer.XMax >= rect.XMax && outer.YMax >= rect.YMax, $"{path}: the ring {outer} does not enclose {rect}");
@@ -212,18 +207,5 @@ public sealed class FocusWalkTests(PlayedSaves saves) : IClassFixture<PlayedSave
 
         Visit(canvas.Owner, canvas.Bounds, canvas.Bounds);
         return inks;
-    }
-
-    private static Canvas CanvasOf(SceneObject node)
-    {
-        for (var at = node; at is not null; at = at.Parent)
-        {
-            if (at.GetComponent<Canvas>() is { } canvas)
-            {
-                return canvas;
-            }
-        }
-
-        throw new ArgumentException($"'{node.Path}' is not on a canvas.", nameof(node));
     }
 }
