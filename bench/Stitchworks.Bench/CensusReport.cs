@@ -4,7 +4,6 @@ using Stitchworks.Desktop.Rendering;
 using Stitchworks.Platform.Graphics;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
-using Stitchworks.Platform.Widgets;
 
 namespace Stitchworks.Bench;
 
@@ -72,8 +71,8 @@ internal static class CensusReport
         view.Set(camera.ViewMatrix * camera.ProjectionMatrix);
         var rooms = new Enclosures();
         rooms.Choose(engine.Root, camera.Transform.Position, view);
-        var census = new Census(view, rooms, camera.Transform.Position);
-        census.Walk(engine.Root, "", still: null);
+        var census = new Census(view, rooms, camera.Transform.Position, engine.Time.SinceStart);
+        census.Walk(engine.Root, "", still: null, Vector3.Zero, float.NaN);
         foreach (var kept in new[] { true, false })
         {
             var seen = census.Sum(kept);
@@ -99,7 +98,7 @@ internal static class CensusReport
         public readonly Tally Plus(int vertices, int triangles) => new(Shapes + 1, Vertices + vertices, Triangles + triangles);
     }
 
-    private sealed class Census(ViewFrustum view, Enclosures rooms, Vector3 eye)
+    private sealed class Census(ViewFrustum view, Enclosures rooms, Vector3 eye, double time)
     {
         private readonly Dictionary<bool, Tally> _inView = [];
         private readonly Dictionary<bool, Tally> _shown = [];
@@ -115,41 +114,50 @@ internal static class CensusReport
 
         public Tally SumAll(bool kept) => _shown.GetValueOrDefault(kept);
 
-        // as the renderer walks: a canvas's subtree is not the 3D pass's; a still subtree is kept
-        public void Walk(SceneObject node, string path, string? still)
+        // as the renderer walks: a canvas's subtree is not the 3D pass's; a still subtree is kept,
+        // its shapes where they stand; a moving one is posed by its animators
+        public void Walk(SceneObject node, string path, string? still, Vector3 offset, float phase)
         {
-            if (!node.ActiveSelf || node.GetComponent<Canvas>() is not null)
+            if (!node.ActiveSelf)
             {
                 return;
             }
 
             path = path.Length == 0 ? node.Name : $"{path}/{node.Name}";
-            if (still is null && node.GetComponent<StaticMesh>() is not null)
+            if (still is null)
             {
-                still = path;
+                switch (SceneRenderer.Pose(node, time, ref offset, ref phase))
+                {
+                    case SceneRenderer.Subtree.Unseen:
+                        return;
+                    case SceneRenderer.Subtree.Still:
+                        (still, offset) = (path, Vector3.Zero);
+                        break;
+                }
             }
 
             foreach (var component in node.Components)
             {
                 if (component is MeshRenderer { Enabled: true } renderer && renderer.SharedMaterial.Color.A > 0f)
                 {
-                    Count(renderer, path, still);
+                    Count(renderer, path, still, offset);
                 }
             }
 
             for (var i = 0; i < node.ChildCount; i++)
             {
-                Walk(node.GetChild(i), path, still);
+                Walk(node.GetChild(i), path, still, offset, phase);
             }
         }
 
-        private void Count(MeshRenderer renderer, string path, string? still)
+        private void Count(MeshRenderer renderer, string path, string? still, Vector3 offset)
         {
             var kept = still is not null;
+
             // as the renderer sends them: a moving cube only the faces the eye sees the front of
-            var shape = !kept && renderer.Shape == PrimitiveShape.Cube && Matrix4x4.Invert(renderer.Transform.LocalToWorld, out var toShape)
-                ? UnitShapes.CubeSeenFrom(Vector3.Transform(eye, toShape))
-                : UnitShapes.For(renderer.Shape, renderer.Transform.LocalToWorld);
+            var toWorld = SceneRenderer.Placed(renderer, offset);
+            var size = UnitShapes.Size(toWorld);
+            var shape = SceneRenderer.ShapeOf(renderer.Shape, toWorld, size, kept ? null : eye);
             var (vertices, triangles) = (shape.Vertices.Length, shape.Indices.Length / 3);
             _shown[kept] = _shown.GetValueOrDefault(kept).Plus(vertices, triangles);
             if (still is not null)
@@ -157,8 +165,7 @@ internal static class CensusReport
                 Stills[still] = (Stills.GetValueOrDefault(still).Shown.Plus(vertices, triangles), Stills.GetValueOrDefault(still).Seen);
             }
 
-            var toWorld = renderer.Transform.LocalToWorld;
-            if (!view.Sees(toWorld) || rooms.Hides(toWorld.Translation, ViewFrustum.Reach(toWorld)))
+            if (SceneRenderer.Unseen(view, rooms, toWorld, size))
             {
                 return;
             }

@@ -35,7 +35,7 @@ internal sealed record ScreenshotOptions(string? DataDir, string Picture, double
         {
             // the steps run in the order given, across their options
             var steps = new List<ScriptStep>();
-            _ = ScriptSteps.Take([.. line.Tokens.Select(token => token.Value)], steps);
+            ScriptSteps.Take([.. line.Tokens.Select(token => token.Value)], steps);
             return commands.Screenshot(new ScreenshotOptions(line.GetValue(dataDir), line.GetValue(picture)!, line.GetValue(seconds), steps, line.GetValue(tree)));
         });
         return screenshot;

@@ -60,45 +60,27 @@ internal static class ScriptSteps
         ["Start"] = GamepadButtons.Start,
     };
 
-    /// <summary>Takes the steps out of <paramref name="words"/> into <paramref name="steps"/>; the first problem, or null.</summary>
-    /// <param name="words">The command's words; the steps' words are removed, the rest stay in order.</param>
-    /// <param name="steps">Where the steps go, in order.</param>
-    public static string? Take(List<string> words, List<ScriptStep> steps)
+    /// <summary>Adds the steps among a command's <paramref name="words"/> to <paramref name="steps"/>, in order; each value was checked as its option was read (<see cref="Read"/>).</summary>
+    public static void Take(IReadOnlyList<string> words, List<ScriptStep> steps)
     {
         ArgumentNullException.ThrowIfNull(words);
         ArgumentNullException.ThrowIfNull(steps);
-        var rest = new List<string>();
         for (var i = 0; i < words.Count; i++)
         {
             var option = words[i];
             if (option is not (Press or Drag or Key or Wait or Pad))
             {
-                rest.Add(option);
                 continue;
             }
 
-            var before = steps.Count;
-
             // every word after --press up to the next option is a path to press; the others take one word
-            while (i + 1 < words.Count && !words[i + 1].StartsWith("--", StringComparison.Ordinal) && (option == Press || steps.Count == before))
+            var before = steps.Count;
+            while (i + 1 < words.Count && !words[i + 1].StartsWith("--", StringComparison.Ordinal) && (option == Press || steps.Count == before)
+                && Read(option, words[++i], out var step) is null)
             {
-                if (Read(option, words[++i], out var step) is { } problem)
-                {
-                    return problem;
-                }
-
                 steps.Add(step!);
             }
-
-            if (steps.Count == before)
-            {
-                return option == Press ? "--press needs at least one PATH" : $"{option} needs a value";
-            }
         }
-
-        words.Clear();
-        words.AddRange(rest);
-        return null;
     }
 
     /// <summary>The step <paramref name="option"/> makes of <paramref name="value"/>; what is wrong with the value, or null.</summary>

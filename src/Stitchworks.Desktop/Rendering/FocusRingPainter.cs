@@ -19,7 +19,7 @@ internal static class FocusRingPainter
 
     public static void Draw(SceneObject root, Letterbox area)
     {
-        if (root.GetComponent<UiFocus>() is not { Shown: { } shown, Focused: { } focused } || CanvasOf(shown) is not { } canvas)
+        if (root.GetComponent<UiFocus>() is not { Shown: { } shown, Focused: { } focused } || UiTree.CanvasOf(shown) is not { } canvas)
         {
             return;
         }
@@ -77,18 +77,5 @@ internal static class FocusRingPainter
         var right = Math.Min(edge, outer.X + outer.Width - inner.X - inner.Width);
         var bottom = Math.Min(edge, outer.Y + outer.Height - inner.Y - inner.Height);
         return new Rectangle(outer.X + left, outer.Y + top, outer.Width - left - right, outer.Height - top - bottom);
-    }
-
-    private static Canvas? CanvasOf(SceneObject node)
-    {
-        for (var at = node; at is not null; at = at.Parent)
-        {
-            if (at.GetComponent<Canvas>() is { } canvas)
-            {
-                return canvas;
-            }
-        }
-
-        return null;
     }
 }

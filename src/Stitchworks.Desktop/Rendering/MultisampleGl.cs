@@ -60,24 +60,45 @@ internal sealed unsafe class MultisampleGl
         return new MultisampleGl(found);
     }
 
-    /// <summary>The entry point <paramref name="name"/> of the window's current context, or 0; a context older than OpenGL 3.3 has none.</summary>
-    public static nint FindCurrent(string name)
+    /// <summary>
+    /// The entry points of the window's current context, or null and the first one missing; a
+    /// context older than OpenGL 3.3 has none. The libraries they are looked up in are loaded
+    /// once, and stay loaded while the entry points are used.
+    /// </summary>
+    public static MultisampleGl? LoadCurrent(out string? missing)
     {
-        if (Rlgl.GetVersion() < GlVersion.OpenGl33)
+        var windows = OperatingSystem.IsWindows();
+        var sources = new List<(nint Library, nint Lookup)>();
+        if (Rlgl.GetVersion() >= GlVersion.OpenGl33)
         {
-            return 0;
+            string[] libraries = windows ? ["opengl32.dll"] : ["libGLX.so.0", "libGL.so.1"];
+            foreach (var library in libraries)
+            {
+                if (NativeLibrary.TryLoad(library, out var handle))
+                {
+                    sources.Add((handle, NativeLibrary.TryGetExport(handle, windows ? "wglGetProcAddress" : "glXGetProcAddressARB", out var lookup) ? lookup : 0));
+                }
+            }
         }
 
-        var windows = OperatingSystem.IsWindows();
-        string[] libraries = windows ? ["opengl32.dll"] : ["libGLX.so.0", "libGL.so.1"];
-        foreach (var library in libraries)
+        var gl = Load(name => Find(sources, name), out missing);
+        if (gl is null)
         {
-            if (!NativeLibrary.TryLoad(library, out var handle))
+            foreach (var (library, _) in sources)
             {
-                continue;
+                NativeLibrary.Free(library);
             }
+        }
 
-            if (NativeLibrary.TryGetExport(handle, windows ? "wglGetProcAddress" : "glXGetProcAddressARB", out var lookup))
+        return gl;
+    }
+
+    // the entry point from the first library that has it, or 0
+    private static nint Find(List<(nint Library, nint Lookup)> sources, string name)
+    {
+        foreach (var (library, lookup) in sources)
+        {
+            if (lookup != 0)
             {
                 var address = Ask((delegate* unmanaged<byte*, nint>)lookup, name);
 
@@ -89,7 +110,7 @@ internal sealed unsafe class MultisampleGl
                 }
             }
 
-            if (NativeLibrary.TryGetExport(handle, name, out var exported))
+            if (NativeLibrary.TryGetExport(library, name, out var exported))
             {
                 return exported;
             }

@@ -21,11 +21,11 @@ internal sealed unsafe class SceneBatch(bool byPicture = false, int firstCapacit
     // a run's indices are 16 bits
     private const int MaxRunVertices = ushort.MaxValue + 1;
 
-    // every vertex of the frame, run after run
-    private float[] _positions = new float[firstCapacity * 3];
-    private float[] _uvs = new float[firstCapacity * 2];
-    private byte[] _colors = new byte[firstCapacity * 4];
-    private ushort[] _indices = new ushort[firstCapacity];
+    // every vertex of the frame, run after run; a batch gathered by picture holds none of its own
+    private float[] _positions = byPicture ? [] : new float[firstCapacity * 3];
+    private float[] _uvs = byPicture ? [] : new float[firstCapacity * 2];
+    private byte[] _colors = byPicture ? [] : new byte[firstCapacity * 4];
+    private ushort[] _indices = byPicture ? [] : new ushort[firstCapacity];
 
     // gathered by picture (a batch drawn each frame, never kept): a batch of its own for each picture seen so far, kept between frames
     private readonly List<(uint Picture, SceneBatch Batch)> _pictures = [];
@@ -68,7 +68,7 @@ internal sealed unsafe class SceneBatch(bool byPicture = false, int firstCapacit
     private Vector3 _lowest;
     private Vector3 _highest;
 
-    /// <summary>The smallest corner of a box around every vertex added since the batch was last cleared.</summary>
+    /// <summary>The smallest corner of a box around every vertex added since the batch was last cleared (in every picture's batch, for one gathered by picture).</summary>
     public Vector3 Lowest
     {
         get
@@ -97,6 +97,7 @@ internal sealed unsafe class SceneBatch(bool byPicture = false, int firstCapacit
         if (byPicture)
         {
             PictureBatch(id).Add(texture, shape, toWorld, color, lighting, uvScale, uvShift);
+            _measured = false;
             _count += vertices.Length;
             _indexCount += indices.Length;
             _shapes++;
@@ -269,7 +270,14 @@ internal sealed unsafe class SceneBatch(bool byPicture = false, int firstCapacit
 
         var lowest = new Vector3(float.MaxValue);
         var highest = new Vector3(float.MinValue);
-        for (var at = 0; at < _count; at++)
+        foreach (var (_, batch) in _pictures)
+        {
+            (lowest, highest) = (Vector3.Min(lowest, batch.Lowest), Vector3.Max(highest, batch.Highest));
+        }
+
+        // a batch gathered by picture counts its pictures' vertices but holds none
+        var own = byPicture ? 0 : _count;
+        for (var at = 0; at < own; at++)
         {
             var position = new Vector3(_positions[3 * at], _positions[(3 * at) + 1], _positions[(3 * at) + 2]);
             lowest = Vector3.Min(lowest, position);

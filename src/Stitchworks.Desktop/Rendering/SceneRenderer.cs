@@ -203,7 +203,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
                 return null;
             }
 
-            if (MultisampleGl.Load(MultisampleGl.FindCurrent, out var missing) is not { } gl)
+            if (MultisampleGl.LoadCurrent(out var missing) is not { } gl)
             {
                 log.Info($"the room is drawn without multisampling: the graphics driver has no {missing}");
                 return null;
@@ -278,9 +278,9 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
 
     // an animator without clips (a worker at a station) works in a loop of the drawing's own, at
     // the animator's speed, a little apart from its neighbours; the game's state is not touched
-    private float WorkingPhase(Animator animator)
+    private static float WorkingPhase(Animator animator, double time)
     {
-        var beat = (_time * animator.Speed / WorkingLoop) + (animator.Transform.Position.X * 0.37);
+        var beat = (time * animator.Speed / WorkingLoop) + (animator.Transform.Position.X * 0.37);
         return (float)(beat - Math.Floor(beat));
     }
 
@@ -331,25 +331,37 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
         }
     }
 
-    private void DrawTree(SceneObject node, Vector3 offset, float phase)
+    /// <summary>How a subtree is drawn.</summary>
+    internal enum Subtree
     {
-        if (!node.ActiveInHierarchy)
-        {
-            return;
-        }
+        /// <summary>Shape by shape, placed anew each frame.</summary>
+        Moving,
 
+        /// <summary>Kept in still meshes, built once, its shapes where they stand.</summary>
+        Still,
+
+        /// <summary>Not by the 3D pass: a canvas's, or an area sunk away.</summary>
+        Unseen,
+    }
+
+    /// <summary>
+    /// How <paramref name="node"/>'s subtree is drawn at <paramref name="time"/> seconds since the
+    /// start, and for a moving one the world-space <paramref name="offset"/> and clip
+    /// <paramref name="phase"/> (NaN outside any clip) its animator, swing or opening gives it.
+    /// </summary>
+    internal static Subtree Pose(SceneObject node, double time, ref Vector3 offset, ref float phase)
+    {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Canvas:
-                    return;
+                    return Subtree.Unseen;
                 case StaticMesh:
-                    DrawStatic(node);
-                    return;
+                    return Subtree.Still;
                 case Animator { Enabled: true } animator:
-                    phase = animator.State.Length == 0 ? WorkingPhase(animator) : animator.NormalizedTime;
+                    phase = animator.State.Length == 0 ? WorkingPhase(animator, time) : animator.NormalizedTime;
                     offset += PoseOffset(animator, phase);
                     break;
                 case Swing swing when !float.IsNaN(phase):
@@ -358,7 +370,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
                 case LegacyAnimation { PlayCount: > 0 } opening:
                     if (opening.Progress >= 1f)
                     {
-                        return;
+                        return Subtree.Unseen;
                     }
 
                     offset.Y -= opening.Progress * SinkDepth;
@@ -366,6 +378,65 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             }
         }
 
+        return Subtree.Moving;
+    }
+
+    /// <summary>Where <paramref name="renderer"/>'s unit shape is placed in the world, shifted by <paramref name="offset"/>: a roll's blend shape shrinks it towards its axis.</summary>
+    internal static Matrix4x4 Placed(MeshRenderer renderer, Vector3 offset)
+    {
+        var toWorld = renderer.Transform.LocalToWorld;
+        if (renderer.BlendShapeCount > 0)
+        {
+            // the first blend shape is the roll's fullness: 100 full, 0 down to its core
+            var fullness = Math.Clamp(renderer.GetBlendShapeWeight(0) / 100f, 0f, 1f);
+            var across = ShrunkCore + ((1f - ShrunkCore) * fullness);
+            toWorld = Matrix4x4.CreateScale(across, 1f, across) * toWorld;
+        }
+
+        toWorld.Translation += offset;
+        return toWorld;
+    }
+
+    /// <summary>Whether a unit shape placed by <paramref name="toWorld"/>, <paramref name="size"/> long (<see cref="UnitShapes.Size"/>), lies wholly outside <paramref name="view"/> or behind the walls of the room the camera is shut in.</summary>
+    internal static bool Unseen(ViewFrustum view, Enclosures rooms, Matrix4x4 toWorld, float size)
+    {
+        var reach = ViewFrustum.Reach(size);
+        return !view.Sees(toWorld.Translation, reach) || rooms.Hides(toWorld.Translation, reach);
+    }
+
+    /// <summary>
+    /// The unit shape sent for <paramref name="shape"/> placed by <paramref name="toWorld"/>,
+    /// <paramref name="size"/> long: seen from an <paramref name="eye"/> (a shape placed anew each
+    /// frame), a cube sends only the faces the eye sees the front of; without one (a kept shape),
+    /// every face.
+    /// </summary>
+    internal static UnitShape ShapeOf(PrimitiveShape shape, Matrix4x4 toWorld, float size, Vector3? eye)
+    {
+        if (eye is { } at && shape == PrimitiveShape.Cube && Matrix4x4.Invert(toWorld, out var toShape))
+        {
+            return UnitShapes.CubeSeenFrom(Vector3.Transform(at, toShape));
+        }
+
+        return UnitShapes.For(shape, size);
+    }
+
+    private void DrawTree(SceneObject node, Vector3 offset, float phase)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        switch (Pose(node, _time, ref offset, ref phase))
+        {
+            case Subtree.Unseen:
+                return;
+            case Subtree.Still:
+                DrawStatic(node);
+                return;
+        }
+
+        var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is MeshRenderer { Enabled: true } renderer)
@@ -445,17 +516,9 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             return;
         }
 
-        var toWorld = renderer.Transform.LocalToWorld;
-        if (renderer.BlendShapeCount > 0)
-        {
-            // the first blend shape is the roll's fullness: 100 full, 0 down to its core
-            var fullness = Math.Clamp(renderer.GetBlendShapeWeight(0) / 100f, 0f, 1f);
-            var across = ShrunkCore + ((1f - ShrunkCore) * fullness);
-            toWorld = Matrix4x4.CreateScale(across, 1f, across) * toWorld;
-        }
-
-        toWorld.Translation += offset;
-        if (cull && (!_view.Sees(toWorld) || _rooms.Hides(toWorld.Translation, ViewFrustum.Reach(toWorld))))
+        var toWorld = Placed(renderer, offset);
+        var size = UnitShapes.Size(toWorld);
+        if (cull && Unseen(_view, _rooms, toWorld, size))
         {
             return;
         }
@@ -476,18 +539,7 @@ internal sealed class SceneRenderer(PaintedPictures pictures) : IDisposable
             }
         }
 
-        batch.Add(picture, Shape(renderer.Shape, toWorld, seenFromEye: cull), toWorld, color, lighting, uvScale, uvShift);
-    }
-
-    // a shape placed anew each frame sends only the cube faces the eye sees the front of; a kept one sends every face
-    private UnitShape Shape(PrimitiveShape shape, Matrix4x4 toWorld, bool seenFromEye)
-    {
-        if (seenFromEye && shape == PrimitiveShape.Cube && Matrix4x4.Invert(toWorld, out var toShape))
-        {
-            return UnitShapes.CubeSeenFrom(Vector3.Transform(_eye, toShape));
-        }
-
-        return UnitShapes.For(shape, toWorld);
+        batch.Add(picture, ShapeOf(renderer.Shape, toWorld, size, cull ? _eye : null), toWorld, color, lighting, uvScale, uvShift);
     }
 
     public void Dispose()

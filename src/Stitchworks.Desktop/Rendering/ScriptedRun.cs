@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Stitchworks.Desktop.Cli;
 using Stitchworks.Desktop.Services;
+using Stitchworks.Platform.Inspection;
 using Stitchworks.Platform.Loop;
 using Stitchworks.Platform.Objects;
 using Stitchworks.Platform.Services;
@@ -121,7 +122,7 @@ internal sealed class ScriptedRun(GameWindow window, Engine engine, DesktopServi
         var cover = window.DialogOpen ? "the window's dialog"
             : window.Banner.Covers(Area(), point) ? "the notice"
             : hit.Pressable?.Owner == target ? null
-            : hit.Target is { } other ? $"'{PathBelow(root, other)}'"
+            : hit.Target is { } other ? $"'{SceneTree.PathBelow(root, other)}'"
             : "nothing that takes a press";
         if (cover is not null)
         {
@@ -173,29 +174,13 @@ internal sealed class ScriptedRun(GameWindow window, Engine engine, DesktopServi
     /// <summary>The centre of <paramref name="node"/>'s rectangle as a fraction of its canvas (lower-left origin), or null when it is on no canvas or has no size.</summary>
     private static Vector2? CanvasCentre(SceneObject node)
     {
-        var line = new List<SceneObject>();
-        Canvas? canvas = null;
-        for (var at = node; at is not null && canvas is null; at = at.Parent)
-        {
-            line.Add(at);
-            canvas = at.GetComponent<Canvas>();
-        }
-
-        if (canvas is null)
+        if (UiTree.CanvasOf(node) is not { } canvas)
         {
             return null;
         }
 
-        var rect = canvas.Bounds;
-        for (var i = line.Count - 1; i >= 0; i--)
-        {
-            rect = UiTree.Place(line[i], rect);
-        }
-
         var bounds = canvas.Bounds;
+        var rect = RectLayout.ResolveInCanvas(node, bounds);
         return rect.IsEmpty ? null : new Vector2((rect.X + (rect.Width / 2f) - bounds.X) / bounds.Width, (rect.Y + (rect.Height / 2f) - bounds.Y) / bounds.Height);
     }
-
-    private static string PathBelow(SceneObject root, SceneObject node) =>
-        node.Path.StartsWith(root.Path + "/", StringComparison.Ordinal) ? node.Path[(root.Path.Length + 1)..] : node.Path;
 }

@@ -47,9 +47,13 @@ internal static class UnitShapes
     };
 
     /// <summary>The shape as placed by <paramref name="toWorld"/>: a round one with fewer sides when it is small.</summary>
-    public static UnitShape For(PrimitiveShape shape, Matrix4x4 toWorld)
+    public static UnitShape For(PrimitiveShape shape, Matrix4x4 toWorld) => For(shape, Size(toWorld));
+
+    /// <summary>The shape <paramref name="size"/> long along its longest axis (<see cref="Size"/>): a round one with fewer sides when it is small.</summary>
+    public static UnitShape For(PrimitiveShape shape, float size)
     {
-        if (RoundSize(shape, toWorld) >= SmallRound)
+        // a long thin roller shows its sides' shading along its length, so only the longest axis counts
+        if (size >= SmallRound)
         {
             return For(shape);
         }
@@ -72,15 +76,10 @@ internal static class UnitShapes
     // 0 between the two faces across an axis, 1 beyond the one facing +, 2 beyond the one facing -
     private static int Side(float at) => at > 0.5f ? 1 : at < -0.5f ? 2 : 0;
 
-    /// <summary>How long a round shape placed by <paramref name="toWorld"/> is along its longest axis, in world units; infinite for a shape that is not round or, as a flat disc, has no length of its own across.</summary>
-    public static float RoundSize(PrimitiveShape shape, Matrix4x4 toWorld) => shape switch
-    {
-        // a long thin roller shows its sides' shading along its length, so only the longest axis counts
-        PrimitiveShape.Cylinder or PrimitiveShape.Capsule or PrimitiveShape.Sphere => MathF.Sqrt(MathF.Max(
-            new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
-            MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared()))),
-        _ => float.PositiveInfinity,
-    };
+    /// <summary>How long a unit shape placed by <paramref name="toWorld"/> is along its longest axis, in world units.</summary>
+    public static float Size(Matrix4x4 toWorld) => MathF.Sqrt(MathF.Max(
+        new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).LengthSquared(),
+        MathF.Max(new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).LengthSquared(), new Vector3(toWorld.M31, toWorld.M32, toWorld.M33).LengthSquared())));
 
     private static (Vector3 Normal, Vector3 U, Vector3 V)[] Faces =>
     [

@@ -20,27 +20,23 @@ internal sealed class ViewFrustum
         var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
         var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
         var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        _planes[0] = w + x;
-        _planes[1] = w - x;
-        _planes[2] = w + y;
-        _planes[3] = w - y;
-        _planes[4] = z;
-        _planes[5] = w - z;
+        _planes[0] = Normalised(w + x);
+        _planes[1] = Normalised(w - x);
+        _planes[2] = Normalised(w + y);
+        _planes[3] = Normalised(w - y);
+        _planes[4] = Normalised(z);
+        _planes[5] = Normalised(w - z);
     }
 
-    /// <summary>The radius of a sphere around a unit shape placed by <paramref name="toWorld"/>, about its centre.</summary>
-    public static float Reach(Matrix4x4 toWorld) => ShapeRadius * MathF.Sqrt(LongestAxisSquared(toWorld));
-
-    /// <summary>Whether a unit shape placed by <paramref name="toWorld"/> may be seen.</summary>
-    public bool Sees(Matrix4x4 toWorld) => Sees(toWorld.Translation, Reach(toWorld));
+    /// <summary>The radius of a sphere around a unit shape <paramref name="size"/> long along its longest axis (<see cref="UnitShapes.Size"/>), about its centre.</summary>
+    public static float Reach(float size) => ShapeRadius * size;
 
     /// <summary>Whether a sphere of <paramref name="reach"/> around <paramref name="centre"/> may be seen.</summary>
     public bool Sees(Vector3 centre, float reach)
     {
         foreach (var plane in _planes)
         {
-            var normal = new Vector3(plane.X, plane.Y, plane.Z);
-            if (Vector3.Dot(normal, centre) + plane.W < -reach * normal.Length())
+            if (Vector3.Dot(new Vector3(plane.X, plane.Y, plane.Z), centre) + plane.W < -reach)
             {
                 return false;
             }
@@ -65,8 +61,6 @@ internal sealed class ViewFrustum
         return true;
     }
 
-    // the longest axis of the shape's transform bounds its reach
-    private static float LongestAxisSquared(Matrix4x4 m) => MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
+    // a plane scaled so its normal is a unit: its distance from a point is then the dot product itself
+    private static Vector4 Normalised(Vector4 plane) => plane / new Vector3(plane.X, plane.Y, plane.Z).Length();
 }

@@ -218,18 +218,9 @@ internal sealed class DesktopControls
         _dragFrom = viewportY;
         _dragUnits = 0f;
         _dragTravel = 0f;
-        if (list is null)
+        if (list is not null && UiTree.CanvasOf(list.Owner) is { } canvas)
         {
-            return;
-        }
-
-        for (var node = list.Owner; node is not null; node = node.Parent)
-        {
-            if (node.GetComponent<Canvas>() is { } canvas)
-            {
-                _dragUnits = canvas.ReferenceHeight;
-                return;
-            }
+            _dragUnits = canvas.ReferenceHeight;
         }
     }
 

@@ -72,6 +72,24 @@ public sealed class EnclosuresTests
         Assert.True(rooms.HidesBox(new Vector3(-1f, -5f, 0f), new Vector3(1f, -0.5f, 2f)));
     }
 
+    // a quarter turn across, square: at 5 ahead the view reaches 5 to each side, and a point 5
+    // further out lies 5 / sqrt 2 (3.54) from its edge; a room's box is seen while a corner is in
+    [Theory]
+    [InlineData(-10f, 0f, 3.6f, true)]
+    [InlineData(-10f, 0f, 3.5f, false)]
+    [InlineData(0f, 10f, 3.6f, true)]
+    [InlineData(0f, 10f, 3.5f, false)]
+    [InlineData(0f, 0f, 0f, true)]
+    public void A_sphere_is_seen_while_its_reach_crosses_the_edge_of_the_view(float x, float y, float reach, bool seen)
+    {
+        var view = new ViewFrustum();
+        view.Set(Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 2f, 1f, 0.1f, 100f));
+        var centre = new Vector3(x, y, -5f);
+
+        Assert.Equal(seen, view.Sees(centre, reach));
+        Assert.Equal(seen, view.SeesBox(centre - new Vector3(reach / MathF.Sqrt(2f)), centre + new Vector3(reach / MathF.Sqrt(2f))));
+    }
+
     private static Enclosures Choose(DesktopWorkshop world)
     {
         var camera = world.Engine.MainCamera!;

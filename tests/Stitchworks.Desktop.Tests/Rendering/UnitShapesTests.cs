@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Stitchworks.Desktop.Rendering;
 using Stitchworks.Platform.Graphics;
 
@@ -7,7 +8,7 @@ namespace Stitchworks.Desktop.Tests.Rendering;
 /// <summary>
 /// The unit shapes as the 3D pass sends them: corners listed once and triangles made of them, each
 /// wound to face outwards (back faces are culled, so a triangle wound the other way is a hole), and
-/// small round things with fewer sides than large ones.
+/// small round things with fewer sides than large ones; and the box around the shapes a batch holds.
 /// </summary>
 public sealed class UnitShapesTests
 {
@@ -83,6 +84,23 @@ public sealed class UnitShapesTests
     [InlineData(PrimitiveShape.Disc)]
     public void A_flat_or_square_shape_is_the_same_at_any_size(PrimitiveShape kind) =>
         Assert.Same(UnitShapes.For(kind), UnitShapes.For(kind, Matrix4x4.CreateScale(0.05f)));
+
+    [Fact]
+    public void A_batch_gathered_by_picture_measures_the_box_around_every_pictures_shapes()
+    {
+        using var gathered = new SceneBatch(byPicture: true);
+        using var inOrder = new SceneBatch();
+        var cloth = new Texture2D { Id = 7, Width = 1, Height = 1 };
+        foreach (var batch in new[] { gathered, inOrder })
+        {
+            batch.Add(null, UnitShapes.For(PrimitiveShape.Cube), Matrix4x4.CreateTranslation(-2f, 0f, 1f), Color.White, SceneLighting.Default, Vector2.One, Vector2.Zero);
+            batch.Add(cloth, UnitShapes.For(PrimitiveShape.Cube), Matrix4x4.CreateScale(3f) * Matrix4x4.CreateTranslation(4f, 5f, -6f), Color.White, SceneLighting.Default, Vector2.One, Vector2.Zero);
+        }
+
+        Assert.Equal(new Vector3(-2.5f, -0.5f, -7.5f), gathered.Lowest);
+        Assert.Equal(new Vector3(5.5f, 6.5f, 1.5f), gathered.Highest);
+        Assert.Equal((inOrder.Lowest, inOrder.Highest), (gathered.Lowest, gathered.Highest));
+    }
 
     private static IEnumerable<(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal)> Triangles(UnitShape shape) =>
         Enumerable.Range(0, shape.Indices.Length / 3).Select(i =>

@@ -109,6 +109,10 @@ public sealed class SceneTree
         json.WriteEndObject();
     }
 
+    /// <summary>The path of <paramref name="node"/>, which lies under <paramref name="root"/> (or is it), from below <paramref name="root"/>: as <see cref="SceneObject.Find"/> on <paramref name="root"/> takes it.</summary>
+    public static string PathBelow(SceneObject root, SceneObject node) =>
+        ReferenceEquals(node, root) ? string.Empty : node.Path[(root.Path.Length + 1)..];
+
     private static void WriteNode(Utf8JsonWriter json, TreeNode node)
     {
         json.WriteStartObject();
@@ -190,9 +194,6 @@ public sealed class SceneTree
 
     // canvas units and world units are both read by eye: a hundredth is plenty
     private static double Round(float value) => Math.Round(value, 2);
-
-    private static string PathBelow(SceneObject root, SceneObject node) =>
-        ReferenceEquals(node, root) ? string.Empty : node.Path[(root.Path.Length + 1)..];
 
     private static void VisitWorld(SceneObject node, string parentPath, List<TreeNode> nodes)
     {

@@ -22,6 +22,21 @@ public static class UiTree
         Collect(root, into);
     }
 
+    /// <summary>The canvas <paramref name="node"/> is drawn on: its own, or else its nearest ancestor's; null when it is on none.</summary>
+    public static Canvas? CanvasOf(SceneObject node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>
     /// Whether <paramref name="node"/> is shown and takes room: active in the hierarchy, with a
     /// rectangle (<see cref="Place"/>) that is not empty; the walks that draw and press skip the rest.

@@ -78,6 +78,21 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_widget_is_on_the_nearest_canvas_above_it_and_a_world_object_on_none()
+    {
+        var root = new SceneObject("Root");
+        var hud = root.AddChild("HUD").AddComponent(new Canvas());
+        var banner = hud.Owner.AddChild("Panel").AddChild("Banner").AddComponent(new Canvas());
+        var label = banner.Owner.AddChild("Label");
+        var crate = root.AddChild("World").AddChild("Crate");
+
+        Assert.Same(banner, UiTree.CanvasOf(label));
+        Assert.Same(banner, UiTree.CanvasOf(banner.Owner));
+        Assert.Same(hud, UiTree.CanvasOf(banner.Owner.Parent!));
+        Assert.Null(UiTree.CanvasOf(crate));
+    }
+
+    [Fact]
     public void A_layout_places_its_rectangle_by_anchors_pivot_and_size_inside_its_parent()
     {
         var canvas = new Rect(0, 0, 1080, 1920);
