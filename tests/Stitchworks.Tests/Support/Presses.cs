@@ -16,19 +16,9 @@ internal static class Presses
         Assert.True(button.Press(), $"'{path}' did not accept the press.");
     }
 
-    /// <summary>The canvas a widget is drawn on.</summary>
-    public static Canvas CanvasOf(SceneObject target)
-    {
-        for (var node = target; node is not null; node = node.Parent)
-        {
-            if (node.GetComponent<Canvas>() is { } canvas)
-            {
-                return canvas;
-            }
-        }
-
-        throw new ArgumentException($"'{target.Path}' is not on a canvas.", nameof(target));
-    }
+    /// <summary>The canvas a widget is drawn on; a test's widget is always on one.</summary>
+    public static Canvas CanvasOf(SceneObject target) =>
+        UiTree.CanvasOf(target) ?? throw new ArgumentException($"'{target.Path}' is not on a canvas.", nameof(target));
 
     /// <summary>What a press at the middle of <paramref name="rect"/> (units of <paramref name="canvas"/>, lower-left origin) reaches.</summary>
     public static UiHit AtMiddle(SceneObject root, Canvas canvas, Rect rect) =>
