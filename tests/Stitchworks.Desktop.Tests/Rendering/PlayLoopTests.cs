@@ -1,13 +1,7 @@
-using System.Numerics;
 using Raylib_cs;
 using Stitchworks.Ambience;
-using Stitchworks.Desktop.Cli;
 using Stitchworks.Desktop.Rendering;
-using Stitchworks.Desktop.Services;
 using Stitchworks.Desktop.Tests.Support;
-using Stitchworks.Platform.Loop;
-using Stitchworks.Platform.Services;
-using Stitchworks.Platform.Store;
 
 namespace Stitchworks.Desktop.Tests.Rendering;
 
@@ -18,35 +12,20 @@ namespace Stitchworks.Desktop.Tests.Rendering;
 [Collection(WindowInProcess.Name)]
 public sealed class PlayLoopTests
 {
-    private const float Step = 1f / 60f;
-
-    // the pointer resting off the window, nothing pressed
-    private static readonly PointerFrame _resting = new(new Vector2(-1f, -1f), false, false, 0f);
-
     [DisplayFact]
     public void A_workers_short_walk_in_an_untouched_window_is_drawn_at_the_full_rate_only_while_it_lasts()
     {
-        using var dir = new TempDirectory();
-        var clock = new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc), TimeSpan.Zero);
-        using var desktop = new DesktopServices(GameFolders.All(dir.Path), clock);
-        var workshop = SceneFactory.Build(desktop.Services);
-        var engine = new Engine(workshop.Root, desktop.Services, new InMemoryKeyValueStore());
-        engine.Start();
-        using var window = new GameWindow();
-        window.Prepare(workshop);
+        using var played = new PlayedWindow();
 
         // what is counted is frames, not pixels: a small window draws them quickly
         Raylib.SetWindowSize(90, 160);
-        var stats = new FrameStats();
-        var loop = new PlayLoop(window, uncapped: false, stats);
-        Drawn(loop, stats, engine, desktop, 6);
-        Assert.Equal(20, Drawn(loop, stats, engine, desktop, 1));
+        played.Drawn(6);
+        Assert.Equal(20, played.Drawn(1));
 
         // the helper walks to a full basket in half a second, as every few machine cycles
-        workshop.Root.GetComponentInChildren<HelpingStaff>()!.Owner.SetActive(true);
-        var walk = Drawn(loop, stats, engine, desktop, 0.5);
-        var after = Drawn(loop, stats, engine, desktop, 5);
-        engine.Quit();
+        played.Workshop.Root.GetComponentInChildren<HelpingStaff>()!.Owner.SetActive(true);
+        var walk = played.Drawn(0.5);
+        var after = played.Drawn(5);
 
         // every frame of the walk; then 20 a second again (a few more where a coin's vibration
         // shakes the canvas), not the full rate for 5 s as after input
@@ -57,37 +36,27 @@ public sealed class PlayLoopTests
     [DisplayFact]
     public void Fonts_are_let_go_when_the_canvas_changes_size_and_kept_when_only_the_bars_grow()
     {
-        using var dir = new TempDirectory();
-        var clock = new ManualClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc), TimeSpan.Zero);
-        using var desktop = new DesktopServices(GameFolders.All(dir.Path), clock);
-        var workshop = SceneFactory.Build(desktop.Services);
-        var engine = new Engine(workshop.Root, desktop.Services, new InMemoryKeyValueStore());
-        engine.Start();
-        using var window = new GameWindow();
-        window.Prepare(workshop);
-        var stats = new FrameStats();
-        var loop = new PlayLoop(window, uncapped: false, stats);
+        using var played = new PlayedWindow();
 
         // settled: every size the canvases can show at this size is loaded ahead
         Raylib.SetWindowSize(360, 640);
-        Drawn(loop, stats, engine, desktop, 8);
-        var settled = window.Loaded.FontSizes;
+        played.Drawn(8);
+        var settled = played.Window.Loaded.FontSizes;
 
         // wider, the canvas the same: nothing to load again
         Raylib.SetWindowSize(500, 640);
-        Drawn(loop, stats, engine, desktop, 1);
-        var barsGrown = window.Loaded.FontSizes;
+        played.Drawn(1);
+        var barsGrown = played.Window.Loaded.FontSizes;
 
         // a larger canvas and back: the other size's fonts are gone, this size's all loaded again
         Raylib.SetWindowSize(540, 960);
-        Drawn(loop, stats, engine, desktop, 8);
+        played.Drawn(8);
         Raylib.SetWindowSize(360, 640);
-        Drawn(loop, stats, engine, desktop, 8);
-        engine.Quit();
+        played.Drawn(8);
 
         Assert.True(settled > 1, $"{settled} font sizes");
         Assert.Equal(settled, barsGrown);
-        Assert.Equal(settled, window.Loaded.FontSizes);
+        Assert.Equal(settled, played.Window.Loaded.FontSizes);
     }
 
     [Fact]
@@ -114,17 +83,5 @@ public sealed class PlayLoopTests
         Assert.StartsWith($"Could not save a screenshot to {expected}: ", refused, StringComparison.Ordinal);
         Assert.Single(captured);
         Assert.Equal("kept", File.ReadAllText(folder));
-    }
-
-    // frames drawn in the next seconds of frames
-    private static long Drawn(PlayLoop loop, FrameStats stats, Engine engine, DesktopServices desktop, double seconds)
-    {
-        var counted = stats.Drawn;
-        for (var frame = 0; frame < (int)Math.Round(seconds / Step); frame++)
-        {
-            loop.Frame(engine, desktop, Step, _resting, DeskKeys.None);
-        }
-
-        return stats.Drawn - counted;
     }
 }
